@@ -1,0 +1,22 @@
+namespace Zestorama.Engine.Audio;
+
+public static class GameAudio
+{
+    public static IAudioOutput Output { get; set; } = new SilentAudio();
+
+    /// <summary>Master volume from 0 to 1, applied by the output.</summary>
+    public static float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Plays a clip once; a missing clip is no sound.</summary>
+    public static void PlayOneShot(AudioClip? clip, float volume = 1f)
+    {
+        if (clip is null || volume <= 0f) return;
+        Output.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f));
+    }
+
+    internal static void Reset()
+    {
+        Output = new SilentAudio();
+        MasterVolume = 1f;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Scenes;
+
+namespace Zestorama.Engine.Physics;
+
+/// <summary>A box in the object's local space that rays and overlap queries can hit.</summary>
+public sealed class BoxCollider : Component
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Walkers plan their paths around colliders that block walking.</summary>
+    public bool BlocksWalking { get; set; }
+
+    /// <summary>The axis-aligned box around the rotated collider in world space.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var m = Transform.LocalToWorld;
+            var e = Size * 0.5f;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = Center + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
+                var w = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Zestorama.Engine.Platform;
+
+/// <summary>
+/// What the game asks of the machine it runs on: where saves live, which platform this is,
+/// and the outside services. The host fills it in before the first scene loads.
+/// </summary>
+public static class GamePlatform
+{
+    public const string DataDirEnvironmentVariable = "ZESTORAMA_DATA_DIR";
+    private static string? dataDirectory;
+
+    public static PlatformKind Kind { get; set; } = PlatformKind.Desktop;
+    public static IBrowser Browser { get; set; } = new NoBrowser();
+    public static IRewardedVideo RewardedVideo { get; set; } = new OfflineRewardedVideo();
+    public static IGameServices GameServices { get; set; } = new LocalGameServices();
+    public static IExpansionFiles ExpansionFiles { get; set; } = new NoExpansionFiles();
+
+    /// <summary>The persistent data directory, created on first use.</summary>
+    public static string DataDirectory
+    {
+        get
+        {
+            dataDirectory ??= ResolveDataDirectory(null, Environment.GetEnvironmentVariable);
+            Directory.CreateDirectory(dataDirectory);
+            return dataDirectory;
+        }
+        set => dataDirectory = Path.GetFullPath(value);
+    }
+
+    /// <summary>
+    /// An explicit folder wins, then ZESTORAMA_DATA_DIR, then $XDG_DATA_HOME/zestorama,
+    /// then ~/.local/share/zestorama. Relative XDG paths are ignored, as the XDG rules say.
+    /// </summary>
+    public static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitDir)) return Path.GetFullPath(explicitDir);
+        var fromEnv = env(DataDirEnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+        var xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zestorama");
+        var home = env("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "zestorama");
+    }
+
+    /// <summary>Opens a web address; anything but http and https is refused.</summary>
+    public static bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
+        return Browser.Open(uri);
+    }
+
+    public static void SetEnvironmentVariable(string name, string? value) => Environment.SetEnvironmentVariable(name, value);
+
+    internal static void Reset()
+    {
+        dataDirectory = null;
+        Kind = PlatformKind.Desktop;
+        Browser = new NoBrowser();
+        RewardedVideo = new OfflineRewardedVideo();
+        GameServices = new LocalGameServices();
+        ExpansionFiles = new NoExpansionFiles();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zestorama.Engine.Platform;
+
+public enum PlatformKind
+{
+    Desktop,
+    Android,
+    IOS,
+}

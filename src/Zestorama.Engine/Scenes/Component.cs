@@ -1,0 +1,90 @@
+using System.Collections;
+using Zestorama.Engine.Timing;
+
+namespace Zestorama.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a game object. Hooks, in the order the engine calls them:
+/// <see cref="Awake"/> once when the object first becomes active (during a scene load or an
+/// instantiation, after the whole build, so authored values are in place);
+/// <see cref="Start"/> once before the first <see cref="FixedUpdate"/> or <see cref="Update"/>;
+/// then every fixed step and every frame while shown and enabled.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    internal GameObject? GameObjectOrNull;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Live; // registered in its scene's update lists
+    internal readonly List<Routine> Routines = new();
+
+    public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("component is not attached");
+    public Transform Transform => GameObject.Transform;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Shown and enabled: what decides whether hooks run.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObjectOrNull is { ActiveInHierarchy: true };
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObjectOrNull is { ActiveInHierarchy: true } go)
+            {
+                if (value) go.Scene.Activate(this);
+                else go.Scene.Deactivate(this);
+            }
+        }
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>The pointer went down on this object's collider while not over the interface.</summary>
+    protected internal virtual void OnTap() { }
+
+    /// <summary>Runs an iterator until its first wait, then once per frame as its waits allow.</summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var r = new Routine(this, body);
+        if (!IsActiveAndEnabled)
+        {
+            r.Finish();
+            return r;
+        }
+        Routines.Add(r);
+        r.Step();
+        return r;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        foreach (var r in Routines.ToArray()) r.Finish();
+        Routines.Clear();
+    }
+
+    internal void TickRoutines()
+    {
+        if (Routines.Count == 0) return;
+        // Routines started during this tick run their first step at once, so skip them here.
+        int n = Routines.Count;
+        for (int i = 0; i < n && i < Routines.Count; i++)
+        {
+            var r = Routines[i];
+            if (r.IsRunning) r.Step();
+        }
+        Routines.RemoveAll(r => !r.IsRunning);
+    }
+}

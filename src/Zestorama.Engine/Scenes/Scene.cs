@@ -1,0 +1,282 @@
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.UI;
+
+namespace Zestorama.Engine.Scenes;
+
+/// <summary>
+/// A loaded scene: its root objects, the components that receive hooks, its light and its
+/// interface canvas. Per-scene services (the walkable grid, for one) hang off <see cref="Service{T}"/>.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> live = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> pendingActivation = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly Dictionary<Type, object> services = new();
+    private int buildDepth;
+    private int componentCount;
+
+    internal Scene(string name)
+    {
+        Name = name;
+        Canvas = new Canvas(this);
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+    public SceneLighting Lighting { get; } = new();
+    public Canvas Canvas { get; }
+
+    /// <summary>True once the scene has been unloaded; its objects are all destroyed.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Number of components registered in this scene (shown or not).</summary>
+    public int ComponentCount => componentCount;
+
+    /// <summary>One instance of a per-scene service, made on first use.</summary>
+    public T Service<T>(Func<Scene, T> make) where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out var s))
+        {
+            s = make(this);
+            services[typeof(T)] = s;
+        }
+        return (T)s;
+    }
+
+    public T? TryService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    // ---- building: new components wake only when the whole build is done
+
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Everything built wakes before anything starts; activations queued while waking join the same pass.
+        for (int i = 0; i < pendingActivation.Count; i++)
+            RunActivation(pendingActivation[i]);
+        pendingActivation.Clear();
+    }
+
+    public bool IsBuilding => buildDepth > 0;
+
+    internal void Register(Component c) => componentCount++;
+
+    internal void Unregister(Component c)
+    {
+        componentCount--;
+        if (c.Live)
+        {
+            c.Live = false;
+            live.Remove(c);
+            pendingStart.Remove(c);
+        }
+        pendingActivation.Remove(c);
+    }
+
+    internal void Activate(Component c)
+    {
+        if (buildDepth > 0) { if (!pendingActivation.Contains(c)) pendingActivation.Add(c); return; }
+        RunActivation(c);
+    }
+
+    private void RunActivation(Component c)
+    {
+        if (c.IsDestroyed || c.GameObjectOrNull is not { ActiveInHierarchy: true }) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (!c.IsActiveAndEnabled || c.Live) return;
+        c.Live = true;
+        live.Add(c);
+        c.OnEnabled();
+        if (!c.Started) pendingStart.Add(c);
+    }
+
+    internal void Deactivate(Component c)
+    {
+        pendingActivation.Remove(c);
+        if (!c.Live) return;
+        c.Live = false;
+        c.StopAllRoutines();
+        c.OnDisabled();
+    }
+
+    // ---- hooks
+
+    internal void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (!c.Live || c.Started) continue;
+                c.Started = true;
+                c.Start();
+            }
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int n = live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            if (c.Live && c.Started) c.FixedUpdate();
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        int n = live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            if (c.Live && c.Started) c.Update();
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        int n = live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            if (c.Live && c.Started) c.LateUpdate();
+        }
+    }
+
+    internal void RunRoutines()
+    {
+        int n = live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            if (c.Live) c.TickRoutines();
+        }
+    }
+
+    /// <summary>Drops components that went dark this frame from the update list, keeping order.</summary>
+    internal void Compact() => live.RemoveAll(c => !c.Live);
+
+    /// <summary>Every shown, enabled component of a type, in update order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in live)
+            if (c.Live && c is T t) list.Add(t);
+        return list;
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in live)
+            if (c.Live && c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Visits every component in the scene, shown or hidden (for renderers and queries).</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.GameObject;
+            for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var go in AllObjects())
+            if (!go.IsDestroyed && go.Name == name) return go;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in AllObjects())
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag)) return go;
+        return null;
+    }
+
+    // ---- roots and destruction
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (!destroyQueue.Contains(go)) destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (!componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c);
+    }
+
+    internal void FlushDestroyed()
+    {
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var objs = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in objs) DestroyNow(go);
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var parent = go.Transform.Parent;
+        if (parent is null) roots.Remove(go);
+        else parent.RemoveChildOnDestroy(go.Transform);
+        DestroySubtree(go);
+    }
+
+    private void DestroySubtree(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) DestroySubtree(child.GameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponentNow(c);
+        go.IsDestroyed = true;
+        go.RefreshActiveInHierarchy();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Deactivate(c);
+        c.IsDestroyed = true;
+        if (c.Awoken) c.OnDestroyed();
+        Unregister(c);
+        c.GameObjectOrNull?.RemoveComponent(c);
+    }
+
+    internal void Unload()
+    {
+        foreach (var go in roots.ToArray()) DestroySubtree(go);
+        roots.Clear();
+        live.Clear();
+        pendingStart.Clear();
+        pendingActivation.Clear();
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+        Canvas.Clear();
+        IsUnloaded = true;
+    }
+}

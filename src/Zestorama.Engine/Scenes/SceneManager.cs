@@ -1,0 +1,129 @@
+namespace Zestorama.Engine.Scenes;
+
+/// <summary>
+/// Scenes by name. Content registers a builder for each scene; loading unloads the active
+/// scene (objects kept across loads stay) and runs the builder of the new one.
+/// A load asked for during a frame happens at the end of that frame.
+/// </summary>
+public static class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private static readonly List<Scene> buildStack = new();
+    private static string? pendingLoad;
+    private static SceneLoad? asyncLoad;
+
+    /// <summary>Frames an asynchronous load spends preparing before it may activate.</summary>
+    public static int AsyncLoadFrames { get; set; } = 3;
+
+    public static Scene ActiveScene { get; private set; } = new("");
+    public static Scene PersistentScene { get; private set; } = new(PersistentSceneName);
+    public static string ActiveSceneName => ActiveScene.Name;
+    public static IEnumerable<string> RegisteredScenes => builders.Keys;
+
+    /// <summary>Raised after a scene's objects are built and awake, before any of them starts.</summary>
+    public static event Action<Scene>? SceneLoaded;
+
+    internal static Scene CreationScene => buildStack.Count > 0 ? buildStack[^1] : ActiveScene;
+    internal static bool InFrame { get; set; }
+
+    public static void Register(string name, Action<Scene> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        builders[name] = build;
+    }
+
+    public static bool HasScene(string? name) => name is not null && builders.ContainsKey(name);
+
+    /// <summary>Loads a scene; inside a frame the switch happens when the frame ends.</summary>
+    public static void LoadScene(string name)
+    {
+        EnsureKnown(name);
+        if (InFrame) pendingLoad = name;
+        else Switch(name);
+    }
+
+    public static SceneLoad LoadSceneAsync(string name)
+    {
+        EnsureKnown(name);
+        asyncLoad = new SceneLoad(name, AsyncLoadFrames);
+        return asyncLoad;
+    }
+
+    private static void EnsureKnown(string name)
+    {
+        if (!HasScene(name)) throw new ArgumentException($"no scene is called '{name}'", nameof(name));
+    }
+
+    /// <summary>Builds objects into <paramref name="scene"/> with their wake-up held until the build ends.</summary>
+    public static void Build(Scene scene, Action build)
+    {
+        buildStack.Add(scene);
+        scene.BeginBuild();
+        try { build(); }
+        finally
+        {
+            buildStack.RemoveAt(buildStack.Count - 1);
+        }
+        scene.EndBuild();
+    }
+
+    internal static void PollAsync()
+    {
+        var load = asyncLoad;
+        if (load is null) return;
+        if (!load.ReadyToActivate) load.FramesDone++;
+        load.Progress = 0.9f * load.FramesDone / load.FramesTotal;
+    }
+
+    internal static void ApplyPending()
+    {
+        if (asyncLoad is { ReadyToActivate: true, AllowActivation: true } load)
+        {
+            asyncLoad = null;
+            pendingLoad = null;
+            Switch(load.SceneName);
+            load.Progress = 1f;
+            load.IsDone = true;
+            return;
+        }
+        if (pendingLoad is { } name)
+        {
+            pendingLoad = null;
+            Switch(name);
+        }
+    }
+
+    private static void Switch(string name)
+    {
+        var old = ActiveScene;
+        old.FlushDestroyed();
+        old.Unload();
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        Build(scene, () => builders[name](scene));
+        SceneLoaded?.Invoke(scene);
+    }
+
+    internal static IEnumerable<Scene> RunningScenes()
+    {
+        yield return PersistentScene;
+        yield return ActiveScene;
+    }
+
+    internal static void Reset()
+    {
+        ActiveScene.Unload();
+        PersistentScene.Unload();
+        ActiveScene = new Scene("");
+        PersistentScene = new Scene(PersistentSceneName);
+        builders.Clear();
+        buildStack.Clear();
+        pendingLoad = null;
+        asyncLoad = null;
+        SceneLoaded = null;
+        InFrame = false;
+        AsyncLoadFrames = 3;
+    }
+}
