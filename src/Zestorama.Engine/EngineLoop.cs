@@ -85,7 +85,7 @@ public static class EngineLoop
             foreach (var c in t.GameObject.Components.ToArray())
             {
                 if (!c.IsActiveAndEnabled || !OverridesTap(c)) continue;
-                c.OnTap();
+                c.InvokeTap();
                 handled = true;
             }
             if (handled) return;
@@ -99,7 +99,7 @@ public static class EngineLoop
         var type = c.GetType();
         if (!tapOverrides.TryGetValue(type, out bool yes))
         {
-            var m = type.GetMethod(nameof(Component.OnTap), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            var m = type.GetMethod("OnTap", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
             yes = m is not null && m.DeclaringType != typeof(Component);
             tapOverrides[type] = yes;
         }

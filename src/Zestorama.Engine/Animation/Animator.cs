@@ -32,5 +32,5 @@ public sealed class Animator : Component
         StateTime = 0f;
     }
 
-    protected internal override void Update() => StateTime += Time.DeltaTime * Speed;
+    protected override void Update() => StateTime += Time.DeltaTime * Speed;
 }

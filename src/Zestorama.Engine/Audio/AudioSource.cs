@@ -49,10 +49,10 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip? clip, float scale = 1f) => GameAudio.PlayOneShot(clip, volume * scale);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart) Play();
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected override void OnDisabled() => Stop();
 }

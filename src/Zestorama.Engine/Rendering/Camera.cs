@@ -22,12 +22,12 @@ public sealed class Camera : Component
         set => main = value;
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (main is null || !main.IsActiveAndEnabled) main = this;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (main == this) main = null;
     }

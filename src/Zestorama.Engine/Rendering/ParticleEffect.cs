@@ -55,7 +55,7 @@ public sealed class ParticleEffect : Component
 
     public void Stop() => particles.Clear();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f || particles.Count == 0) return;
@@ -70,5 +70,5 @@ public sealed class ParticleEffect : Component
         }
     }
 
-    protected internal override void OnDisabled() => particles.Clear();
+    protected override void OnDisabled() => particles.Clear();
 }

@@ -41,17 +41,28 @@ public abstract class Component
         }
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>The pointer went down on this object's collider while not over the interface.</summary>
-    protected internal virtual void OnTap() { }
+    protected virtual void OnTap() { }
+
+    // The engine calls the hooks through these, so components override plain protected methods.
+    internal void InvokeAwake() => Awake();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeEnabled() => OnEnabled();
+    internal void InvokeDisabled() => OnDisabled();
+    internal void InvokeDestroyed() => OnDestroyed();
+    internal void InvokeTap() => OnTap();
 
     /// <summary>Runs an iterator until its first wait, then once per frame as its waits allow.</summary>
     public Routine StartRoutine(IEnumerator body)

@@ -90,12 +90,12 @@ public sealed class Scene
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            c.InvokeAwake();
         }
         if (!c.IsActiveAndEnabled || c.Live) return;
         c.Live = true;
         live.Add(c);
-        c.OnEnabled();
+        c.InvokeEnabled();
         if (!c.Started) pendingStart.Add(c);
     }
 
@@ -105,7 +105,7 @@ public sealed class Scene
         if (!c.Live) return;
         c.Live = false;
         c.StopAllRoutines();
-        c.OnDisabled();
+        c.InvokeDisabled();
     }
 
     // ---- hooks
@@ -120,7 +120,7 @@ public sealed class Scene
             {
                 if (!c.Live || c.Started) continue;
                 c.Started = true;
-                c.Start();
+                c.InvokeStart();
             }
         }
     }
@@ -131,7 +131,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live && c.Started) c.FixedUpdate();
+            if (c.Live && c.Started) c.InvokeFixedUpdate();
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live && c.Started) c.Update();
+            if (c.Live && c.Started) c.InvokeUpdate();
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live && c.Started) c.LateUpdate();
+            if (c.Live && c.Started) c.InvokeLateUpdate();
         }
     }
 
@@ -262,7 +262,7 @@ public sealed class Scene
         if (c.IsDestroyed) return;
         Deactivate(c);
         c.IsDestroyed = true;
-        if (c.Awoken) c.OnDestroyed();
+        if (c.Awoken) c.InvokeDestroyed();
         Unregister(c);
         c.GameObjectOrNull?.RemoveComponent(c);
     }

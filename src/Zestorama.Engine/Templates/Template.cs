@@ -33,11 +33,11 @@ public sealed class Template
                 {
                     prototype = new GameObject(Name);
                     build(prototype);
+                    // Hidden before the build ends, so the prototype never wakes: it only carries authored values.
+                    prototype.SetActive(false);
                 });
-                // Prototypes stay asleep: they only carry authored values.
-                prototype!.SetActive(false);
             }
-            return prototype;
+            return prototype!;
         }
     }
 

@@ -26,7 +26,8 @@ public abstract class Wait
         internal override bool Tick()
         {
             left -= scaled ? Time.DeltaTime : Time.UnscaledDeltaTime;
-            return left <= 0f;
+            // Sixty frames of 1/60 s must finish a one-second wait despite float rounding.
+            return left <= 1e-5f;
         }
     }
 
