@@ -16,7 +16,10 @@ public abstract class Component
     internal GameObject? GameObjectOrNull;
     internal bool Awoken;
     internal bool Started;
-    internal bool Live; // registered in its scene's update lists
+    // The scene whose hooks this component receives now, and the scene whose update list holds it
+    // (an entry lingers until that list is compacted, so the two can differ within a frame).
+    internal Scene? LiveIn;
+    internal Scene? ListedIn;
     internal readonly List<Routine> Routines = new();
 
     public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("component is not attached");

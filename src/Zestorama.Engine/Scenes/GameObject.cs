@@ -180,7 +180,17 @@ public sealed class GameObject
     {
         var from = Scene;
         Scene = target;
-        foreach (var c in components) { from.Unregister(c); target.Register(c); if (ActiveInHierarchy) target.Activate(c); }
+        foreach (var c in components)
+        {
+            bool wasLive = c.LiveIn == from;
+            from.Unregister(c);
+            if (wasLive) target.Adopt(c);
+            else
+            {
+                target.Register(c);
+                if (ActiveInHierarchy) target.Activate(c);
+            }
+        }
         foreach (var child in Transform.Children) child.GameObject.MoveSubtree(target);
     }
 

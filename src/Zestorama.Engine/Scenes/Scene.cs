@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly Dictionary<Type, object> services = new();
     private int buildDepth;
     private int componentCount;
+    private bool needsCompact;
 
     internal Scene(string name)
     {
@@ -69,13 +70,28 @@ public sealed class Scene
     internal void Unregister(Component c)
     {
         componentCount--;
-        if (c.Live)
+        if (c.LiveIn == this)
         {
-            c.Live = false;
-            live.Remove(c);
-            pendingStart.Remove(c);
+            c.LiveIn = null;
+            needsCompact = true;
         }
         pendingActivation.Remove(c);
+    }
+
+    /// <summary>Takes over a live component from another scene (an object kept across loads) without re-enabling it.</summary>
+    internal void Adopt(Component c)
+    {
+        componentCount++;
+        c.LiveIn = this;
+        List(c);
+        if (!c.Started) pendingStart.Add(c);
+    }
+
+    private void List(Component c)
+    {
+        if (c.ListedIn == this) return;
+        c.ListedIn = this;
+        live.Add(c);
     }
 
     internal void Activate(Component c)
@@ -92,9 +108,9 @@ public sealed class Scene
             c.Awoken = true;
             c.InvokeAwake();
         }
-        if (!c.IsActiveAndEnabled || c.Live) return;
-        c.Live = true;
-        live.Add(c);
+        if (!c.IsActiveAndEnabled || c.LiveIn == this) return;
+        c.LiveIn = this;
+        List(c);
         c.InvokeEnabled();
         if (!c.Started) pendingStart.Add(c);
     }
@@ -102,8 +118,9 @@ public sealed class Scene
     internal void Deactivate(Component c)
     {
         pendingActivation.Remove(c);
-        if (!c.Live) return;
-        c.Live = false;
+        if (c.LiveIn != this) return;
+        c.LiveIn = null;
+        needsCompact = true;
         c.StopAllRoutines();
         c.InvokeDisabled();
     }
@@ -118,7 +135,7 @@ public sealed class Scene
             pendingStart.Clear();
             foreach (var c in batch)
             {
-                if (!c.Live || c.Started) continue;
+                if (c.LiveIn != this || c.Started) continue;
                 c.Started = true;
                 c.InvokeStart();
             }
@@ -131,7 +148,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live && c.Started) c.InvokeFixedUpdate();
+            if (c.LiveIn == this && c.Started) c.InvokeFixedUpdate();
         }
     }
 
@@ -141,7 +158,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live && c.Started) c.InvokeUpdate();
+            if (c.LiveIn == this && c.Started) c.InvokeUpdate();
         }
     }
 
@@ -151,7 +168,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live && c.Started) c.InvokeLateUpdate();
+            if (c.LiveIn == this && c.Started) c.InvokeLateUpdate();
         }
     }
 
@@ -161,26 +178,36 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Live) c.TickRoutines();
+            if (c.LiveIn == this) c.TickRoutines();
         }
     }
 
     /// <summary>Drops components that went dark this frame from the update list, keeping order.</summary>
-    internal void Compact() => live.RemoveAll(c => !c.Live);
+    internal void Compact()
+    {
+        if (!needsCompact) return;
+        needsCompact = false;
+        live.RemoveAll(c =>
+        {
+            if (c.LiveIn == this) return false;
+            if (c.ListedIn == this) c.ListedIn = null;
+            return true;
+        });
+    }
 
     /// <summary>Every shown, enabled component of a type, in update order.</summary>
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
         foreach (var c in live)
-            if (c.Live && c is T t) list.Add(t);
+            if (c.LiveIn == this && c is T t) list.Add(t);
         return list;
     }
 
     public T? FindFirst<T>() where T : class
     {
         foreach (var c in live)
-            if (c.Live && c is T t) return t;
+            if (c.LiveIn == this && c is T t) return t;
         return null;
     }
 

@@ -106,10 +106,14 @@ public static class SceneManager
         SceneLoaded?.Invoke(scene);
     }
 
-    internal static IEnumerable<Scene> RunningScenes()
+    private static readonly Scene[] running = new Scene[2];
+
+    /// <summary>The persistent scene, then the active one. The array is reused: do not keep it.</summary>
+    internal static Scene[] RunningScenes()
     {
-        yield return PersistentScene;
-        yield return ActiveScene;
+        running[0] = PersistentScene;
+        running[1] = ActiveScene;
+        return running;
     }
 
     internal static void Reset()

@@ -174,4 +174,51 @@ public sealed class HookOrderTests : EngineTestBase
         Assert.False(SceneManager.HasScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
     }
+
+    private sealed class Flicker : Component
+    {
+        public Recorder? Target;
+        protected override void Update()
+        {
+            Target!.GameObject.SetActive(false);
+            Target.GameObject.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void Hiding_and_showing_within_a_frame_never_updates_twice()
+    {
+        SceneManager.Register("Lot", _ =>
+        {
+            var target = Add("target");
+            new GameObject("flicker").AddComponent<Flicker>().Target = target;
+        });
+        SceneManager.LoadScene("Lot");
+        EngineLoop.Run(0.1f);
+        Recorder.Log.Clear();
+        EngineLoop.Frame(0.001f);
+        EngineLoop.Frame(0.001f);
+        Assert.Equal(2, Recorder.Log.Count(e => e == "update target"));
+    }
+
+    private sealed class KeepSelf : Component
+    {
+        protected override void Update() => GameObject.DontDestroyOnLoad();
+    }
+
+    [Fact]
+    public void An_object_kept_during_its_update_runs_once_per_frame_afterwards()
+    {
+        SceneManager.Register("Lot", _ =>
+        {
+            var r = Add("kept");
+            r.GameObject.AddComponent<KeepSelf>();
+        });
+        SceneManager.LoadScene("Lot");
+        EngineLoop.Frame(0.001f);
+        Recorder.Log.Clear();
+        for (int i = 0; i < 3; i++) EngineLoop.Frame(0.001f);
+        Assert.Equal(3, Recorder.Log.Count(e => e == "update kept"));
+        Assert.Same(SceneManager.PersistentScene, GameObject.Find("kept")!.Scene);
+    }
 }
