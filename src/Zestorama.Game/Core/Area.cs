@@ -1,0 +1,17 @@
+namespace Zestorama.Game.Core;
+
+/// <summary>One lot the player can own: a scene of its own, bought with money at a player level.</summary>
+public sealed class Area
+{
+    /// <summary>The scene's name, also its title in the area list and its key among the unlocked areas.</summary>
+    public string sceneName = "";
+
+    /// <summary>Name of the picture shown in the area list.</summary>
+    public string sprite = "";
+
+    public int priceToUnlock;
+    public int levelToUnlock;
+
+    /// <summary>Owned from the start, without buying.</summary>
+    public bool defaultArea;
+}
