@@ -7,11 +7,32 @@ namespace Zestorama.Engine.Physics;
 /// <summary>A box in the object's local space that rays and overlap queries can hit.</summary>
 public sealed class BoxCollider : Component
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+    private bool blocksWalking;
+    private bool listed;
+
+    /// <summary>The transform version the walkable grid last stamped this box at.</summary>
+    internal int NavSeenVersion = -1;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { if (center == value) return; center = value; if (blocksWalking && listed) ColliderRegistry.ShapeChanged(); }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set { if (size == value) return; size = value; if (blocksWalking && listed) ColliderRegistry.ShapeChanged(); }
+    }
 
     /// <summary>Walkers plan their paths around colliders that block walking.</summary>
-    public bool BlocksWalking { get; set; }
+    public bool BlocksWalking
+    {
+        get => blocksWalking;
+        set { if (blocksWalking == value) return; blocksWalking = value; if (listed) ColliderRegistry.BlockingChanged(this); }
+    }
 
     /// <summary>The axis-aligned box around the rotated collider in world space.</summary>
     public Bounds WorldBounds
@@ -31,5 +52,19 @@ public sealed class BoxCollider : Component
             }
             return Bounds.FromMinMax(min, max);
         }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (listed) return;
+        listed = true;
+        ColliderRegistry.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!listed) return;
+        listed = false;
+        ColliderRegistry.Remove(this);
     }
 }

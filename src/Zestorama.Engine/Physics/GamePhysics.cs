@@ -9,26 +9,72 @@ public static class GamePhysics
 {
     public const int AllLayers = ~0;
 
+    /// <summary>Objects on this layer (an item being carried, for one) are skipped unless a mask names it.</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>Every layer except <see cref="IgnoreRaycastLayer"/>: what a query uses when no mask is given.</summary>
+    public const int DefaultLayers = ~(1 << IgnoreRaycastLayer);
+
     public static int LayerBit(int layer) => 1 << layer;
 
     /// <summary>The nearest collider on <paramref name="layerMask"/> that the ray enters.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultLayers)
     {
         hit = default;
+        float len = ray.Direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f)) return false;
+        ray = new Ray(ray.Origin, ray.Direction / len);
         float best = maxDistance;
         bool found = false;
-        foreach (var scene in SceneManager.RunningScenes())
-            foreach (var box in scene.FindAll<BoxCollider>())
+        var all = ColliderRegistry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var box = all[i];
+            if (!Queryable(box, layerMask)) continue;
+            if (RayBox(ray, box, out float d, out var n) && d <= best)
             {
-                if ((layerMask & LayerBit(box.GameObject.Layer)) == 0) continue;
-                if (RayBox(ray, box, out float d, out var n) && d <= best)
-                {
-                    best = d;
-                    hit = new RaycastHit(box, ray.GetPoint(d), n, d);
-                    found = true;
-                }
+                best = d;
+                hit = new RaycastHit(box, ray.GetPoint(d), n, d);
+                found = true;
             }
+        }
         return found;
+    }
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultLayers) =>
+        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
+
+    private static bool Queryable(BoxCollider box, int layerMask)
+    {
+        var go = box.GameObject;
+        if ((layerMask & LayerBit(go.Layer)) == 0) return false;
+        var scene = go.Scene;
+        return scene == SceneManager.ActiveScene || scene == SceneManager.PersistentScene;
+    }
+
+    /// <summary>
+    /// Every collider on <paramref name="layerMask"/> whose box overlaps the given box. Boxes that only
+    /// touch it, face to face or edge to edge, are not included.
+    /// </summary>
+    public static BoxCollider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = DefaultLayers)
+    {
+        var results = new List<BoxCollider>();
+        OverlapBox(center, halfExtents, rotation, results, layerMask);
+        return results.ToArray();
+    }
+
+    /// <summary>As <see cref="OverlapBox(Vector3, Vector3, Quaternion, int)"/>, filling a list the caller keeps; returns the count added.</summary>
+    public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<BoxCollider> results, int layerMask = DefaultLayers)
+    {
+        var query = OrientedBox.FromRotation(center, halfExtents, Quaternion.Normalize(rotation));
+        int before = results.Count;
+        var all = ColliderRegistry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var box = all[i];
+            if (Queryable(box, layerMask) && OrientedBox.Overlap(query, OrientedBox.FromCollider(box))) results.Add(box);
+        }
+        return results.Count - before;
     }
 
     /// <summary>Slab test in the box's own space, so rotated and scaled boxes are exact.</summary>

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+
+namespace Zestorama.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along planned paths over the scene's walkable grid. Setting a destination plans
+/// at once (there is never a pending path); the agent then moves in its per-frame update by the
+/// simulated frame time, so a paused game stands still. On reaching the stopping distance it halts
+/// but keeps its path and its stopped flag as they were: callers decide what arriving means.
+/// A scene without any ground is an open plane: agents walk straight to where they are sent.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    /// <summary>How far a warp looks for walkable ground to land on.</summary>
+    public const float WarpSnapDistance = 2f;
+
+    private readonly NavPath path = new();
+    private int next;
+    private NavGrid? pathGrid;
+    private int pathRevision;
+    private Vector3 destination;
+    private Vector3 requested;
+    private bool isStopped;
+    private float currentSpeed;
+
+    private Scene? ownScene, activeScene;
+    private NavGrid? ownGrid, activeGrid;
+
+    /// <summary>Top walking speed in world units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Turning speed in degrees per second while walking; the agent turns to face where it goes.</summary>
+    public float AngularSpeed { get; set; } = 720f;
+
+    /// <summary>Units per second squared to speed up and brake; 0 starts and stops at once.</summary>
+    public float Acceleration { get; set; }
+
+    /// <summary>The agent halts once the path ahead is no longer than this.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Turn to face the direction of walking.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Holds the agent where it is without dropping its path.</summary>
+    public bool IsStopped
+    {
+        get => isStopped;
+        set
+        {
+            isStopped = value;
+            if (value) { Velocity = Vector3.Zero; currentSpeed = 0f; }
+        }
+    }
+
+    /// <summary>World units per second moved in the last frame that ran.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>
+    /// Where the agent is going: the point it was sent to, on the ground, or the nearest walkable point
+    /// to it when that point is off the walkable area or out of reach. Setting it plans a path.
+    /// </summary>
+    public Vector3 Destination
+    {
+        get => destination;
+        set => SetDestination(value);
+    }
+
+    public bool HasPath => path.Count > 0;
+
+    /// <summary>Always false: plans are made the moment a destination is set.</summary>
+    public bool PathPending => false;
+
+    /// <summary>How the last plan went: complete, partial (the goal is out of reach) or invalid.</summary>
+    public NavPathStatus PathStatus { get; private set; } = NavPathStatus.Invalid;
+
+    /// <summary>Length of the path still ahead, measured along it on the ground; 0 without a path.</summary>
+    public float RemainingDistance => path.Count == 0 ? 0f : RemainingFrom(Transform.Position);
+
+    /// <summary>The corners still ahead, the last one being <see cref="Destination"/>.</summary>
+    public ReadOnlySpan<Vector3> Corners => path.Corners.AsSpan(next, path.Count - next);
+
+    /// <summary>Plans a path to <paramref name="target"/>; false when the agent is off or has nowhere to walk.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsActiveAndEnabled) return false;
+        var grid = ResolveGrid();
+        if (grid is null)
+        {
+            path.Clear();
+            path.Add(target);
+            path.Seal();
+            Begin(null, target, target, NavPathStatus.Complete);
+            return true;
+        }
+        grid.Refresh();
+        // Callers re-send the same destination every frame; an unchanged grid keeps the path.
+        if (path.Count > 0 && pathGrid == grid && pathRevision == grid.Revision && (target == requested || target == destination))
+            return PathStatus != NavPathStatus.Invalid;
+        return Replan(grid, target);
+    }
+
+    /// <summary>Puts the agent at a place at once, dropping its path. A switched-off agent lands exactly there.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        bool onGround = true;
+        var target = position;
+        if (Enabled && ResolveGrid() is { } grid)
+        {
+            grid.Refresh();
+            if (grid.IsStandable(position.X, position.Z) && grid.TryHeight(position.X, position.Z, out float h)) target.Y = h;
+            else if (grid.SamplePosition(position, WarpSnapDistance, out var snapped)) target = snapped;
+            else onGround = false;
+        }
+        Transform.Position = target;
+        destination = requested = target;
+        return onGround;
+    }
+
+    /// <summary>Forgets the path; the agent stands still until sent somewhere.</summary>
+    public void ResetPath()
+    {
+        path.Clear();
+        next = 0;
+        pathGrid = null;
+        Velocity = Vector3.Zero;
+        currentSpeed = 0f;
+    }
+
+    protected override void Awake() => destination = requested = Transform.Position;
+
+    protected override void OnDisabled() => ResetPath();
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        if (path.Count == 0) { Velocity = Vector3.Zero; return; }
+
+        var grid = ResolveGrid();
+        if (grid != pathGrid)
+        {
+            // The ground under the agent changed hands (a scene switch, or ground appearing): start over.
+            if (grid is null || !Replan(grid, requested)) { ResetPath(); return; }
+        }
+        else if (grid is not null)
+        {
+            grid.Refresh();
+            if (grid.Revision != pathRevision)
+            {
+                pathRevision = grid.Revision;
+                // New openings may let a partial path through; new blockers only matter when they lie ahead.
+                if (PathStatus == NavPathStatus.Partial || !grid.StillClear(Transform.Position, path, next))
+                    Replan(grid, requested);
+            }
+        }
+        if (isStopped || path.Count == 0) { Velocity = Vector3.Zero; return; }
+        Move(dt, grid);
+    }
+
+    private void Move(float dt, NavGrid? grid)
+    {
+        var pos = Transform.Position;
+        float stop = MathF.Max(0f, StoppingDistance);
+        float ahead = RemainingFrom(pos) - stop;
+        if (ahead <= 0f) { Velocity = Vector3.Zero; currentSpeed = 0f; return; }
+
+        float top = MathF.Max(0f, Speed);
+        if (Acceleration > 0f)
+        {
+            currentSpeed = MathF.Min(top, currentSpeed + Acceleration * dt);
+            float braking = MathF.Sqrt(2f * Acceleration * ahead);
+            if (braking < currentSpeed) currentSpeed = MathF.Max(braking, Acceleration * dt);
+        }
+        else currentSpeed = top;
+
+        float step = MathF.Min(currentSpeed * dt, ahead);
+        var from = pos;
+        while (step > 0f)
+        {
+            var corner = path.Corners[next];
+            float dx = corner.X - pos.X, dz = corner.Z - pos.Z;
+            float d = MathF.Sqrt(dx * dx + dz * dz);
+            if (d <= step)
+            {
+                pos = corner;
+                step -= d;
+                if (next < path.Count - 1) next++;
+                else break;
+            }
+            else
+            {
+                float k = step / d;
+                pos = new Vector3(pos.X + dx * k, pos.Y + (corner.Y - pos.Y) * k, pos.Z + dz * k);
+                break;
+            }
+        }
+        if (grid is not null && grid.TryHeight(pos.X, pos.Z, out float h)) pos.Y = h;
+
+        var moved = pos - from;
+        Velocity = moved / dt;
+        if (UpdateRotation) Face(moved.X, moved.Z, dt);
+        Transform.Position = pos;
+    }
+
+    private void Face(float dx, float dz, float dt)
+    {
+        if (dx * dx + dz * dz < 1e-12f) return;
+        var f = Transform.Forward;
+        float current = MathF.Atan2(f.X, f.Z);
+        float wanted = MathF.Atan2(dx, dz);
+        float delta = wanted - current;
+        if (delta > MathF.PI) delta -= 2f * MathF.PI;
+        else if (delta < -MathF.PI) delta += 2f * MathF.PI;
+        if (MathF.Abs(delta) < 1e-4f) return;
+        float most = MathF.Max(0f, AngularSpeed) * Euler.Deg2Rad * dt;
+        float yaw = current + Math.Clamp(delta, -most, most);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
+    private float RemainingFrom(Vector3 pos) => NavPath.FlatDistance(pos, path.Corners[next]) + path.LengthAfter[next];
+
+    private bool Replan(NavGrid grid, Vector3 target)
+    {
+        var status = grid.Plan(Transform.Position, target, path, out var resolved);
+        if (status == NavPathStatus.Invalid)
+        {
+            ResetPath();
+            destination = requested = target;
+            PathStatus = status;
+            return false;
+        }
+        Begin(grid, target, resolved, status);
+        pathRevision = grid.Revision;
+        return true;
+    }
+
+    private void Begin(NavGrid? grid, Vector3 target, Vector3 resolved, NavPathStatus status)
+    {
+        next = 0;
+        pathGrid = grid;
+        requested = target;
+        destination = resolved;
+        PathStatus = status;
+    }
+
+    /// <summary>The agent's own scene's grid when it has ground, else the active scene's (agents kept across loads walk there).</summary>
+    private NavGrid? ResolveGrid()
+    {
+        var own = GameObject.Scene;
+        var active = SceneManager.ActiveScene;
+        if (own != ownScene) { ownScene = own; ownGrid = NavGrid.For(own); }
+        if (active != activeScene) { activeScene = active; activeGrid = NavGrid.For(active); }
+        if (ownGrid!.HasGround) return ownGrid;
+        return activeGrid!.HasGround ? activeGrid : null;
+    }
+}

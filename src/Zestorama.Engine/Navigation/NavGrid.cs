@@ -1,0 +1,722 @@
+using System.Numerics;
+using Zestorama.Engine.Physics;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+
+namespace Zestorama.Engine.Navigation;
+
+/// <summary>
+/// The walkable area of one scene as a grid of square cells: the shown <see cref="NavGround"/>s,
+/// minus every shown collider that blocks walking, widened by the agent radius so that a walker's
+/// centre can go anywhere that is open. Rebuilt lazily, at most once per frame, when a ground or a
+/// blocking collider appears, moves, changes, hides or vanishes.
+/// </summary>
+public sealed class NavGrid
+{
+    // Cell states, ordered so that "passable" is a single comparison.
+    private const byte Open = 1;      // a walker's centre may stand here
+    private const byte Clearance = 2; // within an agent radius of a blocking box, but outside it
+    private const byte Solid = 3;     // under a blocking box
+    private const byte Off = 4;       // no ground
+
+    private const int MaxCells = 4_000_000;
+    private const float Sqrt2 = 1.41421356f;
+    // A hair over one keeps the search heading for the goal among the many equal-cost grid paths.
+    private const float TieBreak = 1.0005f;
+
+    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    private readonly Scene scene;
+    private readonly List<NavGround> grounds = new();
+
+    private float cellSize = 0.25f;
+    private float agentRadius = 0.3f;
+    private float agentHeight = 1.8f;
+
+    private bool built;
+    private bool groundDirty = true;
+    private int seenBlockerVersion = -1;
+    private long lastPollFrame = -1;
+    private long lastRebuildFrame = -1;
+
+    private int width, depth;
+    private float originX, originZ;
+    private float[] heights = [];
+    private byte[] groundState = [];
+    private byte[] state = [];
+    private int[] region = [];
+
+    // Search scratch, sized to the grid and reused: a search allocates nothing.
+    private float[] cost = [];
+    private int[] parent = [];
+    private int[] openStamp = [];
+    private int[] closedStamp = [];
+    private int searchStamp;
+    private int[] heapCell = [];
+    private float[] heapKey = [];
+    private int heapCount;
+    private int[] cellPath = [];
+
+    private NavGrid(Scene scene) => this.scene = scene;
+
+    /// <summary>The grid of a scene, made on first use.</summary>
+    public static NavGrid For(Scene scene) => scene.Service(static s => new NavGrid(s));
+
+    /// <summary>Edge of a cell in world units. Smaller cells follow narrow gaps better and cost more to search.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set { RequirePositive(value); if (cellSize != value) { cellSize = value; groundDirty = true; } }
+    }
+
+    /// <summary>How far a walker's centre keeps from anything that blocks walking.</summary>
+    public float AgentRadius
+    {
+        get => agentRadius;
+        set { if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value)); if (agentRadius != value) { agentRadius = value; groundDirty = true; } }
+    }
+
+    /// <summary>Blocking boxes whose bottom is at least this far above the ground are walked under.</summary>
+    public float AgentHeight
+    {
+        get => agentHeight;
+        set { RequirePositive(value); if (agentHeight != value) { agentHeight = value; groundDirty = true; } }
+    }
+
+    public bool HasGround => grounds.Count > 0;
+
+    /// <summary>Bumped on every rebuild; agents compare it with the revision their path was checked against.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Cells along X and along Z.</summary>
+    public int Width { get { Refresh(); return width; } }
+    public int Depth { get { Refresh(); return depth; } }
+
+    public Scene Scene => scene;
+
+    /// <summary>True when a walker's centre may stand at the point's place on the ground.</summary>
+    public bool IsWalkable(Vector3 point)
+    {
+        Refresh();
+        int c = CellAt(point.X, point.Z);
+        return c >= 0 && state[c] == Open;
+    }
+
+    /// <summary>The ground height under a point, walkable or not; false off the ground.</summary>
+    public bool TryGetHeight(Vector3 point, out float height)
+    {
+        Refresh();
+        return TryHeightNoRefresh(point.X, point.Z, out height);
+    }
+
+    /// <summary>The nearest point where a walker may stand, within <paramref name="maxDistance"/> of the point.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 hit)
+    {
+        Refresh();
+        if (FindNearest(point, maxDistance, 0, out _, out hit)) return true;
+        hit = point;
+        return false;
+    }
+
+    /// <summary>Plans from one point to another; the corners (the start excluded) go into <paramref name="corners"/>.</summary>
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        var path = new NavPath();
+        var status = Plan(from, to, path, out _);
+        corners.Clear();
+        for (int i = 0; i < path.Count; i++) corners.Add(path.Corners[i]);
+        return status;
+    }
+
+    // ---- change tracking
+
+    internal void AddGround(NavGround ground)
+    {
+        if (!grounds.Contains(ground)) grounds.Add(ground);
+        groundDirty = true;
+    }
+
+    internal void RemoveGround(NavGround ground)
+    {
+        if (grounds.Remove(ground)) groundDirty = true;
+    }
+
+    internal void GroundChanged() => groundDirty = true;
+
+    /// <summary>
+    /// Brings the grid up to date. Inside a frame, moved objects are looked for once and the grid is
+    /// rebuilt at most once; a change made after that lands in the next frame.
+    /// </summary>
+    internal void Refresh()
+    {
+        int blockerVersion = ColliderRegistry.BlockerVersion;
+        bool inFrame = SceneManager.InFrame;
+        long frame = Time.FrameCount;
+        bool dirty = !built || groundDirty || blockerVersion != seenBlockerVersion;
+        if (!dirty && (!inFrame || frame != lastPollFrame))
+        {
+            lastPollFrame = frame;
+            dirty = AnythingMoved();
+        }
+        if (!dirty) return;
+        if (built && inFrame && frame == lastRebuildFrame) return;
+        Rebuild();
+        lastRebuildFrame = frame;
+    }
+
+    private bool AnythingMoved()
+    {
+        foreach (var g in grounds)
+            if (g.Transform.Version != g.NavSeenVersion) { groundDirty = true; return true; }
+        var blockers = ColliderRegistry.Blockers;
+        for (int i = 0; i < blockers.Count; i++)
+        {
+            var box = blockers[i];
+            if (box.Transform.Version != box.NavSeenVersion && box.GameObject.Scene == scene) return true;
+        }
+        return false;
+    }
+
+    private void Rebuild()
+    {
+        if (groundDirty || !built) BuildGround();
+        Array.Copy(groundState, state, groundState.Length);
+        var blockers = ColliderRegistry.Blockers;
+        for (int i = 0; i < blockers.Count; i++)
+        {
+            var box = blockers[i];
+            if (box.GameObject.Scene != scene) continue;
+            if (width > 0) Stamp(box);
+            box.NavSeenVersion = box.Transform.Version;
+        }
+        seenBlockerVersion = ColliderRegistry.BlockerVersion;
+        LabelRegions();
+        built = true;
+        Revision++;
+    }
+
+    private void BuildGround()
+    {
+        groundDirty = false;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var g in grounds)
+        {
+            g.NavSeenVersion = g.Transform.Version;
+            var p = g.Transform.Position;
+            var h = g.Size * 0.5f;
+            minX = MathF.Min(minX, p.X - h.X); maxX = MathF.Max(maxX, p.X + h.X);
+            minZ = MathF.Min(minZ, p.Z - h.Y); maxZ = MathF.Max(maxZ, p.Z + h.Y);
+        }
+        if (grounds.Count == 0)
+        {
+            width = depth = 0;
+            Allocate(0);
+            return;
+        }
+        // Cells line up with whole multiples of the cell size, so a placement grid of the same
+        // size shares their edges.
+        float cs = cellSize;
+        originX = MathF.Floor(minX / cs) * cs;
+        originZ = MathF.Floor(minZ / cs) * cs;
+        width = Math.Max(1, (int)MathF.Ceiling((maxX - originX) / cs - 1e-4f));
+        depth = Math.Max(1, (int)MathF.Ceiling((maxZ - originZ) / cs - 1e-4f));
+        if ((long)width * depth > MaxCells)
+            throw new InvalidOperationException($"the walkable grid would have {(long)width * depth} cells; use larger cells or smaller grounds");
+        Allocate(width * depth);
+
+        Array.Fill(heights, float.NaN);
+        foreach (var g in grounds)
+        {
+            var p = g.Transform.Position;
+            var h = g.Size * 0.5f;
+            // A cell belongs to a ground when its centre lies on it; where grounds overlap the highest wins.
+            int x0 = Math.Max(0, (int)MathF.Ceiling((p.X - h.X - originX) / cs - 0.5f));
+            int x1 = Math.Min(width - 1, (int)MathF.Floor((p.X + h.X - originX) / cs - 0.5f));
+            int z0 = Math.Max(0, (int)MathF.Ceiling((p.Z - h.Y - originZ) / cs - 0.5f));
+            int z1 = Math.Min(depth - 1, (int)MathF.Floor((p.Z + h.Y - originZ) / cs - 0.5f));
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = z * width + x;
+                    if (float.IsNaN(heights[i]) || heights[i] < p.Y) heights[i] = p.Y;
+                }
+        }
+        for (int i = 0; i < heights.Length; i++) groundState[i] = float.IsNaN(heights[i]) ? Off : Open;
+    }
+
+    private void Allocate(int n)
+    {
+        if (heights.Length == n) return;
+        heights = new float[n];
+        groundState = new byte[n];
+        state = new byte[n];
+        region = new int[n];
+        cost = new float[n];
+        parent = new int[n];
+        openStamp = new int[n];
+        closedStamp = new int[n];
+        searchStamp = 0;
+        heapCell = new int[Math.Max(16, n)];
+        heapKey = new float[heapCell.Length];
+        cellPath = new int[Math.Max(16, n)];
+    }
+
+    /// <summary>Marks the cells under a blocking box and those within an agent radius of it.</summary>
+    private void Stamp(BoxCollider box)
+    {
+        var obb = OrientedBox.FromCollider(box);
+        float bottom = obb.Center.Y - (MathF.Abs(obb.AxisX.Y) * obb.Extents.X + MathF.Abs(obb.AxisY.Y) * obb.Extents.Y + MathF.Abs(obb.AxisZ.Y) * obb.Extents.Z);
+
+        // The footprint on the ground: exact when one box axis stands upright (the usual case of
+        // items turned about the vertical), otherwise the box's world-aligned outline.
+        Vector2 u, v;
+        float eu, ev;
+        float ax = MathF.Abs(obb.AxisX.Y), ay = MathF.Abs(obb.AxisY.Y), az = MathF.Abs(obb.AxisZ.Y);
+        if (ay >= ax && ay >= az && ay > 0.999f) { u = Flat(obb.AxisX); v = Flat(obb.AxisZ); eu = obb.Extents.X; ev = obb.Extents.Z; }
+        else if (ax >= az && ax > 0.999f) { u = Flat(obb.AxisY); v = Flat(obb.AxisZ); eu = obb.Extents.Y; ev = obb.Extents.Z; }
+        else if (az > 0.999f) { u = Flat(obb.AxisX); v = Flat(obb.AxisY); eu = obb.Extents.X; ev = obb.Extents.Y; }
+        else
+        {
+            u = Vector2.UnitX; v = Vector2.UnitY;
+            eu = MathF.Abs(obb.AxisX.X) * obb.Extents.X + MathF.Abs(obb.AxisY.X) * obb.Extents.Y + MathF.Abs(obb.AxisZ.X) * obb.Extents.Z;
+            ev = MathF.Abs(obb.AxisX.Z) * obb.Extents.X + MathF.Abs(obb.AxisY.Z) * obb.Extents.Y + MathF.Abs(obb.AxisZ.Z) * obb.Extents.Z;
+        }
+
+        float r = agentRadius, cs = cellSize;
+        float cx = obb.Center.X, cz = obb.Center.Z;
+        float hx = eu * MathF.Abs(u.X) + ev * MathF.Abs(v.X) + r;
+        float hz = eu * MathF.Abs(u.Y) + ev * MathF.Abs(v.Y) + r;
+        int x0 = Math.Max(0, (int)MathF.Floor((cx - hx - originX) / cs));
+        int x1 = Math.Min(width - 1, (int)MathF.Floor((cx + hx - originX) / cs));
+        int z0 = Math.Max(0, (int)MathF.Floor((cz - hz - originZ) / cs));
+        int z1 = Math.Min(depth - 1, (int)MathF.Floor((cz + hz - originZ) / cs));
+        float r2 = r * r;
+        for (int z = z0; z <= z1; z++)
+        {
+            float dz = originZ + (z + 0.5f) * cs - cz;
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = z * width + x;
+                byte s = state[i];
+                if (s == Off || s == Solid) continue;
+                if (bottom >= heights[i] + agentHeight) continue;
+                float dx = originX + (x + 0.5f) * cs - cx;
+                float ou = MathF.Abs(dx * u.X + dz * u.Y) - eu;
+                float ov = MathF.Abs(dx * v.X + dz * v.Y) - ev;
+                if (ou < 0f && ov < 0f) state[i] = Solid;
+                else
+                {
+                    float qu = MathF.Max(ou, 0f), qv = MathF.Max(ov, 0f);
+                    if (qu * qu + qv * qv < r2) state[i] = Clearance;
+                }
+            }
+        }
+    }
+
+    private static Vector2 Flat(Vector3 axis)
+    {
+        var f = new Vector2(axis.X, axis.Z);
+        float len = f.Length();
+        return len < 1e-6f ? Vector2.UnitX : f / len;
+    }
+
+    /// <summary>Numbers the connected pieces of open ground, so unreachable goals are known without a search.</summary>
+    private void LabelRegions()
+    {
+        int n = state.Length;
+        Array.Clear(region);
+        var stack = cellPath;
+        int label = 0;
+        for (int seed = 0; seed < n; seed++)
+        {
+            if (state[seed] != Open || region[seed] != 0) continue;
+            label++;
+            int top = 0;
+            stack[top++] = seed;
+            region[seed] = label;
+            while (top > 0)
+            {
+                int c = stack[--top];
+                int cx = c % width, cz = c / width;
+                for (int d = 0; d < 8; d++)
+                {
+                    int nb = Neighbour(cx, cz, d);
+                    if (nb < 0 || region[nb] != 0) continue;
+                    region[nb] = label;
+                    stack[top++] = nb;
+                }
+            }
+        }
+    }
+
+    /// <summary>The open neighbour in direction <paramref name="d"/>, or -1; diagonals may not cut a corner.</summary>
+    private int Neighbour(int x, int z, int d)
+    {
+        int nx = x + StepX[d], nz = z + StepZ[d];
+        if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) return -1;
+        int nb = nz * width + nx;
+        if (state[nb] != Open) return -1;
+        if (d >= 4 && (state[z * width + nx] != Open || state[nz * width + x] != Open)) return -1;
+        return nb;
+    }
+
+    // ---- cells and points
+
+    private int CellAt(float x, float z)
+    {
+        if (width == 0) return -1;
+        float fx = (x - originX) / cellSize, fz = (z - originZ) / cellSize;
+        if (!(fx >= 0f && fz >= 0f)) return -1;
+        int cx = (int)fx, cz = (int)fz;
+        if (cx >= width || cz >= depth) return -1;
+        return cz * width + cx;
+    }
+
+    private bool TryHeightNoRefresh(float x, float z, out float height)
+    {
+        int c = CellAt(x, z);
+        if (c < 0 || state[c] == Off) { height = 0f; return false; }
+        height = heights[c];
+        return true;
+    }
+
+    internal bool TryHeight(float x, float z, out float height) => TryHeightNoRefresh(x, z, out height);
+
+    /// <summary>Open, or only in the clearance of a box: a walker placed here is not inside anything.</summary>
+    internal bool IsStandable(float x, float z)
+    {
+        int c = CellAt(x, z);
+        return c >= 0 && state[c] <= Clearance;
+    }
+
+    private Vector3 CellCenter(int c) =>
+        new(originX + (c % width + 0.5f) * cellSize, heights[c], originZ + (c / width + 0.5f) * cellSize);
+
+    /// <summary>The point of a cell nearest to <paramref name="p"/>, kept a hair inside so it maps back to that cell.</summary>
+    private Vector3 NearestInCell(int c, Vector3 p)
+    {
+        float cs = cellSize, inset = cs * 0.01f;
+        float minX = originX + (c % width) * cs, minZ = originZ + (c / width) * cs;
+        return new Vector3(Math.Clamp(p.X, minX + inset, minX + cs - inset), heights[c], Math.Clamp(p.Z, minZ + inset, minZ + cs - inset));
+    }
+
+    /// <summary>
+    /// The open cell nearest to a point (3D distance to its nearest spot) within <paramref name="maxDistance"/>,
+    /// optionally only in one connected piece. Searches square rings outward and stops once a ring
+    /// cannot hold anything nearer.
+    /// </summary>
+    private bool FindNearest(Vector3 p, float maxDistance, int inRegion, out int cell, out Vector3 point)
+    {
+        cell = -1;
+        point = p;
+        if (width == 0 || !(maxDistance >= 0f)) return false;
+        float cs = cellSize;
+        int cx = (int)MathF.Floor((p.X - originX) / cs), cz = (int)MathF.Floor((p.Z - originZ) / cs);
+        int outside = Math.Max(Math.Max(-cx, cx - (width - 1)), Math.Max(-cz, cz - (depth - 1)));
+        int rFirst = Math.Max(0, outside);
+        int rLast = rFirst + Math.Max(width, depth);
+        float best = maxDistance;
+        for (int r = rFirst; r <= rLast; r++)
+        {
+            if (r >= 1 && (r - 1) * cs > best) break;
+            int xa = Math.Max(0, cx - r), xb = Math.Min(width - 1, cx + r);
+            int za = Math.Max(0, cz - r), zb = Math.Min(depth - 1, cz + r);
+            for (int side = 0; side < 2; side++)
+            {
+                int z = side == 0 ? cz - r : cz + r;
+                if (side == 1 && r == 0) break;
+                if ((uint)z >= (uint)depth) continue;
+                for (int x = xa; x <= xb; x++) Consider(z * width + x, p, inRegion, ref best, ref cell, ref point);
+            }
+            for (int side = 0; side < 2 && r > 0; side++)
+            {
+                int x = side == 0 ? cx - r : cx + r;
+                if ((uint)x >= (uint)width) continue;
+                for (int z = Math.Max(za, cz - r + 1); z <= Math.Min(zb, cz + r - 1); z++) Consider(z * width + x, p, inRegion, ref best, ref cell, ref point);
+            }
+        }
+        return cell >= 0;
+    }
+
+    private void Consider(int c, Vector3 p, int inRegion, ref float best, ref int cell, ref Vector3 point)
+    {
+        if (state[c] != Open || (inRegion != 0 && region[c] != inRegion)) return;
+        var q = NearestInCell(c, p);
+        float d = Vector3.Distance(p, q);
+        if (d < best || (cell < 0 && d <= best))
+        {
+            best = d;
+            cell = c;
+            point = q;
+        }
+    }
+
+    /// <summary>
+    /// True when the straight segment crosses only cells no worse than <paramref name="worst"/>; where it
+    /// passes exactly through a cell corner both side cells count, so it never squeezes between two blocked cells.
+    /// </summary>
+    private bool Clear(Vector3 a, Vector3 b, byte worst, bool skipStart = false)
+    {
+        if (width == 0) return false;
+        float cs = cellSize;
+        float ax = (a.X - originX) / cs, az = (a.Z - originZ) / cs;
+        float bx = (b.X - originX) / cs, bz = (b.Z - originZ) / cs;
+        int x = (int)MathF.Floor(ax), z = (int)MathF.Floor(az);
+        int ex = (int)MathF.Floor(bx), ez = (int)MathF.Floor(bz);
+        if (!skipStart && !Passable(x, z, worst)) return false;
+        float dx = bx - ax, dz = bz - az;
+        int sx = dx > 0 ? 1 : dx < 0 ? -1 : 0, sz = dz > 0 ? 1 : dz < 0 ? -1 : 0;
+        float tdx = sx != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
+        float tdz = sz != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
+        float tx = sx > 0 ? (x + 1 - ax) * tdx : sx < 0 ? (ax - x) * tdx : float.PositiveInfinity;
+        float tz = sz > 0 ? (z + 1 - az) * tdz : sz < 0 ? (az - z) * tdz : float.PositiveInfinity;
+        int steps = Math.Abs(ex - x) + Math.Abs(ez - z);
+        while (steps > 0)
+        {
+            if (x != ex && z != ez && MathF.Abs(tx - tz) < 1e-5f)
+            {
+                if (!Passable(x + sx, z, worst) || !Passable(x, z + sz, worst)) return false;
+                x += sx; z += sz; tx += tdx; tz += tdz;
+                steps -= 2;
+            }
+            else if (z == ez || (x != ex && tx < tz)) { x += sx; tx += tdx; steps--; }
+            else { z += sz; tz += tdz; steps--; }
+            if (!Passable(x, z, worst)) return false;
+        }
+        return true;
+    }
+
+    private bool Passable(int x, int z, byte worst) =>
+        (uint)x < (uint)width && (uint)z < (uint)depth && state[z * width + x] <= worst;
+
+    // ---- planning
+
+    /// <summary>
+    /// Plans a path from <paramref name="from"/> towards <paramref name="to"/>. A goal off the walkable
+    /// area moves to the nearest walkable point; a goal that cannot be reached at all gives a partial
+    /// path to the reachable point nearest to it. A goal that only sits in the clearance around a box
+    /// (a counter's customer spot, say) is stepped onto at the end.
+    /// </summary>
+    internal NavPathStatus Plan(Vector3 from, Vector3 to, NavPath path, out Vector3 resolved)
+    {
+        Refresh();
+        path.Clear();
+        path.EndsInClearance = false;
+        resolved = to;
+        int sc = CellAt(from.X, from.Z);
+        Vector3 start;
+        if (sc >= 0 && state[sc] == Open) start = new Vector3(from.X, heights[sc], from.Z);
+        else
+        {
+            // Off the ground or inside a clearance: first step onto the nearest open spot.
+            if (!FindNearest(from, float.PositiveInfinity, 0, out sc, out start)) return NavPathStatus.Invalid;
+            path.Add(start);
+        }
+        int startRegion = region[sc];
+
+        var status = NavPathStatus.Complete;
+        int gc = CellAt(to.X, to.Z);
+        Vector3 goal;
+        bool stepOn = false;
+        if (gc >= 0 && state[gc] == Open && region[gc] == startRegion) goal = new Vector3(to.X, heights[gc], to.Z);
+        else
+        {
+            int targetCell = gc;
+            FindNearest(to, float.PositiveInfinity, 0, out gc, out goal);
+            if (region[gc] == startRegion)
+            {
+                stepOn = targetCell >= 0 && state[targetCell] == Clearance
+                    && NavPath.FlatDistance(goal, to) <= agentRadius + 1.5f * cellSize
+                    && Clear(goal, to, Clearance);
+            }
+            else
+            {
+                FindNearest(to, float.PositiveInfinity, startRegion, out gc, out goal);
+                status = NavPathStatus.Partial;
+            }
+        }
+
+        if (sc == gc || Clear(start, goal, Open)) path.Add(goal);
+        else
+        {
+            int n = Search(sc, gc);
+            Smooth(start, goal, n, path);
+        }
+        if (stepOn)
+        {
+            TryHeightNoRefresh(to.X, to.Z, out float h);
+            goal = new Vector3(to.X, h, to.Z);
+            path.Add(goal);
+            path.EndsInClearance = true;
+        }
+        path.Seal();
+        resolved = goal;
+        return status;
+    }
+
+    /// <summary>True while every leg still ahead of a walker at <paramref name="position"/> crosses open cells only.</summary>
+    internal bool StillClear(Vector3 position, NavPath path, int next)
+    {
+        if (width == 0) return false;
+        int last = path.Count - 1;
+        // The walker itself may stand in a clearance or off the ground on its way back on.
+        if (!Clear(position, path.Corners[next], Clearance, skipStart: true)) return false;
+        for (int i = next; i < last; i++)
+        {
+            byte worst = path.EndsInClearance && i + 1 == last ? Clearance : Open;
+            if (!Clear(path.Corners[i], path.Corners[i + 1], worst)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A* over open cells: 8 neighbours, octile distance, no corner cutting. Returns the cell count of the path.</summary>
+    private int Search(int start, int goal)
+    {
+        if (++searchStamp == int.MaxValue)
+        {
+            Array.Clear(openStamp);
+            Array.Clear(closedStamp);
+            searchStamp = 1;
+        }
+        int stamp = searchStamp;
+        int w = width;
+        int gx = goal % w, gz = goal / w;
+        var costs = cost;
+        var parents = parent;
+        var opened = openStamp;
+        var closed = closedStamp;
+
+        heapCount = 0;
+        costs[start] = 0f;
+        parents[start] = -1;
+        opened[start] = stamp;
+        Push(start, Heuristic(start % w, start / w, gx, gz));
+        while (heapCount > 0)
+        {
+            int c = Pop();
+            if (closed[c] == stamp) continue;
+            closed[c] = stamp;
+            if (c == goal) return Reconstruct(goal);
+            int x = c % w, z = c / w;
+            float gc = costs[c];
+            for (int d = 0; d < 8; d++)
+            {
+                int nb = Neighbour(x, z, d);
+                if (nb < 0 || closed[nb] == stamp) continue;
+                float ng = gc + (d >= 4 ? Sqrt2 : 1f);
+                if (opened[nb] == stamp && ng >= costs[nb]) continue;
+                opened[nb] = stamp;
+                costs[nb] = ng;
+                parents[nb] = c;
+                Push(nb, ng + Heuristic(x + StepX[d], z + StepZ[d], gx, gz));
+            }
+        }
+        return 0;
+    }
+
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
+        return (hi - lo + Sqrt2 * lo) * TieBreak;
+    }
+
+    private int Reconstruct(int goal)
+    {
+        int n = 0;
+        for (int c = goal; c >= 0; c = parent[c]) cellPath[n++] = c;
+        Array.Reverse(cellPath, 0, n);
+        return n;
+    }
+
+    /// <summary>
+    /// Pulls the cell path taut: from each corner the walker heads straight for the farthest turn of
+    /// the cell path it can see. Only the turns are tried, which keeps smoothing cheap on long paths.
+    /// </summary>
+    private void Smooth(Vector3 start, Vector3 goal, int n, NavPath path)
+    {
+        var anchor = start;
+        int anchorIndex = 0;
+        var seen = start;
+        int seenIndex = 0;
+        for (int i = 1; i < n; i++)
+        {
+            bool isLast = i == n - 1;
+            if (!isLast)
+            {
+                int a = cellPath[i - 1], b = cellPath[i], c = cellPath[i + 1];
+                if (b - a == c - b) continue; // same direction: not a turn
+            }
+            var candidate = isLast ? goal : CellCenter(cellPath[i]);
+            if (!Clear(anchor, candidate, Open))
+            {
+                if (seenIndex != anchorIndex)
+                {
+                    path.Add(seen);
+                    anchor = seen;
+                    anchorIndex = seenIndex;
+                }
+                if (!Clear(anchor, candidate, Open))
+                {
+                    // Rare: an off-centre start or goal grazes a blocked cell. Neighbouring cells
+                    // always see each other, so follow the cells themselves up to the candidate.
+                    for (int j = anchorIndex + 1; j < i; j++) path.Add(CellCenter(cellPath[j]));
+                    anchor = CellCenter(cellPath[i - 1]);
+                    anchorIndex = i - 1;
+                }
+            }
+            seen = candidate;
+            seenIndex = i;
+        }
+        path.Add(goal);
+    }
+
+    private void Push(int cell, float key)
+    {
+        if (heapCount == heapCell.Length)
+        {
+            Array.Resize(ref heapCell, heapCount * 2);
+            Array.Resize(ref heapKey, heapCount * 2);
+        }
+        int i = heapCount++;
+        while (i > 0)
+        {
+            int up = (i - 1) >> 1;
+            if (heapKey[up] <= key) break;
+            heapCell[i] = heapCell[up];
+            heapKey[i] = heapKey[up];
+            i = up;
+        }
+        heapCell[i] = cell;
+        heapKey[i] = key;
+    }
+
+    private int Pop()
+    {
+        int top = heapCell[0];
+        int count = --heapCount;
+        if (count == 0) return top;
+        int cell = heapCell[count];
+        float key = heapKey[count];
+        int i = 0;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= count) break;
+            if (child + 1 < count && heapKey[child + 1] < heapKey[child]) child++;
+            if (heapKey[child] >= key) break;
+            heapCell[i] = heapCell[child];
+            heapKey[i] = heapKey[child];
+            i = child;
+        }
+        heapCell[i] = cell;
+        heapKey[i] = key;
+        return top;
+    }
+
+    private static void RequirePositive(float value)
+    {
+        if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "must be a positive number");
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Zestorama.Engine;
+using Zestorama.Engine.Navigation;
+using Zestorama.Engine.Physics;
+using Zestorama.Engine.Scenes;
+using Zestorama.Tests.Engine.Core;
+
+namespace Zestorama.Tests.Engine.Navigation;
+
+public sealed class NavGridTests : EngineTestBase
+{
+    private static readonly Vector3 Spot = new(2, 0, 2);
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("destroyed")]
+    [InlineData("collider switched off")]
+    [InlineData("no longer blocking")]
+    [InlineData("moved away")]
+    [InlineData("shrunk")]
+    [InlineData("parent moved")]
+    public void Ground_under_a_box_opens_when_the_box_stops_blocking_it(string change)
+    {
+        NavLot.Open();
+        var holder = GameObject.Create("holder", Vector3.Zero);
+        var box = NavLot.Wall(Spot, new Vector3(2, 1, 2));
+        box.Transform.SetParent(holder.Transform);
+        Assert.False(NavMesh.IsWalkable(Spot));
+
+        switch (change)
+        {
+            case "hidden": box.GameObject.SetActive(false); break;
+            case "destroyed": GameObject.Destroy(box.GameObject); break;
+            case "collider switched off": box.Enabled = false; break;
+            case "no longer blocking": box.BlocksWalking = false; break;
+            case "moved away": box.Transform.Position = new Vector3(-5, 0, -5); break;
+            case "shrunk": box.Size = new Vector3(0.1f, 1, 0.1f); box.Center = new Vector3(3, 0, 3); break;
+            case "parent moved": holder.Transform.Position = new Vector3(-6, 0, 0); break;
+        }
+        EngineLoop.Frame(Frame);
+        Assert.True(NavMesh.IsWalkable(Spot));
+    }
+
+    // A 1.6 square box at the origin; the points are cell centres on a row just off the axis.
+    [Theory]
+    [InlineData(0f, 0.875f, false)]  // within an agent radius of the side
+    [InlineData(0f, 1.125f, true)]   // just beyond it
+    [InlineData(45f, 1.125f, false)] // turned, its corner reaches further along the axis
+    [InlineData(45f, 1.375f, false)]
+    [InlineData(45f, 1.625f, true)]
+    public void A_blocking_box_closes_its_footprint_and_an_agent_radius_around_it(float yaw, float x, bool walkable)
+    {
+        var grid = NavLot.Open();
+        Assert.Equal(0.3f, grid.AgentRadius);
+        NavLot.Wall(Vector3.Zero, new Vector3(1.6f, 1, 1.6f), yaw);
+        Assert.False(NavMesh.IsWalkable(Vector3.Zero));
+        Assert.Equal(walkable, NavMesh.IsWalkable(new Vector3(x, 0, 0.125f)));
+    }
+
+    [Fact]
+    public void A_box_high_above_the_ground_is_walked_under()
+    {
+        NavLot.Open();
+        NavLot.Wall(new Vector3(0, 2.5f, 0), new Vector3(2, 1, 2));
+        Assert.True(NavMesh.IsWalkable(Vector3.Zero));
+        NavLot.Wall(new Vector3(3, 1.5f, 0), new Vector3(2, 1, 2));
+        Assert.False(NavMesh.IsWalkable(new Vector3(3, 0, 0)));
+    }
+
+    private sealed class Shuffler : Component
+    {
+        public BoxCollider Box = null!;
+        public readonly List<bool> Seen = new();
+        protected override void Update()
+        {
+            // Two moves in one frame, each followed by a query: only the first may rebuild the grid.
+            Box.Transform.Position = new Vector3(-5, 0, 0);
+            Seen.Add(NavMesh.IsWalkable(new Vector3(-5, 0, 0)));
+            Box.Transform.Position = new Vector3(5, 0, 0);
+            Seen.Add(NavMesh.IsWalkable(new Vector3(5, 0, 0)));
+        }
+    }
+
+    [Fact]
+    public void The_grid_is_rebuilt_at_most_once_per_frame()
+    {
+        var grid = NavLot.Open();
+        var box = NavLot.Wall(Vector3.Zero, Vector3.One);
+        var shuffler = new GameObject("shuffler").AddComponent<Shuffler>();
+        shuffler.Box = box;
+        Assert.False(NavMesh.IsWalkable(Vector3.Zero));
+        int before = grid.Revision;
+
+        EngineLoop.Frame(Frame);
+        Assert.Equal(before + 1, grid.Revision);
+        Assert.Equal(new[] { false, true }, shuffler.Seen); // the second move waits for the next frame
+        Assert.False(NavMesh.IsWalkable(new Vector3(5, 0, 0)));  // outside a frame, queries are always current
+
+        int settled = grid.Revision;
+        shuffler.Enabled = false;
+        EngineLoop.Run(0.5f);
+        Assert.Equal(settled, grid.Revision); // nothing moves, nothing is rebuilt
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, 3f, 1f, true, 2f, 0f, 3f)]        // on open ground: the point itself
+    [InlineData(2f, 0.5f, 3f, 1f, true, 2f, 0f, 3f)]      // above the ground: dropped onto it
+    [InlineData(2f, 1.5f, 3f, 1f, false, 0f, 0f, 0f)]     // too far above
+    [InlineData(0f, 0f, 0.2f, 2f, true, 0f, 0f, 1.3f)]    // inside a box: out past its clearance
+    [InlineData(0f, 0f, 0.2f, 0.5f, false, 0f, 0f, 0f)]   // inside a box, radius too small
+    [InlineData(11f, 0f, 0f, 2f, true, 9.99f, 0f, 0f)]    // beyond the edge of the lot
+    [InlineData(15f, 0f, 0f, 2f, false, 0f, 0f, 0f)]      // far beyond it
+    public void SamplePosition_finds_the_nearest_walkable_point_within_a_radius(
+        float x, float y, float z, float radius, bool found, float hx, float hy, float hz)
+    {
+        NavLot.Open();
+        NavLot.Wall(Vector3.Zero, new Vector3(4, 1, 2));
+        Assert.Equal(found, NavMesh.SamplePosition(new Vector3(x, y, z), radius, out var hit));
+        if (!found) return;
+        Assert.True(Vector3.Distance(new Vector3(hx, hy, hz), hit) < 0.1f, $"hit {hit}");
+        Assert.True(NavMesh.IsWalkable(hit));
+    }
+
+    [Fact]
+    public void A_path_can_be_planned_without_an_agent()
+    {
+        NavLot.Open();
+        var wall = NavLot.Wall(Vector3.Zero, new Vector3(12, 1, 1));
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, NavMesh.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, 0, 5), corners));
+        Assert.Equal(new Vector3(0, 0, 5), corners[^1]);
+        var from = new Vector3(0, 0, -5);
+        foreach (var c in corners) { Assert.False(NavLot.SegmentCrosses(wall, from, c)); from = c; }
+        Assert.Equal(NavPathStatus.Invalid, NavGrid.For(SceneManager.PersistentScene).CalculatePath(Vector3.Zero, Vector3.One, corners));
+    }
+}
