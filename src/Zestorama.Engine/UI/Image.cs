@@ -19,7 +19,7 @@ public class Image : Widget
     /// <summary>Keep the drawing's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
 
-    /// <summary>Rounds the corners of a swatch or pixel image, in reference pixels.</summary>
+    /// <summary>Rounds the corners of a plain swatch, in reference pixels.</summary>
     public float CornerRadius { get; set; }
 
     /// <summary>The rectangle the drawing takes inside <paramref name="rect"/>.</summary>

@@ -75,7 +75,12 @@ public sealed class TextInput : Panel
 
     private float caretClock;
 
-    public void Focus() => Ui.SetFocus(this);
+    /// <summary>Takes the keyboard with the caret at the end, ready to add to the text.</summary>
+    public void Focus()
+    {
+        caret = value.Length;
+        Ui.SetFocus(this);
+    }
 
     public void Blur()
     {

@@ -143,8 +143,14 @@ public static class Ui
             EndDrag();
         }
 
+        bool scrolled = dragging;
         if (GameInput.Wheel != 0f && Nearest<ScrollView>(hit) is { } view)
+        {
             view.ScrollBy(-GameInput.Wheel * view.WheelStep);
+            scrolled = true;
+        }
+        // Rows that moved are where the game's own update will look for them this frame.
+        if (scrolled) LayoutAll();
 
         foreach (var c in Canvases) TickTree(c, Time.UnscaledDeltaTime);
         UpdateTooltip(hit, p);

@@ -134,33 +134,6 @@ public class Widget
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
-    // ---- placing helpers
-
-    /// <summary>Pins the widget by a corner, edge or centre of its parent at a fixed size; the same point is its pivot.</summary>
-    public Widget Place(Align at, float x, float y, float width, float height)
-    {
-        var f = at.Fraction();
-        AnchorMin = f;
-        AnchorMax = f;
-        Pivot = f;
-        AnchoredPosition = new Vector2(x, y);
-        SizeDelta = new Vector2(width, height);
-        return this;
-    }
-
-    /// <summary>Stretches over the parent, leaving margins on each side.</summary>
-    public Widget Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
-    {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        Pivot = new Vector2(0.5f, 0.5f);
-        AnchoredPosition = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
-        SizeDelta = new Vector2(-(left + right), -(top + bottom));
-        return this;
-    }
-
-    public Widget Stretch(Edges margin) => Stretch(margin.Left, margin.Top, margin.Right, margin.Bottom);
-
     /// <summary>Sets the size in reference pixels, as a level bar sets its width.</summary>
     public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height);
 
@@ -249,4 +222,33 @@ public class Widget
     internal virtual bool TakesPress => false;
 
     public override string ToString() => $"{GetType().Name} '{Name}'";
+}
+
+/// <summary>Placing helpers that hand back the widget's own type, so a layout reads as one line per widget.</summary>
+public static class WidgetPlacement
+{
+    /// <summary>Pins the widget by a corner, edge or centre of its parent at a fixed size; the same point is its pivot.</summary>
+    public static T Place<T>(this T w, Align at, float x, float y, float width, float height) where T : Widget
+    {
+        var f = at.Fraction();
+        w.AnchorMin = f;
+        w.AnchorMax = f;
+        w.Pivot = f;
+        w.AnchoredPosition = new Vector2(x, y);
+        w.SizeDelta = new Vector2(width, height);
+        return w;
+    }
+
+    /// <summary>Stretches over the parent, leaving margins on each side.</summary>
+    public static T Stretch<T>(this T w, float left = 0, float top = 0, float right = 0, float bottom = 0) where T : Widget
+    {
+        w.AnchorMin = Vector2.Zero;
+        w.AnchorMax = Vector2.One;
+        w.Pivot = new Vector2(0.5f, 0.5f);
+        w.AnchoredPosition = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
+        w.SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        return w;
+    }
+
+    public static T Stretch<T>(this T w, Edges margin) where T : Widget => w.Stretch(margin.Left, margin.Top, margin.Right, margin.Bottom);
 }
