@@ -204,6 +204,14 @@ public sealed class Scene
         return list;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) like <see cref="FindAll{T}()"/>, so a renderer can reuse one list every frame.</summary>
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in live)
+            if (c.Live && c is T t) results.Add(t);
+    }
+
     public T? FindFirst<T>() where T : class
     {
         foreach (var c in live)

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Zestorama.Desktop.Audio;
+using Zestorama.Desktop.Input;
+using Zestorama.Desktop.Platform;
+using Zestorama.Desktop.Rendering;
+using Zestorama.Engine;
+using Zestorama.Engine.Audio;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Platform;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Hosting;
+using EngineCamera = Zestorama.Engine.Rendering.Camera;
+
+namespace Zestorama.Desktop.Hosting;
+
+/// <summary>The game in a window: read input, run one engine frame, draw it, and keep to 60 frames a second.</summary>
+internal static class DesktopApp
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const double TargetFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Shader compiles and first uploads land in these; they say nothing about the steady frame.</summary>
+    private const int WarmUpFrames = 10;
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        GameHost.Prepare(options);
+        GamePlatform.Browser = new SystemBrowser();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "Zestorama");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("zestorama: could not open a window (is there a display? try xvfb-run, or --headless)");
+            return 1;
+        }
+        // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var audio = RaylibAudio.TryOpen();
+        if (audio is not null) GameAudio.Output = audio;
+        var renderer = new SceneRenderer();
+        var input = new RaylibInput();
+        var limit = new RunLimit(options);
+        var stats = new FrameStats(options.FrameLimit ?? 4096);
+        // Screenshot runs step the clock by a fixed frame so the same switches give the same picture.
+        bool fixedStep = options.ScreenshotPath is not null;
+        int exit = 0;
+        try
+        {
+            renderer.Load();
+            UpdateScreenSize();
+            GameHost.Start();
+
+            var clock = Stopwatch.StartNew();
+            double previous = clock.Elapsed.TotalSeconds;
+            bool first = true;
+            while (!Raylib.WindowShouldClose())
+            {
+                double start = clock.Elapsed.TotalSeconds;
+                float delta = fixedStep || first ? LaunchOptions.FixedFrameTime : (float)(start - previous);
+                previous = start;
+                first = false;
+
+                HandleWindowKeys();
+                UpdateScreenSize();
+                input.Read();
+                EngineLoop.Frame(delta);
+                limit.Count(delta);
+                audio?.Update();
+
+                Raylib.BeginDrawing();
+                var camera = EngineCamera.Main;
+                var background = SceneRenderer.ToRaylib(SceneManager.ActiveScene.Lighting.Background);
+                if (camera is not null) renderer.Draw(camera, background);
+                else Raylib.ClearBackground(background);
+                DrawInterface();
+                bool last = limit.Reached;
+                if (last && options.ScreenshotPath is { } shot)
+                {
+                    Screenshots.SaveWindow(shot);
+                    output.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
+                }
+                Raylib.EndDrawing();
+
+                double end = clock.Elapsed.TotalSeconds;
+                stats.Add((end - start) * 1000.0);
+                if (last) break;
+                // A screenshot run steps a fixed clock, so it may draw as fast as it can.
+                if (!fixedStep) WaitForNextFrame(clock, start);
+            }
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"zestorama: {e.GetType().Name}: {e.Message}");
+            errors.WriteLine(e.StackTrace);
+            exit = 1;
+        }
+        finally
+        {
+            renderer.Dispose();
+            if (audio is not null)
+            {
+                GameAudio.Output = new SilentAudio();
+                audio.Dispose();
+            }
+            Raylib.CloseWindow();
+        }
+
+        if (options.FrameStats)
+        {
+            var steady = stats.WithoutWarmUp(WarmUpFrames);
+            output.WriteLine(steady.Summary($"window frame ({Width}x{Height} requested, {renderer.DrawnSections} draws and {renderer.DrawnVertices} vertices in the last frame)"));
+        }
+        return exit;
+    }
+
+    private static void UpdateScreenSize()
+    {
+        // Without a window manager nothing enforces a minimum size, so hold it here.
+        if (Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            if (w < MinWidth || h < MinHeight) Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
+        }
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private static void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void DrawInterface()
+    {
+        // The widget painter draws the canvases here once it lands; until then a small corner
+        // mark keeps a 2D draw in every frame, which the software renderer rewards.
+        Raylib.DrawRectangle(0, 0, 1, 1, new Color(0, 0, 0, 0));
+    }
+
+    /// <summary>Sleeps most of the rest of the frame and spins the last millisecond, which sleep cannot hit.</summary>
+    private static void WaitForNextFrame(Stopwatch clock, double frameStart)
+    {
+        double until = frameStart + TargetFrameSeconds;
+        double left = until - clock.Elapsed.TotalSeconds;
+        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(64);
+    }
+}

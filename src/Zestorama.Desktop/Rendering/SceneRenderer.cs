@@ -1,0 +1,349 @@
+using System.Numerics;
+using Raylib_cs;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using EngineCamera = Zestorama.Engine.Rendering.Camera;
+using EngineColor = Zestorama.Engine.Mathematics.Color;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Zestorama.Desktop.Rendering;
+
+/// <summary>
+/// Draws the running scenes: every shown mesh renderer lit by our shader, then the soft shadows
+/// under figures, the particles, and the world labels on top. Meshes are uploaded the first time
+/// they are seen and reused by every renderer that shares them; nothing is allocated per frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private Shader shader;
+    private RlMaterial lit;
+    private RlMaterial plain;
+    private RlMesh shadowDisc;
+    private RlMesh particleCube;
+    private int locSun, locSunColor, locSky, locGround, locFogColor, locFogRange, locEye, locShine;
+    private float currentShine = -1f;
+    private bool loaded;
+
+    private readonly List<GpuMesh> uploads = new();
+    private readonly List<Zestorama.Engine.Rendering.Mesh> uploaded = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<BlobShadow> shadows = new();
+    private readonly List<ParticleEffect> effects = new();
+    private readonly List<WorldLabel> labels = new();
+    private readonly Vector4[] frustum = new Vector4[6];
+    private MeshRenderer[] visible = new MeshRenderer[256];
+    private float[] visibleKeys = new float[256];
+    private int visibleCount;
+
+    /// <summary>Mesh sections drawn in the last frame, for the frame statistics.</summary>
+    public int DrawnSections { get; private set; }
+
+    /// <summary>Vertices sent in the last frame: under a software renderer this is what a frame costs.</summary>
+    public int DrawnVertices { get; private set; }
+
+    public void Load()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lighting shader did not compile");
+        locSun = Raylib.GetShaderLocation(shader, "sunDirection");
+        locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        locSky = Raylib.GetShaderLocation(shader, "skyAmbient");
+        locGround = Raylib.GetShaderLocation(shader, "groundAmbient");
+        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        locEye = Raylib.GetShaderLocation(shader, "eyePosition");
+        locShine = Raylib.GetShaderLocation(shader, "shine");
+
+        lit = Raylib.LoadMaterialDefault();
+        lit.Shader = shader;
+        plain = Raylib.LoadMaterialDefault();
+
+        shadowDisc = BuildShadowDisc();
+        var cube = new MeshBuilder().Box(0, Matrix4x4.Identity).Build();
+        var gpuCube = GpuMesh.Upload(cube);
+        uploads.Add(gpuCube);
+        particleCube = gpuCube.Sections[0];
+        loaded = true;
+    }
+
+    public void Draw(EngineCamera camera, RlColor background)
+    {
+        var lighting = SceneManager.ActiveScene.Lighting;
+        float aspect = Screen.Width / (float)Screen.Height;
+        var eye = camera.Transform.Position;
+        var rlCamera = new Camera3D
+        {
+            Position = eye,
+            Target = eye + camera.Transform.Forward,
+            Up = camera.Transform.Up,
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        BuildFrustum(camera.View * camera.Projection(aspect));
+        SetLighting(lighting, eye);
+
+        Raylib.ClearBackground(background);
+        Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
+        Raylib.BeginMode3D(rlCamera);
+        DrawnSections = 0;
+        DrawnVertices = 0;
+        visibleCount = 0;
+        CollectMeshes(SceneManager.PersistentScene, eye);
+        CollectMeshes(SceneManager.ActiveScene, eye);
+        DrawMeshes();
+
+        // Shadows and sparkles blend over what is already there, so they must not write depth.
+        Rlgl.DisableDepthMask();
+        DrawShadows(SceneManager.PersistentScene);
+        DrawShadows(SceneManager.ActiveScene);
+        Rlgl.EnableDepthMask();
+        DrawParticles(SceneManager.PersistentScene);
+        DrawParticles(SceneManager.ActiveScene);
+        Raylib.EndMode3D();
+
+        DrawLabels(SceneManager.PersistentScene, camera);
+        DrawLabels(SceneManager.ActiveScene, camera);
+    }
+
+    private void SetLighting(SceneLighting l, Vector3 eye)
+    {
+        SetVec3(locSun, Vector3.Normalize(l.SunDirection));
+        SetVec3(locSunColor, ToVector(l.SunColor) * l.SunStrength);
+        SetVec3(locSky, ToVector(l.SkyAmbient));
+        SetVec3(locGround, ToVector(l.GroundAmbient));
+        SetVec3(locFogColor, ToVector(l.FogColor));
+        Raylib.SetShaderValue(shader, locFogRange, l.FogRange, ShaderUniformDataType.Vec2);
+        SetVec3(locEye, eye);
+        currentShine = -1f;
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private void SetShine(float shine)
+    {
+        if (shine == currentShine) return;
+        currentShine = shine;
+        Raylib.SetShaderValue(shader, locShine, shine, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Gathers what the camera can see from the scene into the draw list.</summary>
+    private void CollectMeshes(Scene scene, Vector3 eye)
+    {
+        scene.FindAll(renderers);
+        foreach (var r in renderers)
+        {
+            var mesh = r.Mesh;
+            if (mesh is null || mesh.Sections.Count == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            if (!IsVisible(mesh.LocalBounds, world, out var centre, out float radius)) continue;
+            if (visibleCount == visible.Length)
+            {
+                Array.Resize(ref visible, visible.Length * 2);
+                Array.Resize(ref visibleKeys, visible.Length);
+            }
+            // Near things first, so the software rasteriser can skip shading what they hide;
+            // backdrops as big as the lot go last, as they hide almost nothing.
+            float key = Vector3.DistanceSquared(centre, eye);
+            if (radius > BackdropRadius) key += 1e9f;
+            visible[visibleCount] = r;
+            visibleKeys[visibleCount] = key;
+            visibleCount++;
+        }
+    }
+
+    private const float BackdropRadius = 40f;
+
+    private void DrawMeshes()
+    {
+        Array.Sort(visibleKeys, visible, 0, visibleCount);
+        for (int v = 0; v < visibleCount; v++)
+        {
+            var r = visible[v];
+            var mesh = r.Mesh!;
+            if (mesh.HostData is not GpuMesh gpu)
+            {
+                gpu = GpuMesh.Upload(mesh);
+                uploads.Add(gpu);
+                uploaded.Add(mesh);
+                mesh.HostData = gpu;
+            }
+            var transform = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            var materials = r.Materials;
+            for (int i = 0; i < gpu.Sections.Length; i++)
+            {
+                int slot = gpu.Slots[i];
+                var m = materials.Length == 0 ? null : materials[Math.Min(slot, materials.Length - 1)];
+                var colour = m?.Color ?? EngineColor.White;
+                if (colour.A <= 0f) continue;
+                lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+                SetShine(m?.Shine ?? 0f);
+                Raylib.DrawMesh(gpu.Sections[i], lit, transform);
+                DrawnSections++;
+                DrawnVertices += gpu.Sections[i].VertexCount;
+            }
+        }
+        // Let go of the renderers so a closed scene is not kept alive by the draw list.
+        Array.Clear(visible, 0, visibleCount);
+    }
+
+    private void DrawShadows(Scene scene)
+    {
+        scene.FindAll(shadows);
+        foreach (var s in shadows)
+        {
+            var p = s.Transform.Position;
+            // Lifted just above the paving so it never fights with the ground for depth.
+            var m = Matrix4x4.CreateScale(s.Radius, 1f, s.Radius) * Matrix4x4.CreateTranslation(p.X, 0.035f, p.Z);
+            plain.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(24, 40, 36, (int)(Math.Clamp(s.Opacity, 0f, 1f) * 255));
+            Raylib.DrawMesh(shadowDisc, plain, Matrix4x4.Transpose(m));
+        }
+    }
+
+    private void DrawParticles(Scene scene)
+    {
+        scene.FindAll(effects);
+        SetShine(0.3f);
+        foreach (var e in effects)
+        {
+            var ps = e.Particles;
+            for (int i = 0; i < ps.Count; i++)
+            {
+                var p = ps[i];
+                float t = p.Life > 0 ? p.Age / p.Life : 1f;
+                float size = p.Size * (1f - t * t);
+                if (size <= 0.001f) continue;
+                var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 7f + i, p.Age * 5f, 0) * Matrix4x4.CreateTranslation(p.Position);
+                lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(p.Color);
+                Raylib.DrawMesh(particleCube, lit, Matrix4x4.Transpose(m));
+            }
+        }
+    }
+
+    private void DrawLabels(Scene scene, EngineCamera camera)
+    {
+        scene.FindAll(labels);
+        if (labels.Count == 0) return;
+        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        foreach (var l in labels)
+        {
+            if (string.IsNullOrEmpty(l.Text)) continue;
+            var sp = camera.WorldToScreenPoint(l.WorldPosition);
+            // Behind (or almost at) the camera there is nothing sensible to draw.
+            if (sp.Z <= camera.NearPlane) continue;
+            float px = l.Height / (2f * sp.Z * tanHalf) * Screen.Height;
+            if (px < 5f) continue;
+            px = MathF.Min(px, 120f);
+            var size = LabelText.Measure(l.Text, px);
+            var at = new Vector2(sp.X - size.X / 2f, sp.Y - size.Y / 2f);
+            if (l.Plate.A > 0f)
+            {
+                float pad = px * 0.35f;
+                var rect = new Rectangle(at.X - pad, at.Y - pad * 0.6f, size.X + pad * 2, size.Y + pad * 1.2f);
+                Raylib.DrawRectangleRounded(rect, 0.5f, 8, ToRaylib(l.Plate));
+            }
+            if (l.Outline.A > 0f)
+            {
+                float o = MathF.Max(1f, px / 18f);
+                var oc = ToRaylib(l.Outline);
+                LabelText.Draw(l.Text, at + new Vector2(-o, 0), px, oc);
+                LabelText.Draw(l.Text, at + new Vector2(o, 0), px, oc);
+                LabelText.Draw(l.Text, at + new Vector2(0, -o), px, oc);
+                LabelText.Draw(l.Text, at + new Vector2(0, o), px, oc);
+            }
+            LabelText.Draw(l.Text, at, px, ToRaylib(l.Color));
+        }
+    }
+
+    /// <summary>Planes of the view volume, from the engine camera's own matrices (z from 0 to 1).</summary>
+    private void BuildFrustum(Matrix4x4 vp)
+    {
+        var c1 = new Vector4(vp.M11, vp.M21, vp.M31, vp.M41);
+        var c2 = new Vector4(vp.M12, vp.M22, vp.M32, vp.M42);
+        var c3 = new Vector4(vp.M13, vp.M23, vp.M33, vp.M43);
+        var c4 = new Vector4(vp.M14, vp.M24, vp.M34, vp.M44);
+        frustum[0] = c4 + c1;
+        frustum[1] = c4 - c1;
+        frustum[2] = c4 + c2;
+        frustum[3] = c4 - c2;
+        frustum[4] = c3;
+        frustum[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = frustum[i];
+            float len = new Vector3(p.X, p.Y, p.Z).Length();
+            if (len > 0) frustum[i] = p / len;
+        }
+    }
+
+    /// <summary>Tests the sphere around the mesh's box: cheap, and off-screen things cost no vertices.</summary>
+    private bool IsVisible(Zestorama.Engine.Mathematics.Bounds local, Matrix4x4 world, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(local.Center, world);
+        float scale = MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        radius = local.Extents.Length() * scale;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = frustum[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A disc that is dark in the middle and fades to nothing at its rim.</summary>
+    private static RlMesh BuildShadowDisc()
+    {
+        const int segments = 18;
+        int n = 1 + segments * 2;
+        var m = new RlMesh { VertexCount = n, TriangleCount = segments * 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(segments * 9 * sizeof(ushort)));
+        void Vertex(int i, float x, float z, byte alpha)
+        {
+            m.Vertices[i * 3] = x; m.Vertices[i * 3 + 1] = 0; m.Vertices[i * 3 + 2] = z;
+            m.Colors[i * 4] = 255; m.Colors[i * 4 + 1] = 255; m.Colors[i * 4 + 2] = 255; m.Colors[i * 4 + 3] = alpha;
+        }
+        Vertex(0, 0, 0, 255);
+        for (int s = 0; s < segments; s++)
+        {
+            float a = MathF.Tau * s / segments;
+            Vertex(1 + s, MathF.Cos(a) * 0.55f, MathF.Sin(a) * 0.55f, 205);
+            Vertex(1 + segments + s, MathF.Cos(a), MathF.Sin(a), 0);
+        }
+        int k = 0;
+        for (int s = 0; s < segments; s++)
+        {
+            ushort inner = (ushort)(1 + s), innerNext = (ushort)(1 + (s + 1) % segments);
+            ushort outer = (ushort)(1 + segments + s), outerNext = (ushort)(1 + segments + (s + 1) % segments);
+            // Wound to face up, so the back-face cull keeps them.
+            m.Indices[k++] = 0; m.Indices[k++] = innerNext; m.Indices[k++] = inner;
+            m.Indices[k++] = inner; m.Indices[k++] = innerNext; m.Indices[k++] = outerNext;
+            m.Indices[k++] = inner; m.Indices[k++] = outerNext; m.Indices[k++] = outer;
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static Vector3 ToVector(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        loaded = false;
+        foreach (var u in uploads) u.Unload();
+        uploads.Clear();
+        Raylib.UnloadMesh(shadowDisc);
+        foreach (var m in uploaded) m.HostData = null;
+        uploaded.Clear();
+        // Unloading the lit material unloads our shader with it.
+        Raylib.UnloadMaterial(lit);
+        Raylib.UnloadMaterial(plain);
+    }
+}

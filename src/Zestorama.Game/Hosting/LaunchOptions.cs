@@ -1,0 +1,144 @@
+using System.Globalization;
+
+namespace Zestorama.Game.Hosting;
+
+/// <summary>What the command line asked for. Parsing is pure so the rules can be tested without a window.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The frame time of the headless run and of screenshot runs, so both are repeatable.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>Frames drawn before a screenshot when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+    public double? Seconds { get; init; }
+    public long? Seed { get; init; }
+    public string? DataDirectory { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public bool FrameStats { get; init; }
+    public string? CheckScreenshotPath { get; init; }
+
+    /// <summary>The frames to draw before stopping: --frames, or the screenshot's default.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    public const string Usage = """
+        Usage: Zestorama [switches]
+
+        Runs the game in a window of 1280x720 at 60 frames per second.
+
+          --headless            no window: run the game loop at a fixed 1/60 s per frame,
+                                as fast as the machine allows
+          --seconds N           stop after N seconds of game clock and exit with 0
+          --frames N            stop after N frames
+          --seed N              fix the random source (a whole number)
+          --data-dir DIR        keep the save in DIR instead of the usual data folder
+          --screenshot FILE     draw the frames (60 unless --frames says), save a PNG of
+                                the window to FILE and exit
+          --frame-stats         print the median and slowest frame times at exit
+          --check-screenshot FILE
+                                exit with 0 when FILE is a picture with something drawn
+                                on it, 1 when it is blank or unreadable
+          --help                show this text
+        """;
+
+    /// <summary>Reads the switches; a wrong one gives a one-line error and no options.</summary>
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h") return ParseResult.Ok(new LaunchOptions { Help = true });
+        }
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                return ParseResult.Fail($"unexpected argument '{arg}'");
+            if (!Known.Contains(name))
+                return ParseResult.Fail($"unknown switch '{name}'");
+            if (!seen.Add(name))
+                return ParseResult.Fail($"{name} is given more than once");
+
+            bool takesValue = name is not ("--headless" or "--frame-stats");
+            if (!takesValue && inline is not null)
+                return ParseResult.Fail($"{name} takes no value");
+            string value = "";
+            if (takesValue)
+            {
+                if (inline is not null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else return ParseResult.Fail($"{name} needs a value");
+            }
+
+            switch (name)
+            {
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--frame-stats":
+                    o = o with { FrameStats = true };
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0)
+                        return ParseResult.Fail($"--seconds needs a positive number of seconds, not '{value}'");
+                    o = o with { Seconds = s };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
+                        return ParseResult.Fail($"--frames needs a whole number of frames above 0, not '{value}'");
+                    o = o with { Frames = f };
+                    break;
+                case "--seed":
+                    if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long seed))
+                        return ParseResult.Fail($"--seed needs a whole number, not '{value}'");
+                    o = o with { Seed = seed };
+                    break;
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--data-dir needs a folder");
+                    o = o with { DataDirectory = value };
+                    break;
+                case "--screenshot":
+                    if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--screenshot needs a file name");
+                    o = o with { ScreenshotPath = value };
+                    break;
+                case "--check-screenshot":
+                    if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--check-screenshot needs a file name");
+                    o = o with { CheckScreenshotPath = value };
+                    break;
+            }
+        }
+
+        if (o.Headless && o.ScreenshotPath is not null)
+            return ParseResult.Fail("--screenshot needs the window; it cannot go with --headless");
+        if (o.CheckScreenshotPath is not null && seen.Count > 1)
+            return ParseResult.Fail("--check-screenshot goes alone");
+        return ParseResult.Ok(o);
+    }
+
+    private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
+    {
+        "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
+    };
+}
+
+/// <summary>Either options or the one line that explains what was wrong.</summary>
+public readonly record struct ParseResult(LaunchOptions? Options, string? Error)
+{
+    public static ParseResult Ok(LaunchOptions options) => new(options, null);
+    public static ParseResult Fail(string error) => new(null, error);
+    public bool IsOk => Options is not null;
+}

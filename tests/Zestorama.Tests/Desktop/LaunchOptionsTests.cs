@@ -1,0 +1,83 @@
+using Zestorama.Game.Hosting;
+
+namespace Zestorama.Tests.Desktop;
+
+public sealed class LaunchOptionsTests
+{
+    public static TheoryData<string[], LaunchOptions> GoodCommandLines => new()
+    {
+        { [], new LaunchOptions() },
+        { ["--headless", "--seconds", "600"], new LaunchOptions { Headless = true, Seconds = 600 } },
+        { ["--seconds=2.5", "--seed", "-42"], new LaunchOptions { Seconds = 2.5, Seed = -42 } },
+        { ["--screenshot", "out/shot.png", "--frames", "30"], new LaunchOptions { ScreenshotPath = "out/shot.png", Frames = 30 } },
+        { ["--data-dir", "/tmp/z z", "--frame-stats"], new LaunchOptions { DataDirectory = "/tmp/z z", FrameStats = true } },
+        { ["--check-screenshot", "a.png"], new LaunchOptions { CheckScreenshotPath = "a.png" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Reads_every_switch(string[] args, LaunchOptions expected)
+    {
+        var result = LaunchOptions.Parse(args);
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown switch '--bogus'")]
+    [InlineData(new[] { "-x" }, "unexpected argument '-x'")]
+    [InlineData(new[] { "play" }, "unexpected argument 'play'")]
+    [InlineData(new[] { "--seconds" }, "--seconds needs a value")]
+    [InlineData(new[] { "--seconds", "--headless" }, "--seconds needs a value")]
+    [InlineData(new[] { "--seconds", "ten" }, "positive number")]
+    [InlineData(new[] { "--seconds", "0" }, "positive number")]
+    [InlineData(new[] { "--seconds", "-3" }, "positive number")]
+    [InlineData(new[] { "--seconds", "NaN" }, "positive number")]
+    [InlineData(new[] { "--seconds", "Infinity" }, "positive number")]
+    [InlineData(new[] { "--frames", "0" }, "above 0")]
+    [InlineData(new[] { "--frames", "1.5" }, "above 0")]
+    [InlineData(new[] { "--seed", "9223372036854775808" }, "whole number")]
+    [InlineData(new[] { "--seed", "4x" }, "whole number")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "more than once")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot go with --headless")]
+    [InlineData(new[] { "--check-screenshot", "a.png", "--seed", "1" }, "goes alone")]
+    public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)
+    {
+        var result = LaunchOptions.Parse(args);
+        Assert.Null(result.Options);
+        Assert.Contains(expected, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_wins_over_anything_else_on_the_line(string help)
+    {
+        var result = LaunchOptions.Parse(["--bogus", help, "--seconds", "x"]);
+        Assert.True(result.Options!.Help);
+    }
+
+    [Fact]
+    public void Usage_names_every_switch_the_parser_accepts()
+    {
+        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--help" })
+        {
+            Assert.Contains(name, LaunchOptions.Usage);
+            if (name == "--help") continue;
+            // Every switch the usage shows is one the parser knows (a value is given where one is needed).
+            var args = name is "--headless" or "--frame-stats" ? new[] { name } : new[] { name, "1" };
+            Assert.Null(LaunchOptions.Parse(args).Error);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData("s.png", null, LaunchOptions.DefaultScreenshotFrames)]
+    [InlineData("s.png", 5, 5)]
+    [InlineData(null, 7, 7)]
+    public void A_screenshot_without_frames_draws_the_default_number(string? shot, int? frames, int? limit) =>
+        Assert.Equal(limit, new LaunchOptions { ScreenshotPath = shot, Frames = frames }.FrameLimit);
+}
