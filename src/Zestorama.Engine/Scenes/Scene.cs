@@ -209,7 +209,7 @@ public sealed class Scene
     {
         results.Clear();
         foreach (var c in live)
-            if (c.Live && c is T t) results.Add(t);
+            if (c.LiveIn == this && c is T t) results.Add(t);
     }
 
     public T? FindFirst<T>() where T : class
