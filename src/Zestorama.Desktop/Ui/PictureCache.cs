@@ -56,19 +56,11 @@ internal static class PictureCache
         if (!pictures.TryGetValue((picture, picture.Version, w, h), out var e))
         {
             Render(picture, w, h, at.X, at.Y);
+            UiBatch.Resume();
             return;
         }
         e.LastUsed = frame;
-        var tex = e.Target.Texture;
-        // The texture holds premultiplied colour, so the tint must be premultiplied too.
-        var t = new Color(
-            (byte)Math.Clamp(MathF.Round(tint.R * tint.A * 255f), 0, 255),
-            (byte)Math.Clamp(MathF.Round(tint.G * tint.A * 255f), 0, 255),
-            (byte)Math.Clamp(MathF.Round(tint.B * tint.A * 255f), 0, 255),
-            (byte)Math.Clamp(MathF.Round(tint.A * 255f), 0, 255));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), at, Vector2.Zero, 0, t);
-        Raylib.EndBlendMode();
+        UiBatch.PremultipliedTexture(e.Target.Texture, at, tint);
     }
 
     public static unsafe void DrawPixels(PixelImage image, Rectangle dest, EngineColor tint)

@@ -26,6 +26,7 @@ public static class UiPainter
         loaded = true;
         Fonts.Load();
         ShapeShader.Load();
+        UiBatch.Load();
         UiSystem.TextMeasurer = Fonts.Measurer;
     }
 
@@ -34,6 +35,7 @@ public static class UiPainter
         if (!loaded) return;
         PictureCache.Unload();
         ShapeShader.Unload();
+        UiBatch.Unload();
         Fonts.Unload();
         UiSystem.TextMeasurer = new EstimatingTextMeasurer();
         loaded = false;
@@ -49,8 +51,10 @@ public static class UiPainter
             c.UpdateLayout();
             PreparePictures(c);
         }
+        UiBatch.Begin();
         foreach (var c in list) DrawWidget(c, 1f, Vector2.Zero);
         DrawTooltip(list.Count > 0 ? list[^1].ScaleFactor : 1f);
+        UiBatch.End();
         PictureCache.Sweep();
     }
 
@@ -103,7 +107,7 @@ public static class UiPainter
         float sinkShadow = p is Button { IsPressed: true } ? 0.4f : 1f;
         shadow = Fade(shadow, alpha);
         if (fill.A <= 0 && border.A <= 0 && shadow.A <= 0) return;
-        ShapeShader.Box(Snap(rect), p.CornerRadius * s, fill, p.BorderWidth * s, border,
+        UiBatch.Box(Snap(rect), p.CornerRadius * s, fill, p.BorderWidth * s, border,
             shadow, p.ShadowOffset * s * sinkShadow, p.ShadowSoftness * s);
     }
 
@@ -145,13 +149,13 @@ public static class UiPainter
         var dest = new Rectangle(inner.X, inner.Y, inner.Width, inner.Height);
         if (img.Picture is { } pic) PictureCache.Draw(pic, dest, tint);
         else if (img.Pixels is { } px) PictureCache.DrawPixels(px, Snap(dest), tint);
-        else ShapeShader.Box(Snap(dest), img.CornerRadius * s, tint, 0, default, default, default, 0);
+        else UiBatch.Box(Snap(dest), img.CornerRadius * s, tint, 0, default, default, default, 0);
     }
 
     private static void DrawInput(TextInput input, Rectangle rect, float s, float alpha)
     {
         var border = input.IsFocused ? input.FocusBorderColor : input.BorderColor;
-        ShapeShader.Box(Snap(rect), input.CornerRadius * s, Fade(input.Fill, alpha), input.BorderWidth * s * (input.IsFocused ? 1.25f : 1f),
+        UiBatch.Box(Snap(rect), input.CornerRadius * s, Fade(input.Fill, alpha), input.BorderWidth * s * (input.IsFocused ? 1.25f : 1f),
             Fade(border, alpha), Fade(input.ShadowColor, alpha), input.ShadowOffset * s, input.ShadowSoftness * s);
 
         var inner = input.TextRect(new Rect(rect.X, rect.Y, rect.Width, rect.Height), s);
@@ -167,8 +171,8 @@ public static class UiPainter
         {
             float x = inner.X - input.TextScroll + Fonts.Width(input.Value.AsSpan(0, input.Caret), px, false);
             float cw = MathF.Max(2f, MathF.Round(2f * s));
-            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), MathF.Round(y + px * 0.08f), cw, MathF.Round(px * 0.84f)),
-                Fonts.ToRaylib(Fade(input.CaretColor, alpha)));
+            UiBatch.Box(new Rectangle(MathF.Round(x), MathF.Round(y + px * 0.08f), cw, MathF.Round(px * 0.84f)), cw * 0.5f,
+                Fade(input.CaretColor, alpha), 0, default, default, default, 0);
         }
         PopClip();
     }
@@ -179,11 +183,11 @@ public static class UiPainter
         if (thumb.Width <= 0) return;
         var track = view.ScrollbarTrack;
         var trackColor = Fade(view.ScrollbarColor.WithAlpha(view.ScrollbarColor.A * 0.25f), alpha);
-        ShapeShader.Box(new Rectangle(track.X + offset.X, track.Y + offset.Y, track.Width, track.Height), track.Width * 0.5f,
+        UiBatch.Box(new Rectangle(track.X + offset.X, track.Y + offset.Y, track.Width, track.Height), track.Width * 0.5f,
             trackColor, 0, default, default, default, 0);
         bool active = UiSystem.Dragging == view || UiSystem.Hovered is { } h && view.IsSelfOrAncestorOf(h);
         var thumbColor = Fade(active ? view.ScrollbarColor.WithAlpha(MathF.Min(1f, view.ScrollbarColor.A * 1.6f)) : view.ScrollbarColor, alpha);
-        ShapeShader.Box(new Rectangle(thumb.X + offset.X, thumb.Y + offset.Y, thumb.Width, thumb.Height), thumb.Width * 0.5f,
+        UiBatch.Box(new Rectangle(thumb.X + offset.X, thumb.Y + offset.Y, thumb.Width, thumb.Height), thumb.Width * 0.5f,
             thumbColor, 0, default, default, default, 0);
     }
 
@@ -199,7 +203,7 @@ public static class UiPainter
         if (at.Y + h > sh - 4) at.Y = at.Y - h - 28 * s;
         at = Vector2.Max(at, new Vector2(4));
         var box = new Rectangle(MathF.Round(at.X), MathF.Round(at.Y), MathF.Round(w), MathF.Round(h));
-        ShapeShader.Box(box, 8 * s, new EngineColor(0.13f, 0.12f, 0.15f, 0.94f), 0, default,
+        UiBatch.Box(box, 8 * s, new EngineColor(0.13f, 0.12f, 0.15f, 0.94f), 0, default,
             new EngineColor(0, 0, 0, 0.3f), new Vector2(0, 3 * s), 10 * s);
         float y = box.Y + pad * 0.8f;
         foreach (var line in layout.Lines)
