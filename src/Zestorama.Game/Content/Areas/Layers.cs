@@ -1,0 +1,11 @@
+namespace Zestorama.Game.Content.Areas;
+
+/// <summary>Object layers the lots put things on; placement rays and overlap queries mask by them.</summary>
+public static class Layers
+{
+    /// <summary>Ground, scenery and everything else that taps may hit.</summary>
+    public const int Default = 0;
+
+    /// <summary>The build areas: an item being placed snaps only onto ground of this layer.</summary>
+    public const int Grid = 8;
+}

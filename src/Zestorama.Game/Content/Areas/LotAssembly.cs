@@ -1,0 +1,88 @@
+using System.Numerics;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Content.Areas;
+
+/// <summary>The points of one lot, in world units, before they become objects.</summary>
+internal sealed class LotAnchors
+{
+    public required Vector3 StandSpot { get; init; }
+    public required Vector3 PlayerSpawn { get; init; }
+    public required Vector3 LemonadeSpawn { get; init; }
+    public required Vector3[] CustomerSpawns { get; init; }
+    public required Vector3[] CarSpawns { get; init; }
+    public required Vector3[] CarLeaves { get; init; }
+    public required Vector3 TruckPark { get; init; }
+    public required Vector3 BusSpawn { get; init; }
+    public required Vector3 BusDropOff { get; init; }
+    public required Vector3 BusLeave { get; init; }
+    public required Vector3 DeliverBoyWait { get; init; }
+
+    /// <summary>The box the camera frames.</summary>
+    public required Vector3 ViewMin { get; init; }
+    public required Vector3 ViewMax { get; init; }
+
+    public required Vector3 LotMin { get; init; }
+    public required Vector3 LotMax { get; init; }
+
+    public float CameraPitch { get; init; } = 50f;
+}
+
+/// <summary>The part every lot ends the same way: plots, grid, parking, anchors and camera.</summary>
+internal static class LotAssembly
+{
+    public static LotLayout Finish(Scene scene, GameObject root, Plot[] plots, PlotStyle plotLook,
+        ParkingRow bays, int[] spaces, ParkingStyle bayLook, GameObject[] walkable, LotAnchors a)
+    {
+        var t = root.Transform;
+
+        var areas = LotKit.Child(t, "Build areas", Vector3.Zero).Transform;
+        var buildAreas = new GameObject[plots.Length];
+        for (int i = 0; i < plots.Length; i++) buildAreas[i] = LotKit.BuildArea(areas, i + 1, plots[i], plotLook);
+        var grid = LotKit.GridOverlay(t, buildAreas, plots);
+
+        var parking = LotKit.Child(t, "Parking lots", Vector3.Zero).Transform;
+        var lots = LotKit.ParkingLots(parking, bays, spaces, bayLook);
+
+        var anchors = LotKit.Child(t, "Anchors", Vector3.Zero).Transform;
+        Transform[] Points(string name, Vector3[] at, float yaw = 0f)
+        {
+            var list = new Transform[at.Length];
+            for (int i = 0; i < at.Length; i++) list[i] = LotKit.Point(anchors, $"{name} {i + 1}", at[i], yaw);
+            return list;
+        }
+
+        var cam = LotKit.Camera(t, a.ViewMin, a.ViewMax, a.CameraPitch);
+
+        var settingsObject = LotKit.Child(t, "Scene settings", Vector3.Zero);
+        var settings = settingsObject.AddComponent<SceneSettings>();
+        settings.grid = grid;
+        settings.allGrids = buildAreas;
+        settings.playerSpawnPoint = LotKit.Point(anchors, "Player spawn", a.PlayerSpawn);
+        settings.camera = cam;
+        // Cars come in heading +X along the near lane and leave the same way.
+        settings.carSpawnPoints = Points("Car spawn", a.CarSpawns, 90f);
+        settings.carLeavePoints = Points("Car leave", a.CarLeaves, 90f);
+        settings.spawnPoints = Points("Customer spawn", a.CustomerSpawns);
+        settings.truckParkPoint = LotKit.Point(anchors, "Truck park", a.TruckPark, 90f);
+        settings.busSpawnPoint = LotKit.Point(anchors, "Bus spawn", a.BusSpawn, 90f);
+        settings.busDropOffPoint = LotKit.Point(anchors, "Bus drop-off", a.BusDropOff, 90f);
+        settings.busLeavePoint = LotKit.Point(anchors, "Bus leave", a.BusLeave, 90f);
+        settings.deliverBoyWaitPoint = LotKit.Point(anchors, "Delivery wait", a.DeliverBoyWait, 180f);
+        settings.lemonadeSpawn = LotKit.Point(anchors, "Lemonade spawn", a.LemonadeSpawn);
+
+        return new LotLayout
+        {
+            Root = root,
+            Settings = settings,
+            Camera = cam,
+            BuildAreas = buildAreas,
+            ParkingLots = lots,
+            StandSpot = a.StandSpot,
+            LotMin = a.LotMin,
+            LotMax = a.LotMax,
+            WalkableGround = walkable,
+        };
+    }
+}
