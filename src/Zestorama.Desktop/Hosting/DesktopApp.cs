@@ -4,11 +4,13 @@ using Zestorama.Desktop.Audio;
 using Zestorama.Desktop.Input;
 using Zestorama.Desktop.Platform;
 using Zestorama.Desktop.Rendering;
+using Zestorama.Desktop.Ui;
 using Zestorama.Engine;
 using Zestorama.Engine.Audio;
 using Zestorama.Engine.Input;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.UI;
 using Zestorama.Game.Hosting;
 using EngineCamera = Zestorama.Engine.Rendering.Camera;
 
@@ -54,6 +56,7 @@ internal static class DesktopApp
         try
         {
             renderer.Load();
+            UiPainter.Load();
             UpdateScreenSize();
             GameHost.Start();
 
@@ -103,6 +106,7 @@ internal static class DesktopApp
         }
         finally
         {
+            UiPainter.Unload();
             renderer.Dispose();
             if (audio is not null)
             {
@@ -136,11 +140,14 @@ internal static class DesktopApp
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
+    private static readonly Canvas[] canvases = new Canvas[2];
+
+    /// <summary>The active scene's widgets, then the kept objects' on top of them.</summary>
     private static void DrawInterface()
     {
-        // The widget painter draws the canvases here once it lands; until then a small corner
-        // mark keeps a 2D draw in every frame, which the software renderer rewards.
-        Raylib.DrawRectangle(0, 0, 1, 1, new Color(0, 0, 0, 0));
+        canvases[0] = SceneManager.ActiveScene.Canvas;
+        canvases[1] = SceneManager.PersistentScene.Canvas;
+        UiPainter.Draw(canvases);
     }
 
     /// <summary>Sleeps most of the rest of the frame and spins the last millisecond, which sleep cannot hit.</summary>

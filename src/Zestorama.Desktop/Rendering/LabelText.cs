@@ -1,19 +1,27 @@
 using System.Numerics;
-using Raylib_cs;
+using Zestorama.Desktop.Ui;
+using EngineColor = Zestorama.Engine.Mathematics.Color;
 
 namespace Zestorama.Desktop.Rendering;
 
 /// <summary>
-/// Where world labels get their letters. One place to switch to the interface's own fonts;
-/// until then raylib's built-in font does the job.
+/// World labels in the interface's font. Their size follows the camera's distance, and every
+/// new pixel size is a new font to rasterise, so sizes snap to a short ladder of steps.
 /// </summary>
 internal static class LabelText
 {
-    public static void Draw(string text, Vector2 position, float pixelSize, Color color) =>
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, pixelSize, Spacing(pixelSize), color);
+    private static readonly float[] Steps = [10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 48, 54, 60, 68, 76, 86, 96, 108, 120];
 
-    public static Vector2 Measure(string text, float pixelSize) =>
-        Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, pixelSize, Spacing(pixelSize));
+    public static float Snap(float pixelSize)
+    {
+        float best = Steps[0];
+        foreach (float s in Steps)
+            if (MathF.Abs(s - pixelSize) < MathF.Abs(best - pixelSize)) best = s;
+        return best;
+    }
 
-    private static float Spacing(float pixelSize) => MathF.Max(1f, pixelSize / 10f);
+    public static void Draw(string text, Vector2 position, float pixelSize, EngineColor color) =>
+        Fonts.DrawText(text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixelSize, color, bold: true);
+
+    public static Vector2 Measure(string text, float pixelSize) => Fonts.Measure(text, pixelSize, bold: true);
 }

@@ -235,7 +235,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (sp.Z <= camera.NearPlane) continue;
             float px = l.Height / (2f * sp.Z * tanHalf) * Screen.Height;
             if (px < 5f) continue;
-            px = MathF.Min(px, 120f);
+            px = LabelText.Snap(px);
             var size = LabelText.Measure(l.Text, px);
             var at = new Vector2(sp.X - size.X / 2f, sp.Y - size.Y / 2f);
             if (l.Plate.A > 0f)
@@ -247,13 +247,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (l.Outline.A > 0f)
             {
                 float o = MathF.Max(1f, px / 18f);
-                var oc = ToRaylib(l.Outline);
+                var oc = l.Outline;
                 LabelText.Draw(l.Text, at + new Vector2(-o, 0), px, oc);
                 LabelText.Draw(l.Text, at + new Vector2(o, 0), px, oc);
                 LabelText.Draw(l.Text, at + new Vector2(0, -o), px, oc);
                 LabelText.Draw(l.Text, at + new Vector2(0, o), px, oc);
             }
-            LabelText.Draw(l.Text, at, px, ToRaylib(l.Color));
+            LabelText.Draw(l.Text, at, px, l.Color);
         }
     }
 

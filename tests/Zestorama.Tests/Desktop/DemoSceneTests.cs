@@ -38,14 +38,14 @@ public sealed class DemoSceneTests : EngineTestBase
     }
 
     [Fact]
-    public void Walkers_stroll_their_loop_and_never_step_into_anything_solid()
+    public void Walkers_wander_between_spots_and_never_step_into_anything_solid()
     {
         StartDemo();
         EngineLoop.Frame(Frame);
-        var walkers = All<DemoWalker>().Where(w => w.Route.Length > 0).ToList();
-        Assert.Equal(6, walkers.Count);
+        var walkers = Walkers();
+        Assert.Equal(DemoScene.StartingWalkers, walkers.Count);
         var start = walkers.Select(w => w.Transform.Position).ToList();
-        var solids = All<BoxCollider>().Where(c => c.BlocksWalking).Select(c => c.WorldBounds).ToList();
+        var solids = All<BoxCollider>().Where(c => c.BlocksWalking).ToList();
         var travelled = new float[walkers.Count];
         var last = start.ToArray();
         for (int f = 0; f < 60 * 60; f++)
@@ -56,13 +56,17 @@ public sealed class DemoSceneTests : EngineTestBase
                 var p = walkers[i].Transform.Position;
                 travelled[i] += Vector3.Distance(p, last[i]);
                 last[i] = p;
-                foreach (var b in solids)
-                    Assert.False(p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z,
-                        $"{walkers[i].GameObject.Name} stood inside a solid box at {p}");
+                foreach (var box in solids)
+                {
+                    // In the box's own space, so turned tables are judged by their real footprint.
+                    var local = box.Transform.InverseTransformPoint(new Vector3(p.X, box.Transform.Position.Y + box.Center.Y, p.Z)) - box.Center;
+                    Assert.False(MathF.Abs(local.X) < box.Size.X / 2 && MathF.Abs(local.Z) < box.Size.Z / 2,
+                        $"{walkers[i].GameObject.Name} stood inside {box.GameObject.Name} at {p}");
+                }
             }
         }
-        // A minute of strolling with a pause at the counter covers well over one side of the loop.
-        Assert.All(travelled, d => Assert.True(d > 30f, $"walked only {d:0.0} m"));
+        // A minute of strolling, pauses included, covers a good part of the lot.
+        Assert.All(travelled, d => Assert.True(d > 25f, $"walked only {d:0.0} m"));
     }
 
     [Fact]
@@ -70,7 +74,7 @@ public sealed class DemoSceneTests : EngineTestBase
     {
         StartDemo();
         for (int i = 0; i < 30; i++) EngineLoop.Frame(Frame);
-        var walker = All<DemoWalker>().First(w => w.Route.Length > 0);
+        var walker = Walkers().First(w => Camera.Main!.WorldToScreenPoint(w.Transform.Position).Z > 0);
         var screen = Camera.Main!.WorldToScreenPoint(walker.Transform.Position + new Vector3(0, 1.0f, 0));
         Assert.True(screen.Z > 0);
 
@@ -84,20 +88,74 @@ public sealed class DemoSceneTests : EngineTestBase
         Assert.All(All<DemoWalker>().Where(w => w != walker), w => Assert.Equal(0, w.Taps));
     }
 
+    private static List<DemoWalker> Walkers() => All<DemoWalker>().Where(w => w.Agent is not null).ToList();
+
+    private static DemoDirector Director() => SceneManager.ActiveScene.FindFirst<DemoDirector>()!;
+
     [Fact]
-    public void The_stand_sparkles_every_few_seconds()
+    public void Walkers_buy_at_the_counter_and_the_panel_counts_each_cup_with_a_sparkle()
     {
         StartDemo();
-        var sparkles = SceneManager.ActiveScene.Find("Sparkles")!.GetComponent<ParticleEffect>()!;
-        int bursts = 0;
+        var stand = SceneManager.ActiveScene.FindFirst<DemoStand>()!;
+        int sparkles = 0;
         bool was = false;
-        for (int f = 0; f < 60 * 10; f++)
+        for (int f = 0; f < 60 * 90; f++)
         {
             EngineLoop.Frame(Frame);
-            if (sparkles.IsPlaying && !was) bursts++;
-            was = sparkles.IsPlaying;
+            bool now = stand.Sparkles!.IsPlaying;
+            if (now && !was) sparkles++;
+            was = now;
         }
-        Assert.InRange(bursts, 3, 4);
+        Assert.True(stand.CupsSold >= 3, $"only {stand.CupsSold} cups in a minute and a half");
+        Assert.True(sparkles >= 1 && sparkles <= stand.CupsSold);
+        Assert.Equal($"{stand.CupsSold} cups of lemonade sold", Director().SoldText!.Content);
+    }
+
+    [Fact]
+    public void Two_walkers_never_share_a_spot()
+    {
+        StartDemo();
+        for (int f = 0; f < 60 * 60; f++)
+        {
+            EngineLoop.Frame(Frame);
+            var spots = Walkers().Where(w => w.Spot >= 0).Select(w => w.Spot).ToList();
+            Assert.Equal(spots.Count, spots.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void The_invite_button_brings_a_walker_in_through_the_gate_up_to_the_limit()
+    {
+        StartDemo();
+        EngineLoop.Frame(Frame);
+        var director = Director();
+        Assert.True(director.InviteButton!.Click());
+        EngineLoop.Frame(Frame);
+        var newcomer = Walkers().Single(w => w.GameObject.Name == $"Walker {DemoScene.StartingWalkers + 1}");
+        var gate = newcomer.Transform.Position;
+        Assert.True(gate.Z < -9f);
+        for (int f = 0; f < 60 * 8; f++) EngineLoop.Frame(Frame);
+        Assert.True(Vector3.Distance(gate, newcomer.Transform.Position) > 3f);
+        Assert.Equal($"{DemoScene.StartingWalkers + 1} people strolling the lot", director.WalkersText!.Content);
+
+        while (director.InviteButton.Interactable) { director.InviteButton.Click(); EngineLoop.Frame(Frame); }
+        Assert.Equal(DemoDirector.MaxWalkers, Walkers().Count);
+        Assert.False(director.InviteButton.Click());
+    }
+
+    [Fact]
+    public void The_light_button_turns_golden_hour_on_and_off()
+    {
+        StartDemo();
+        EngineLoop.Frame(Frame);
+        var light = SceneManager.ActiveScene.Lighting;
+        var noon = (light.SunColor, light.SunDirection);
+        Director().LightButton!.Click();
+        Assert.True(Director().GoldenHour);
+        Assert.NotEqual(noon, (light.SunColor, light.SunDirection));
+        Assert.True(light.SunDirection.Y < noon.SunDirection.Y, "the golden-hour sun is lower");
+        Director().LightButton!.Click();
+        Assert.Equal(noon, (light.SunColor, light.SunDirection));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Physics;
+using Zestorama.Engine.Random;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 
@@ -21,24 +23,49 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        var light = scene.Lighting;
-        light.SunDirection = Vector3.Normalize(new Vector3(-0.55f, 1.1f, -0.75f));
-        light.SunColor = new Color(1f, 0.95f, 0.84f);
-        light.SunStrength = 0.78f;
-        light.SkyAmbient = new Color(0.60f, 0.69f, 0.82f);
-        light.GroundAmbient = new Color(0.50f, 0.46f, 0.36f);
-        light.Background = Color.FromHex("#CFE5F0");
-        light.FogColor = Color.FromHex("#CFE5F0");
-        light.FogRange = new Vector2(40f, 120f);
+        Light(scene.Lighting, goldenHour: false);
 
         var cam = new GameObject("Main Camera");
         cam.AddComponent(new Camera { FieldOfView = 40f, NearPlane = 0.3f, FarPlane = 300f });
         cam.AddComponent<DemoCameraRig>();
 
         BuildGrounds();
-        BuildStand();
+        var stand = BuildStand();
         BuildGarden();
-        BuildWalkers();
+        var spots = new DemoSpots(Spots);
+
+        var director = new GameObject("Demo Director").AddComponent<DemoDirector>();
+        director.Stand = stand;
+        director.SpawnWalker = n => Walker(n, spots, stand, atGate: true);
+        for (int i = 0; i < StartingWalkers; i++) Walker(i, spots, stand, atGate: false);
+        director.Walkers = StartingWalkers;
+        director.BuildPanel(scene.Canvas);
+    }
+
+    /// <summary>The lot's light: a bright, soft afternoon, or the warm low sun of golden hour.</summary>
+    public static void Light(SceneLighting light, bool goldenHour)
+    {
+        if (!goldenHour)
+        {
+            light.SunDirection = Vector3.Normalize(new Vector3(-0.55f, 1.1f, -0.75f));
+            light.SunColor = new Color(1f, 0.95f, 0.84f);
+            light.SunStrength = 0.78f;
+            light.SkyAmbient = new Color(0.60f, 0.69f, 0.82f);
+            light.GroundAmbient = new Color(0.50f, 0.46f, 0.36f);
+            light.Background = Color.FromHex("#CFE5F0");
+            light.FogColor = Color.FromHex("#CFE5F0");
+        }
+        else
+        {
+            light.SunDirection = Vector3.Normalize(new Vector3(-0.9f, 0.42f, -0.35f));
+            light.SunColor = new Color(1f, 0.72f, 0.45f);
+            light.SunStrength = 0.95f;
+            light.SkyAmbient = new Color(0.50f, 0.48f, 0.66f);
+            light.GroundAmbient = new Color(0.46f, 0.34f, 0.30f);
+            light.Background = Color.FromHex("#F2C9A0");
+            light.FogColor = Color.FromHex("#F0C8A4");
+        }
+        light.FogRange = new Vector2(40f, 120f);
     }
 
     private static GameObject Prop(string name, Mesh mesh, Vector3 position, float yaw, Material[] materials)
@@ -55,6 +82,10 @@ public static class DemoScene
 
     private static void BuildGrounds()
     {
+        // Walkers keep to the lawn inside the fence; everything solid on it is walked around.
+        var lawn = GameObject.Create("Walkable Lawn", Vector3.Zero);
+        lawn.AddComponent(new NavGround { Size = new Vector2(DemoModels.LotHalfWidth * 2 - 0.4f, DemoModels.LotHalfDepth * 2 - 0.4f) });
+
         var ground = Prop("Ground", DemoModels.Ground, Vector3.Zero, 0,
         [
             M("Paving", DemoPalette.Paving), M("Paving Edge", DemoPalette.PavingEdge), M("Path", DemoPalette.Path),
@@ -74,7 +105,7 @@ public static class DemoScene
         Solid(hedge, new Vector3(0, 0.6f, 0), new Vector3(x * 2 + 0.6f, 1.2f, 1f));
     }
 
-    private static void BuildStand()
+    private static DemoStand BuildStand()
     {
         var stand = Prop("Lemonade Stand", DemoModels.Stand, new Vector3(0, 0, 2.2f), 0,
         [
@@ -93,16 +124,15 @@ public static class DemoScene
         });
 
         var sparkles = GameObject.Create("Sparkles", new Vector3(-0.9f, 1.75f, 2.1f));
-        sparkles.AddComponent(new ParticleEffect { Burst = 14, Speed = 1.7f, Lifetime = 1.1f, Size = 0.07f, Gravity = -2.2f, Upward = 0.8f });
-        sparkles.AddComponent<DemoSparkler>();
+        var puff = sparkles.AddComponent(new ParticleEffect { Burst = 14, Speed = 1.7f, Lifetime = 1.1f, Size = 0.07f, Gravity = -2.2f, Upward = 0.8f });
+        var seller = stand.AddComponent(new DemoStand { Sparkles = puff });
 
         var crates = Prop("Crates", DemoModels.Crates, new Vector3(2.45f, 0, 2.5f), -14,
             [M("Wood", DemoPalette.Wood), M("Dark Wood", DemoPalette.WoodDark), M("Lemons", DemoPalette.Lemon, 0.5f)]);
         Solid(crates, new Vector3(0.4f, 0.5f, 0), new Vector3(1.6f, 1f, 0.7f));
 
         // The owner minds the counter.
-        var owner = Figure("Stand Owner", new Vector3(0.35f, 0, 3.15f), 180f, 0);
-        owner.GetComponent<DemoWalker>()!.Speed = 0f;
+        Figure("Stand Owner", new Vector3(0.35f, 0, 3.15f), 180f, 0);
 
         var sign = Prop("Lot Sign", DemoModels.SignPost, new Vector3(-4f, 0, -9.1f), 0, [M("Wood", DemoPalette.WoodDark), M("Board", DemoPalette.Lemon)]);
         Solid(sign, new Vector3(0, 1f, 0), new Vector3(2.3f, 2f, 0.3f));
@@ -114,6 +144,7 @@ public static class DemoScene
             Color = Color.FromHex("#5A3A22"),
             Outline = Color.Clear,
         });
+        return seller;
     }
 
     private static void BuildGarden()
@@ -180,42 +211,49 @@ public static class DemoScene
         }
     }
 
-    /// <summary>The loop of path around the lawn, corner to corner, clockwise seen from above.</summary>
-    private static readonly Vector3[] Loop =
+    public const int StartingWalkers = 6;
+
+    private static readonly Vector3 Counter = new(0, 0, 2.2f);
+
+    /// <summary>Where passers-by like to stop: the counter, the benches, the fountain, the tables, the gate, the corners of the path.</summary>
+    private static readonly DemoSpots.Spot[] Spots =
     [
-        new(-8f, 0, -6.5f), new(-8f, 0, 0f), new(-8f, 0, 6.5f), new(0f, 0, 6.5f),
-        new(8f, 0, 6.5f), new(8f, 0, 0f), new(8f, 0, -6.5f), new(0.6f, 0, -6.5f),
+        new(new Vector3(-1.2f, 0, 0.95f), 2.6f, Counter, AtCounter: true),
+        new(new Vector3(-0.4f, 0, 0.95f), 2.6f, Counter, AtCounter: true),
+        new(new Vector3(0.4f, 0, 0.95f), 2.6f, Counter, AtCounter: true),
+        new(new Vector3(1.2f, 0, 0.95f), 2.6f, Counter, AtCounter: true),
+        new(new Vector3(-3.6f, 0, 6.9f), 3f, new Vector3(-3.6f, 0, 0)),
+        new(new Vector3(3.6f, 0, 6.9f), 3f, new Vector3(3.6f, 0, 0)),
+        new(new Vector3(-4.3f, 0, -4.3f), 2.2f, new Vector3(-4.3f, 0, -2.6f)),
+        new(new Vector3(-6.1f, 0, -2.2f), 2f, new Vector3(-4.3f, 0, -2.6f)),
+        new(new Vector3(4.2f, 0, -3.7f), 2f, new Vector3(4.2f, 0, -2.4f)),
+        new(new Vector3(3.1f, 0, 3.9f), 2f, new Vector3(4.6f, 0, 2.9f)),
+        new(new Vector3(0f, 0, -8.8f), 1.2f),
+        new(new Vector3(-8f, 0, 6.5f), 0.8f),
+        new(new Vector3(8f, 0, 6.5f), 0.8f),
+        new(new Vector3(-8f, 0, -6.5f), 0.8f),
+        new(new Vector3(8f, 0, -6.5f), 0.8f),
+        new(new Vector3(-6.5f, 0, -8.2f), 1.6f, new Vector3(-6.5f, 0, -9.2f)),
+        new(new Vector3(6.5f, 0, -8.2f), 1.6f, new Vector3(6.5f, 0, -9.2f)),
+        new(new Vector3(-2.6f, 0, 4.6f), 1.6f, new Vector3(-2.6f, 0, 3.6f)),
     ];
 
-    private static void BuildWalkers()
-    {
-        const int walkers = 6;
-        for (int i = 0; i < walkers; i++)
-        {
-            bool reverse = i % 2 == 1;
-            var stops = new List<DemoWalker.Stop>();
-            foreach (var p in Loop) stops.Add(new DemoWalker.Stop(p, 0f));
-            // Every walker's lap includes a cup of lemonade: in from the path, a pause at the counter, back out.
-            float counterX = -1.4f + 0.9f * (i % 4);
-            int at = stops.Count;
-            stops.Add(new DemoWalker.Stop(new Vector3(0.6f, 0, -4.2f), 0f));
-            stops.Add(new DemoWalker.Stop(new Vector3(counterX, 0, 0.9f), 2.5f + i * 0.4f));
-            stops.Add(new DemoWalker.Stop(new Vector3(-0.6f, 0, -4.2f), 0f));
-            stops.Add(new DemoWalker.Stop(new Vector3(-0.6f, 0, -6.5f), 0f));
-            if (reverse) stops.Reverse();
+    /// <summary>Places for the first walkers, spread over the lot so the opening view is already busy.</summary>
+    private static readonly Vector3[] StartPoints =
+    [
+        new(-8f, 0, -2f), new(2.2f, 0, -5f), new(8f, 0, 2.5f), new(-2f, 0, 6.5f), new(5.5f, 0, -6.5f), new(-1.5f, 0, -2.2f),
+    ];
 
-            int start = (i * 2 + 1) % stops.Count;
-            var from = stops[(start + stops.Count - 1) % stops.Count].Point;
-            var to = stops[start].Point;
-            var position = Vector3.Lerp(from, to, 0.3f + 0.15f * i);
-            var dir = to - from;
-            float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
-            var go = Figure($"Walker {i + 1}", position, yaw, i + 1);
-            var w = go.GetComponent<DemoWalker>()!;
-            w.Route = stops.ToArray();
-            w.NextStop = start;
-            w.Speed = 1.15f + 0.12f * (i % 3);
-        }
+    /// <summary>A passer-by: the first few stand about the lot, later ones come in through the gate.</summary>
+    private static DemoWalker Walker(int n, DemoSpots spots, DemoStand stand, bool atGate)
+    {
+        var position = atGate || n >= StartPoints.Length ? new Vector3(GameRandom.Range(-0.5f, 0.5f), 0, -9.4f) : StartPoints[n];
+        var go = Figure($"Walker {n + 1}", position, atGate ? 0f : n * 57f, n + 1);
+        var w = go.GetComponent<DemoWalker>()!;
+        w.Spots = spots;
+        w.Stand = stand;
+        w.Agent = go.AddComponent(new NavAgent { Speed = 1.15f + 0.12f * (n % 4), StoppingDistance = 0.1f, Acceleration = 6f, AngularSpeed = 420f });
+        return w;
     }
 
     /// <summary>A person of merged parts: a body with a face, and arms and legs that swing from hip and shoulder.</summary>

@@ -1,0 +1,22 @@
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+
+namespace Zestorama.Game.Content.Demo;
+
+/// <summary>The stand counts the cups it sells and throws a little puff of sparkles for each one.</summary>
+public sealed class DemoStand : Component
+{
+    private static readonly Color[] Puffs = [DemoPalette.Lemon, DemoPalette.AwningWhite, DemoPalette.Coral];
+
+    public ParticleEffect? Sparkles { get; set; }
+    public int CupsSold { get; private set; }
+
+    public void Sell()
+    {
+        CupsSold++;
+        if (Sparkles is null) return;
+        Sparkles.StartColor = Puffs[CupsSold % Puffs.Length];
+        Sparkles.Play();
+    }
+}
