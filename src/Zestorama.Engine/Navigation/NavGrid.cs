@@ -46,6 +46,11 @@ public sealed class NavGrid
     private byte[] groundState = [];
     private byte[] state = [];
     private int[] region = [];
+    private byte[] moves = [];          // per cell, one bit per direction it may step in
+    // Open cells again, with a closed border all round, so the search never checks bounds.
+    private byte[] padded = [];
+    private int paddedWidth;
+    private readonly int[] stepOffset = new int[8];
 
     // Search scratch, sized to the grid and reused: a search allocates nothing.
     private float[] cost = [];
@@ -57,6 +62,7 @@ public sealed class NavGrid
     private float[] heapKey = [];
     private int heapCount;
     private int[] cellPath = [];
+    private readonly NavPath scratch = new();
 
     private NavGrid(Scene scene) => this.scene = scene;
 
@@ -122,7 +128,7 @@ public sealed class NavGrid
     /// <summary>Plans from one point to another; the corners (the start excluded) go into <paramref name="corners"/>.</summary>
     public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
-        var path = new NavPath();
+        var path = scratch;
         var status = Plan(from, to, path, out _);
         corners.Clear();
         for (int i = 0; i < path.Count; i++) corners.Add(path.Corners[i]);
@@ -252,10 +258,14 @@ public sealed class NavGrid
         groundState = new byte[n];
         state = new byte[n];
         region = new int[n];
-        cost = new float[n];
-        parent = new int[n];
-        openStamp = new int[n];
-        closedStamp = new int[n];
+        moves = new byte[n];
+        paddedWidth = width + 2;
+        int np = n == 0 ? 0 : paddedWidth * (depth + 2);
+        padded = new byte[np];
+        cost = new float[np];
+        parent = new int[np];
+        openStamp = new int[np];
+        closedStamp = new int[np];
         searchStamp = 0;
         heapCell = new int[Math.Max(16, n)];
         heapKey = new float[heapCell.Length];
@@ -321,10 +331,27 @@ public sealed class NavGrid
         return len < 1e-6f ? Vector2.UnitX : f / len;
     }
 
-    /// <summary>Numbers the connected pieces of open ground, so unreachable goals are known without a search.</summary>
+    /// <summary>
+    /// Works out where each open cell may step, then numbers the connected pieces of open ground, so
+    /// that unreachable goals are known without a search.
+    /// </summary>
     private void LabelRegions()
     {
         int n = state.Length;
+        for (int d = 0; d < 8; d++) stepOffset[d] = StepZ[d] * width + StepX[d];
+        for (int c = 0; c < n; c++)
+        {
+            int m = 0;
+            if (state[c] == Open)
+            {
+                int cx = c % width, cz = c / width;
+                for (int d = 0; d < 8; d++)
+                    if (Neighbour(cx, cz, d) >= 0) m |= 1 << d;
+            }
+            moves[c] = (byte)m;
+            padded[(c / width + 1) * paddedWidth + c % width + 1] = state[c] == Open ? (byte)1 : (byte)0;
+        }
+
         Array.Clear(region);
         var stack = cellPath;
         int label = 0;
@@ -338,11 +365,10 @@ public sealed class NavGrid
             while (top > 0)
             {
                 int c = stack[--top];
-                int cx = c % width, cz = c / width;
-                for (int d = 0; d < 8; d++)
+                for (int m = moves[c]; m != 0; m &= m - 1)
                 {
-                    int nb = Neighbour(cx, cz, d);
-                    if (nb < 0 || region[nb] != 0) continue;
+                    int nb = c + stepOffset[BitOperations.TrailingZeroCount(m)];
+                    if (region[nb] != 0) continue;
                     region[nb] = label;
                     stack[top++] = nb;
                 }
@@ -570,7 +596,12 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>A* over open cells: 8 neighbours, octile distance, no corner cutting. Returns the cell count of the path.</summary>
+    /// <summary>
+    /// A* over open cells (8 neighbours, octile distance, no corner cutting) with jump-point pruning:
+    /// of the many equally short grid paths only one is followed, and straight runs are skipped in a
+    /// single step, so a search touches the turning points rather than every cell. The path found
+    /// is as short as plain A* finds. Returns the number of turning points written to the cell path.
+    /// </summary>
     private int Search(int start, int goal)
     {
         if (++searchStamp == int.MaxValue)
@@ -580,39 +611,137 @@ public sealed class NavGrid
             searchStamp = 1;
         }
         int stamp = searchStamp;
-        int w = width;
-        int gx = goal % w, gz = goal / w;
+        int pw = paddedWidth;
+        int ps = Pad(start), pg = Pad(goal);
+        int gx = pg % pw, gz = pg / pw;
         var costs = cost;
         var parents = parent;
         var opened = openStamp;
         var closed = closedStamp;
+        var open = padded;
 
         heapCount = 0;
-        costs[start] = 0f;
-        parents[start] = -1;
-        opened[start] = stamp;
-        Push(start, Heuristic(start % w, start / w, gx, gz));
+        costs[ps] = 0f;
+        parents[ps] = -1;
+        opened[ps] = stamp;
+        Push(ps, Heuristic(ps % pw, ps / pw, gx, gz));
         while (heapCount > 0)
         {
             int c = Pop();
             if (closed[c] == stamp) continue;
             closed[c] = stamp;
-            if (c == goal) return Reconstruct(goal);
-            int x = c % w, z = c / w;
+            if (c == pg) return Reconstruct(pg);
+            int x = c % pw, z = c / pw;
             float gc = costs[c];
-            for (int d = 0; d < 8; d++)
+            int dirs = PrunedDirections(c, x, z, parents[c]);
+            for (; dirs != 0; dirs &= dirs - 1)
             {
-                int nb = Neighbour(x, z, d);
-                if (nb < 0 || closed[nb] == stamp) continue;
-                float ng = gc + (d >= 4 ? Sqrt2 : 1f);
-                if (opened[nb] == stamp && ng >= costs[nb]) continue;
-                opened[nb] = stamp;
-                costs[nb] = ng;
-                parents[nb] = c;
-                Push(nb, ng + Heuristic(x + StepX[d], z + StepZ[d], gx, gz));
+                int d = BitOperations.TrailingZeroCount(dirs);
+                int jp = Jump(c, StepX[d], StepZ[d], pg);
+                if (jp < 0 || closed[jp] == stamp) continue;
+                int jx = jp % pw, jz = jp / pw;
+                float ng = gc + Heuristic(jx, jz, x, z) / TieBreak;
+                if (opened[jp] == stamp && ng >= costs[jp]) continue;
+                opened[jp] = stamp;
+                costs[jp] = ng;
+                parents[jp] = c;
+                Push(jp, ng + Heuristic(jx, jz, gx, gz));
             }
         }
         return 0;
+    }
+
+    private int Pad(int cell) => (cell / width + 1) * paddedWidth + cell % width + 1;
+
+    private int Unpad(int p) => (p / paddedWidth - 1) * width + p % paddedWidth - 1;
+
+    /// <summary>The directions worth trying from a cell reached from <paramref name="from"/>: ahead, and sideways only where a wall forces it.</summary>
+    private int PrunedDirections(int c, int x, int z, int from)
+    {
+        var open = padded;
+        int pw = paddedWidth;
+        if (from < 0) return moves[Unpad(c)];
+        int dx = Math.Sign(x - from % pw), dz = Math.Sign(z - from / pw);
+        int dirs = 0;
+        if (dx != 0 && dz != 0)
+        {
+            bool side = open[c + dz * pw] != 0, ahead = open[c + dx] != 0;
+            if (side) dirs |= DirBit(0, dz);
+            if (ahead) dirs |= DirBit(dx, 0);
+            if (side && ahead && open[c + dx + dz * pw] != 0) dirs |= DirBit(dx, dz);
+        }
+        else if (dx != 0)
+        {
+            bool next = open[c + dx] != 0, up = open[c + pw] != 0, down = open[c - pw] != 0;
+            if (next)
+            {
+                dirs |= DirBit(dx, 0);
+                if (up && open[c + dx + pw] != 0) dirs |= DirBit(dx, 1);
+                if (down && open[c + dx - pw] != 0) dirs |= DirBit(dx, -1);
+            }
+            if (up) dirs |= DirBit(0, 1);
+            if (down) dirs |= DirBit(0, -1);
+        }
+        else
+        {
+            bool next = open[c + dz * pw] != 0, right = open[c + 1] != 0, left = open[c - 1] != 0;
+            if (next)
+            {
+                dirs |= DirBit(0, dz);
+                if (right && open[c + 1 + dz * pw] != 0) dirs |= DirBit(1, dz);
+                if (left && open[c - 1 + dz * pw] != 0) dirs |= DirBit(-1, dz);
+            }
+            if (right) dirs |= DirBit(1, 0);
+            if (left) dirs |= DirBit(-1, 0);
+        }
+        return dirs;
+    }
+
+    private static int DirBit(int dx, int dz)
+    {
+        for (int d = 0; d < 8; d++)
+            if (StepX[d] == dx && StepZ[d] == dz) return 1 << d;
+        return 0;
+    }
+
+    /// <summary>
+    /// Walks from <paramref name="c"/> one way until something makes the cell a turning point: the goal,
+    /// a wall ending beside a straight run, or (moving diagonally) a straight run that finds one.
+    /// Returns -1 when the way is shut first.
+    /// </summary>
+    private int Jump(int c, int dx, int dz, int goal)
+    {
+        var open = padded;
+        int pw = paddedWidth;
+        if (dx != 0 && dz != 0)
+        {
+            while (true)
+            {
+                // A diagonal step needs both cells beside it open.
+                if (open[c + dx] == 0 || open[c + dz * pw] == 0) return -1;
+                c += dx + dz * pw;
+                if (open[c] == 0) return -1;
+                if (c == goal) return c;
+                if (JumpStraight(c, dx, 0, goal) >= 0 || JumpStraight(c, 0, dz, goal) >= 0) return c;
+            }
+        }
+        return JumpStraight(c, dx, dz, goal);
+    }
+
+    private int JumpStraight(int c, int dx, int dz, int goal)
+    {
+        var open = padded;
+        int pw = paddedWidth;
+        int step = dx + dz * pw;
+        // The two sides of the run, and the cells behind them.
+        int side = dx != 0 ? pw : 1;
+        while (true)
+        {
+            c += step;
+            if (open[c] == 0) return -1;
+            if (c == goal) return c;
+            if ((open[c + side] != 0 && open[c + side - step] == 0) || (open[c - side] != 0 && open[c - side - step] == 0)) return c;
+        }
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)
@@ -625,14 +754,14 @@ public sealed class NavGrid
     private int Reconstruct(int goal)
     {
         int n = 0;
-        for (int c = goal; c >= 0; c = parent[c]) cellPath[n++] = c;
+        for (int c = goal; c >= 0; c = parent[c]) cellPath[n++] = Unpad(c);
         Array.Reverse(cellPath, 0, n);
         return n;
     }
 
     /// <summary>
-    /// Pulls the cell path taut: from each corner the walker heads straight for the farthest turn of
-    /// the cell path it can see. Only the turns are tried, which keeps smoothing cheap on long paths.
+    /// Pulls the path of turning points taut: from each corner the walker heads straight for the
+    /// farthest turning point it can see.
     /// </summary>
     private void Smooth(Vector3 start, Vector3 goal, int n, NavPath path)
     {
@@ -642,13 +771,7 @@ public sealed class NavGrid
         int seenIndex = 0;
         for (int i = 1; i < n; i++)
         {
-            bool isLast = i == n - 1;
-            if (!isLast)
-            {
-                int a = cellPath[i - 1], b = cellPath[i], c = cellPath[i + 1];
-                if (b - a == c - b) continue; // same direction: not a turn
-            }
-            var candidate = isLast ? goal : CellCenter(cellPath[i]);
+            var candidate = i == n - 1 ? goal : CellCenter(cellPath[i]);
             if (!Clear(anchor, candidate, Open))
             {
                 if (seenIndex != anchorIndex)
@@ -659,11 +782,12 @@ public sealed class NavGrid
                 }
                 if (!Clear(anchor, candidate, Open))
                 {
-                    // Rare: an off-centre start or goal grazes a blocked cell. Neighbouring cells
-                    // always see each other, so follow the cells themselves up to the candidate.
-                    for (int j = anchorIndex + 1; j < i; j++) path.Add(CellCenter(cellPath[j]));
+                    // Rare: an off-centre start or goal grazes a blocked cell. The legs between
+                    // turning points run along open cells, so follow them exactly.
+                    for (int j = anchorIndex; j < i; j++) path.Add(CellCenter(cellPath[j]));
                     anchor = CellCenter(cellPath[i - 1]);
                     anchorIndex = i - 1;
+                    if (i == n - 1 && !Clear(anchor, candidate, Open)) path.Add(CellCenter(cellPath[i]));
                 }
             }
             seen = candidate;
@@ -671,6 +795,19 @@ public sealed class NavGrid
         }
         path.Add(goal);
     }
+
+    /// <summary>The length in cells of the shortest grid path between two points' cells, or -1; for checking the search.</summary>
+    internal float ShortestCellPath(Vector3 from, Vector3 to)
+    {
+        Refresh();
+        int a = CellAt(from.X, from.Z), b = CellAt(to.X, to.Z);
+        if (a < 0 || b < 0 || state[a] != Open || state[b] != Open) return -1f;
+        if (a == b) return 0f;
+        if (Search(a, b) == 0) return -1f;
+        return cost[Pad(b)];
+    }
+
+    internal bool CellOpen(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth && state[z * width + x] == Open;
 
     private void Push(int cell, float key)
     {

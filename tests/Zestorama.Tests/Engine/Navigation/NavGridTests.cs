@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine;
 using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Physics;
+using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Tests.Engine.Core;
 
@@ -132,5 +133,101 @@ public sealed class NavGridTests : EngineTestBase
         var from = new Vector3(0, 0, -5);
         foreach (var c in corners) { Assert.False(NavLot.SegmentCrosses(wall, from, c)); from = c; }
         Assert.Equal(NavPathStatus.Invalid, NavGrid.For(SceneManager.PersistentScene).CalculatePath(Vector3.Zero, Vector3.One, corners));
+    }
+
+    /// <summary>Plain Dijkstra over the grid's open cells with the same moves: the yardstick for the search.</summary>
+    private static float ReferenceLength(NavGrid grid, (int x, int z) from, (int x, int z) to)
+    {
+        int w = grid.Width, d = grid.Depth;
+        var best = new float[w * d];
+        Array.Fill(best, float.PositiveInfinity);
+        var queue = new PriorityQueue<(int x, int z), float>();
+        best[from.z * w + from.x] = 0f;
+        queue.Enqueue(from, 0f);
+        while (queue.TryDequeue(out var c, out float g))
+        {
+            if (c == to) return g;
+            if (g > best[c.z * w + c.x]) continue;
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    int nx = c.x + dx, nz = c.z + dz;
+                    if (!grid.CellOpen(nx, nz)) continue;
+                    if (dx != 0 && dz != 0 && (!grid.CellOpen(c.x + dx, c.z) || !grid.CellOpen(c.x, c.z + dz))) continue;
+                    float ng = g + (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
+                    if (ng >= best[nz * w + nx]) continue;
+                    best[nz * w + nx] = ng;
+                    queue.Enqueue((nx, nz), ng);
+                }
+        }
+        return -1f;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_search_finds_a_shortest_grid_path_and_never_cuts_a_corner(int seed)
+    {
+        var grid = NavLot.Open();
+        grid.CellSize = 0.5f;
+        GameRandom.Seed(seed);
+        for (int i = 0; i < 45; i++)
+            NavLot.Wall(new Vector3(GameRandom.Range(-9f, 9f), 0, GameRandom.Range(-9f, 9f)), new Vector3(GameRandom.Range(0.5f, 4f), 1, GameRandom.Range(0.5f, 4f)), GameRandom.Range(0f, 90f));
+        (int x, int z) Cell(Vector3 p) => ((int)MathF.Floor((p.X + NavLot.Half) / 0.5f), (int)MathF.Floor((p.Z + NavLot.Half) / 0.5f));
+        Vector3 OpenPoint()
+        {
+            while (true)
+            {
+                var p = new Vector3(GameRandom.Range(-9.9f, 9.9f), 0, GameRandom.Range(-9.9f, 9.9f));
+                if (NavMesh.IsWalkable(p)) return p;
+            }
+        }
+        for (int trip = 0; trip < 20; trip++)
+        {
+            var a = OpenPoint();
+            var b = OpenPoint();
+            float want = ReferenceLength(grid, Cell(a), Cell(b));
+            float got = grid.ShortestCellPath(a, b);
+            Assert.True(MathF.Abs(want - got) <= 0.002f * MathF.Max(1f, want), $"{a} -> {b}: search {got}, shortest {want}");
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]  // two boxes meeting at a corner: no squeezing between them
+    [InlineData(false)] // one box: no cutting across its corner
+    public void No_path_cuts_a_corner_or_squeezes_between_two_boxes(bool twoBoxes)
+    {
+        var grid = NavLot.Open();
+        grid.AgentRadius = 0f;
+        grid.CellSize = 0.5f;
+        NavLot.Wall(new Vector3(-2, 0, 2), new Vector3(4, 1, 4));
+        if (twoBoxes) NavLot.Wall(new Vector3(2, 0, -2), new Vector3(4, 1, 4));
+        var from = new Vector3(-2.75f, 0, -2.75f);
+        var to = new Vector3(2.75f, 0, 2.75f);
+
+        // The diagonal through the corner is 11 steps (15.56 cells). Past one box the grid path
+        // must take one straight step round the corner (16.14); between two it goes all the way round.
+        float shortest = grid.ShortestCellPath(from, to);
+        Assert.Equal(ReferenceLength(grid, (14, 14), (25, 25)), shortest, 3);
+        if (!twoBoxes)
+        {
+            Assert.Equal(10 * MathF.Sqrt(2f) + 2f, shortest, 3);
+            return;
+        }
+        Assert.True(shortest > 20f);
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, NavMesh.CalculatePath(from, to, corners));
+        var a = from;
+        foreach (var c in corners)
+        {
+            for (int k = 0; k <= 100; k++)
+                Assert.True(Vector3.Distance(Vector3.Lerp(a, c, k / 100f), Vector3.Zero) > 0.2f, $"leg {a} -> {c} squeezes through the corner");
+            a = c;
+        }
     }
 }
