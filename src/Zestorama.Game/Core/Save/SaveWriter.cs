@@ -1,0 +1,312 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Zestorama.Game.Core.Save;
+
+/// <summary>
+/// Writes the player's data as one binary object-graph stream. Strings, lists and records are
+/// written in place where they first occur, except arrays of records, which other readers accept
+/// only by reference and so follow the root object. An object met again is written as a reference
+/// to it, and equal strings are written once, so the same graph always gives the same bytes.
+/// One writer can be reused; the game keeps one so that a save allocates next to nothing.
+/// </summary>
+public sealed class SaveWriter
+{
+    public const string GameLibrary = "Zestorama.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    private const int RootId = 1;
+    private const int LibraryId = 2;
+
+    private static readonly string[] ListClassNames = SaveSchema.Lists
+        .Select(l => SaveListType.ListPrefix + l.ElementName + ", " + (l.Element is null ? SaveListType.CoreLibrary : GameLibrary) + "]]")
+        .ToArray();
+
+    private byte[] buffer = new byte[16 * 1024];
+    private int length;
+    private int nextId;
+    private readonly Dictionary<string, int> strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<object, int> objects = new(ReferenceEqualityComparer.Instance);
+    private readonly int[] classMetadata = new int[SaveSchema.Classes.Length];
+    private readonly int[] listMetadata = new int[SaveSchema.Lists.Length];
+    private readonly List<(object List, SaveListType Type, int ArrayId)> deferredArrays = new();
+
+    public static byte[] ToBytes(PlayerData data) => new SaveWriter().Write(data).ToArray();
+
+    /// <summary>The stream for <paramref name="data"/>; valid until the next call.</summary>
+    public ReadOnlySpan<byte> Write(PlayerData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        length = 0;
+        strings.Clear();
+        objects.Clear();
+        Array.Clear(classMetadata);
+        Array.Clear(listMetadata);
+        deferredArrays.Clear();
+
+        Byte(RecordType.SerializedStreamHeader);
+        Int(RootId);
+        Int(-1); // header id: not used by readers
+        Int(1);
+        Int(0);
+
+        Byte(RecordType.BinaryLibrary);
+        Int(LibraryId);
+        String(GameLibrary);
+
+        nextId = LibraryId + 1;
+        WriteRecord(data, SaveSchema.PlayerData, RootId);
+        foreach (var (list, type, arrayId) in deferredArrays) RecordArray(list, type, arrayId);
+
+        Byte(RecordType.MessageEnd);
+        return buffer.AsSpan(0, length);
+    }
+
+    private void WriteRecord(object record, SaveClass cls, int id)
+    {
+        objects.Add(record, id);
+        var fields = cls.Fields;
+        int metadata = classMetadata[cls.Index];
+        if (metadata != 0)
+        {
+            Byte(RecordType.ClassWithId);
+            Int(id);
+            Int(metadata);
+        }
+        else
+        {
+            classMetadata[cls.Index] = id;
+            Byte(RecordType.ClassWithMembersAndTypes);
+            Int(id);
+            String(cls.Name);
+            Int(fields.Length);
+            foreach (var f in fields) String(f.Name);
+            foreach (var f in fields) Byte(f.Kind switch
+            {
+                FieldKind.String => BinaryType.String,
+                FieldKind.List => BinaryType.SystemClass,
+                _ => BinaryType.Primitive,
+            });
+            foreach (var f in fields)
+            {
+                switch (f.Kind)
+                {
+                    case FieldKind.Int32: Byte(PrimitiveType.Int32); break;
+                    case FieldKind.Single: Byte(PrimitiveType.Single); break;
+                    case FieldKind.Boolean: Byte(PrimitiveType.Boolean); break;
+                    case FieldKind.List: String(ListClassNames[f.List!.Index]); break;
+                }
+            }
+            Int(LibraryId);
+        }
+
+        foreach (var f in fields)
+        {
+            switch (f.Kind)
+            {
+                case FieldKind.Int32: Int(f.GetInt(record)); break;
+                case FieldKind.Single: Single(f.GetSingle(record)); break;
+                case FieldKind.Boolean: Byte(f.GetBool(record) ? (byte)1 : (byte)0); break;
+                case FieldKind.String: StringValue((string?)f.GetRef(record)); break;
+                case FieldKind.List: ListValue(f.GetRef(record), f.List!); break;
+            }
+        }
+    }
+
+    private void StringValue(string? s)
+    {
+        if (s is null)
+        {
+            Byte(RecordType.ObjectNull);
+            return;
+        }
+        if (strings.TryGetValue(s, out int seen))
+        {
+            Byte(RecordType.MemberReference);
+            Int(seen);
+            return;
+        }
+        int id = nextId++;
+        strings.Add(s, id);
+        Byte(RecordType.BinaryObjectString);
+        Int(id);
+        String(s);
+    }
+
+    private void ListValue(object? list, SaveListType type)
+    {
+        if (list is null)
+        {
+            Byte(RecordType.ObjectNull);
+            return;
+        }
+        if (objects.TryGetValue(list, out int seen))
+        {
+            Byte(RecordType.MemberReference);
+            Int(seen);
+            return;
+        }
+        int id = nextId++;
+        objects.Add(list, id);
+        int metadata = listMetadata[type.Index];
+        if (metadata != 0)
+        {
+            Byte(RecordType.ClassWithId);
+            Int(id);
+            Int(metadata);
+        }
+        else
+        {
+            listMetadata[type.Index] = id;
+            Byte(RecordType.SystemClassWithMembersAndTypes);
+            Int(id);
+            String(ListClassNames[type.Index]);
+            Int(3);
+            String("_items");
+            String("_size");
+            String("_version");
+            Byte(type.Element is null ? BinaryType.StringArray : BinaryType.Class);
+            Byte(BinaryType.Primitive);
+            Byte(BinaryType.Primitive);
+            if (type.Element is not null)
+            {
+                String(type.Element.Name + "[]");
+                Int(LibraryId);
+            }
+            Byte(PrimitiveType.Int32);
+            Byte(PrimitiveType.Int32);
+        }
+
+        int count = type.Count(list);
+        int arrayId = nextId++;
+        if (type.Element is null) StringArray(list, arrayId);
+        else
+        {
+            // Readers expect an array of records by reference, written after the object that holds it.
+            Byte(RecordType.MemberReference);
+            Int(arrayId);
+            deferredArrays.Add((list, type, arrayId));
+        }
+        Int(count);
+        Int(0); // _version: a change counter that no reader needs
+    }
+
+    // The items array is as long as the list's capacity, as the list itself keeps it.
+    private void StringArray(object list, int arrayId)
+    {
+        var type = SaveSchema.StringList;
+        int count = type.Count(list);
+        int capacity = type.Capacity(list);
+        Byte(RecordType.ArraySingleString);
+        Int(arrayId);
+        Int(capacity);
+        int nulls = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var item = (string?)type.Item(list, i);
+            if (item is null)
+            {
+                nulls++;
+                continue;
+            }
+            if (nulls > 0) NullRun(nulls);
+            nulls = 0;
+            StringValue(item);
+        }
+        nulls += capacity - count;
+        if (nulls > 0) NullRun(nulls);
+    }
+
+    private void RecordArray(object list, SaveListType type, int arrayId)
+    {
+        var element = type.Element!;
+        int count = type.Count(list);
+        int capacity = type.Capacity(list);
+        Byte(RecordType.BinaryArray);
+        Int(arrayId);
+        Byte(BinaryArrayType.Single);
+        Int(1);
+        Int(capacity);
+        Byte(BinaryType.Class);
+        String(element.Name);
+        Int(LibraryId);
+        int nulls = 0;
+        for (int i = 0; i < count; i++)
+        {
+            object? item = type.Item(list, i);
+            if (item is null)
+            {
+                nulls++;
+                continue;
+            }
+            if (nulls > 0) NullRun(nulls);
+            nulls = 0;
+            if (objects.TryGetValue(item, out int seen))
+            {
+                Byte(RecordType.MemberReference);
+                Int(seen);
+            }
+            else WriteRecord(item, element, nextId++);
+        }
+        nulls += capacity - count;
+        if (nulls > 0) NullRun(nulls);
+    }
+
+    private void NullRun(int count)
+    {
+        if (count == 1) Byte(RecordType.ObjectNull);
+        else if (count < 256)
+        {
+            Byte(RecordType.ObjectNullMultiple256);
+            Byte((byte)count);
+        }
+        else
+        {
+            Byte(RecordType.ObjectNullMultiple);
+            Int(count);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Byte(byte b)
+    {
+        if (length == buffer.Length) Grow(1);
+        buffer[length++] = b;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Int(int v)
+    {
+        if (buffer.Length - length < 4) Grow(4);
+        BinaryPrimitives.WriteInt32LittleEndian(buffer.AsSpan(length), v);
+        length += 4;
+    }
+
+    private void Single(float v)
+    {
+        if (buffer.Length - length < 4) Grow(4);
+        BinaryPrimitives.WriteSingleLittleEndian(buffer.AsSpan(length), v);
+        length += 4;
+    }
+
+    /// <summary>A length-prefixed UTF-8 string: the byte count in 7-bit groups, then the bytes.</summary>
+    private void String(string s)
+    {
+        int bytes = Encoding.UTF8.GetByteCount(s);
+        if (buffer.Length - length < bytes + 5) Grow(bytes + 5);
+        uint n = (uint)bytes;
+        while (n >= 0x80)
+        {
+            buffer[length++] = (byte)(n | 0x80);
+            n >>= 7;
+        }
+        buffer[length++] = (byte)n;
+        length += Encoding.UTF8.GetBytes(s, buffer.AsSpan(length));
+    }
+
+    private void Grow(int needed)
+    {
+        int size = Math.Max(buffer.Length * 2, length + needed);
+        Array.Resize(ref buffer, size);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Zestorama.Game.Core;
+
+public class StandUpgradeData
+{
+    public string? title;
+}
