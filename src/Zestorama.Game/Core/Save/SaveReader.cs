@@ -48,8 +48,7 @@ public static class SaveReader
         Int32,
         Single,
         Boolean,
-        Value, // a typed reference: string, list or array
-        Untyped, // no member types in the file: any value record follows
+        Value, // a string, list or array: a value record follows
     }
 
     /// <summary>The members of one class as the file lays them out.</summary>
@@ -186,7 +185,7 @@ public static class SaveReader
                     int index = top.Next++;
                     int remaining = top.Count - index;
                     int at = pos;
-                    var v = ReadValue(true, false, at);
+                    var v = ReadValue(true, at);
                     if (v.Kind == ValueKind.NullRun)
                     {
                         if (v.Int > remaining)
@@ -209,8 +208,7 @@ public static class SaveReader
                 case Slot.Int32: v = new Value { Kind = ValueKind.Int32, Int = Int32("a member") }; break;
                 case Slot.Single: v = new Value { Kind = ValueKind.Single, Single = Single("a member") }; break;
                 case Slot.Boolean: v = new Value { Kind = ValueKind.Boolean, Bool = Boolean("a member") }; break;
-                case Slot.Value: v = ReadValue(false, false, at); break;
-                default: v = ReadValue(false, true, at); break;
+                default: v = ReadValue(false, at); break;
             }
 
             string MemberName() => layout.List is not null ? ListMembers[target] : layout.Class!.Fields[target].Name;
@@ -248,8 +246,8 @@ public static class SaveReader
             }
         }
 
-        /// <summary>One value record: a null, a run of nulls, a reference, a typed primitive, or an object in place.</summary>
-        private Value ReadValue(bool inArray, bool untyped, int at)
+        /// <summary>One value record: a null, a run of nulls, a reference, or an object in place.</summary>
+        private Value ReadValue(bool inArray, int at)
         {
             while (true)
             {
@@ -277,17 +275,8 @@ public static class SaveReader
                         return new Value { Kind = ValueKind.Reference, Int = id };
                     }
                     case RecordType.MemberPrimitiveTyped:
-                    {
-                        if (!untyped) throw new SaveFormatException("a primitive value where an object belongs", at);
-                        byte p = Byte("a primitive value");
-                        return p switch
-                        {
-                            PrimitiveType.Int32 => new Value { Kind = ValueKind.Int32, Int = Int32("a primitive value") },
-                            PrimitiveType.Single => new Value { Kind = ValueKind.Single, Single = Single("a primitive value") },
-                            PrimitiveType.Boolean => new Value { Kind = ValueKind.Boolean, Bool = Boolean("a primitive value") },
-                            _ => throw new SaveFormatException($"primitive type {p} has no place in a save", at),
-                        };
-                    }
+                        // Only members declared as object carry typed primitives, and no save member is one.
+                        throw new SaveFormatException("a primitive value where an object belongs", at);
                     default:
                         if (!ReadObject(type, at, out int objectId))
                             throw new SaveFormatException($"record type {type} where a value belongs", at);
@@ -456,7 +445,14 @@ public static class SaveReader
                 seen[target] = true;
                 layout.Targets[m] = target;
                 layout.Kinds[m] = cls is not null ? cls.Fields[target].Kind : ListKinds[target];
-                layout.Slots[m] = Slot.Untyped;
+                // Without member types the reader is meant to know them: primitives come as bare values.
+                layout.Slots[m] = layout.Kinds[m] switch
+                {
+                    FieldKind.Int32 => Slot.Int32,
+                    FieldKind.Single => Slot.Single,
+                    FieldKind.Boolean => Slot.Boolean,
+                    _ => Slot.Value,
+                };
             }
             if (!typed) return layout;
 

@@ -6,9 +6,10 @@ namespace Zestorama.Game.Core.Save;
 
 /// <summary>
 /// Writes the player's data as one binary object-graph stream. Strings, lists and records are
-/// written in place where they first occur, except arrays of records, which other readers accept
-/// only by reference and so follow the root object. An object met again is written as a reference
-/// to it, and equal strings are written once, so the same graph always gives the same bytes.
+/// written in place where they first occur; the items arrays of the lists follow the root object,
+/// referred to by id, since other readers accept them only that way. An object met again is
+/// written as a reference to it, and equal strings are written once, so the same graph always
+/// gives the same bytes.
 /// One writer can be reused; the game keeps one so that a save allocates next to nothing.
 /// </summary>
 public sealed class SaveWriter
@@ -56,7 +57,11 @@ public sealed class SaveWriter
 
         nextId = LibraryId + 1;
         WriteRecord(data, SaveSchema.PlayerData, RootId);
-        foreach (var (list, type, arrayId) in deferredArrays) RecordArray(list, type, arrayId);
+        foreach (var (list, type, arrayId) in deferredArrays)
+        {
+            if (type.Element is null) StringArray(list, arrayId);
+            else RecordArray(list, type, arrayId);
+        }
 
         Byte(RecordType.MessageEnd);
         return buffer.AsSpan(0, length);
@@ -179,14 +184,10 @@ public sealed class SaveWriter
 
         int count = type.Count(list);
         int arrayId = nextId++;
-        if (type.Element is null) StringArray(list, arrayId);
-        else
-        {
-            // Readers expect an array of records by reference, written after the object that holds it.
-            Byte(RecordType.MemberReference);
-            Int(arrayId);
-            deferredArrays.Add((list, type, arrayId));
-        }
+        // Other readers take a list's items array only by reference, written after the root object.
+        Byte(RecordType.MemberReference);
+        Int(arrayId);
+        deferredArrays.Add((list, type, arrayId));
         Int(count);
         Int(0); // _version: a change counter that no reader needs
     }
