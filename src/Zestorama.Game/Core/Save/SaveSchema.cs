@@ -264,3 +264,12 @@ internal static class SaveSchema
     private static SaveField List<T>(string name, SaveListType list, Func<T, object?> get, Action<T, object?> set) =>
         new(name, FieldKind.List, list) { GetRef = o => get((T)o), SetRef = (o, v) => set((T)o, v) };
 }
+
+internal static class ListExtensions
+{
+    public static void RemoveNulls(this System.Collections.IList list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i] is null) list.RemoveAt(i);
+    }
+}

@@ -1,0 +1,196 @@
+using Zestorama.Engine.Platform;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Core.Save;
+using Zestorama.Game.Services;
+
+namespace Zestorama.Game.Core;
+
+/// <summary>
+/// Owns the player's save for the whole run: loads it once in the main menu, survives every scene
+/// change, writes it through on every change, and answers the game's questions about it.
+/// </summary>
+public sealed class PlayerProfile : Component
+{
+    public static PlayerProfile? i;
+
+    public SocialManager? social;
+
+    /// <summary>Null until the store has started and loaded.</summary>
+    public PlayerData? loadedData;
+
+    private string fileName = "/data.dat";
+    public string fullPath = "";
+
+    /// <summary>Set by the main menu once the expansion files are in place.</summary>
+    public bool isReady;
+
+    /// <summary>
+    /// Messages for the player about the save (a save set aside, a save that failed), oldest
+    /// first. The interface takes them from here when it exists; a load happens before it does.
+    /// </summary>
+    public readonly Queue<string> pendingNotices = new();
+
+    private readonly SaveWriter writer = new();
+    private bool toldSaveFailed;
+
+    protected override void Awake()
+    {
+        // Coming back to the main menu builds a second store; the first keeps its loaded save.
+        if (i is not null && !i.IsDestroyed && i != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        i = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void Start()
+    {
+        if (i != this) return;
+        fullPath = GamePlatform.DataDirectory + fileName;
+        Load();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (i == this) i = null;
+    }
+
+    public string BackupPath => fullPath + SaveFile.BackupSuffix;
+
+    public void Load()
+    {
+        loadedData = null;
+        bool saveReadable = TryRead(fullPath, out var data, out string? saveSetAside);
+        bool fromBackup = false;
+        string? backupSetAside = null;
+        // The backup stands in for a save that was set aside, now or in an earlier run that ended before saving.
+        if ((!saveReadable || !File.Exists(fullPath)) && TryRead(BackupPath, out var backup, out backupSetAside) && backup is not null)
+        {
+            data = backup;
+            fromBackup = true;
+        }
+
+        if (!saveReadable)
+        {
+            string kept = saveSetAside is null ? "" : $" The damaged file was kept as {Path.GetFileName(saveSetAside)}.";
+            pendingNotices.Enqueue(fromBackup
+                ? "Your save could not be read, so your previous save was loaded." + kept
+                : "Your save could not be read, so a new game was started." + kept);
+        }
+        else if (backupSetAside is not null)
+            pendingNotices.Enqueue($"Your backup save could not be read, so a new game was started. It was kept as {Path.GetFileName(backupSetAside)}.");
+
+        if (data is null) data = NewSave();
+        else Mend(data);
+        loadedData = data;
+
+        // The cast drops the fraction, as the leaderboard wants whole money.
+        social?.PostScoreOnLeaderBoard((long)data.money);
+    }
+
+    /// <summary>Writes the whole save. A failed write keeps the last good save and tells the player once per run.</summary>
+    public void Save()
+    {
+        if (loadedData is null || fullPath.Length == 0) return;
+        try
+        {
+            SaveFile.WriteAtomic(fullPath, writer.Write(loadedData));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (toldSaveFailed) return;
+            toldSaveFailed = true;
+            pendingNotices.Enqueue($"Your game could not be saved ({e.Message}). You can play on; your last save is kept.");
+        }
+    }
+
+    public static PlayerData NewSave() => new();
+
+    /// <summary>
+    /// False when the file exists but cannot be read; it is then set aside so that no later save
+    /// writes over it. True (with null data) when there is no file or it holds no save.
+    /// </summary>
+    private static bool TryRead(string path, out PlayerData? data, out string? setAsideAs)
+    {
+        data = null;
+        setAsideAs = null;
+        if (!File.Exists(path)) return true;
+        try
+        {
+            data = SaveFile.Read(path);
+            return true;
+        }
+        catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
+        {
+            try { setAsideAs = SaveFile.SetAside(path, DateTime.Now); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// An older or edited save may lack lists, or hold empty places in them; the game walks every
+    /// list and every record in it, so missing lists become empty and empty places go.
+    /// </summary>
+    private static void Mend(PlayerData data)
+    {
+        foreach (var field in SaveSchema.PlayerData.Fields)
+        {
+            if (field.Kind != FieldKind.List) continue;
+            var list = field.GetRef(data);
+            if (list is null) field.SetRef(data, field.List!.Create(0));
+            else if (field.List!.Element is not null) ((System.Collections.IList)list).RemoveNulls();
+        }
+    }
+
+    public bool DidUnlockMaterial(string material) => Contains(loadedData?.unlockedStandMaterials, material);
+    public bool DidUnlockArea(string area) => Contains(loadedData?.unlockedAreas, area);
+    public bool DidUnlockStaffShirtMaterial(string material) => Contains(loadedData?.unlockedStaffShirtMaterials, material);
+
+    public bool DidUnlockStandUpgradeList(string standUpgrade) =>
+        Any(loadedData?.standUpgradeList, u => u.title == standUpgrade);
+
+    /// <summary>Only items placed in the area being played count.</summary>
+    public bool HaveInteriorWithTitle(string interior)
+    {
+        string scene = SceneManager.ActiveSceneName;
+        return Any(loadedData?.allCurrentInterior, d => d.title == interior && d.areaTitle == scene);
+    }
+
+    public bool HaveInteriorType(string interior)
+    {
+        string scene = SceneManager.ActiveSceneName;
+        return Any(loadedData?.allCurrentInterior, d => d.type == interior && d.areaTitle == scene);
+    }
+
+    public bool IsInteriorBroken(string interiorUniqueName) => Contains(loadedData?.brokenInterior, interiorUniqueName);
+    public bool IsInteriorReadyToHarvest(string interiorUniqueName) => Contains(loadedData?.interiorReadyToHarvest, interiorUniqueName);
+    public bool HaveDoneAction(string action) => Contains(loadedData?.doneActions, action);
+    public bool DoTrackObjective(string objective) => Any(loadedData?.trackingObjectives, o => o.title == objective);
+    public bool DidCompleteObjective(string objective) => Any(loadedData?.completedObjectives, o => o.title == objective);
+    public bool DidCompleteDailyEvent(string dailyEvent) => Contains(loadedData?.dailyEventsCompleted, dailyEvent);
+
+    public bool HaveQuestItemAndAmount(string title, int amount) =>
+        Any(loadedData?.questItems, q => q.title == title && q.amount >= amount);
+
+    public bool DidCompleteDialog(string title) => Contains(loadedData?.completedDialogs, title);
+
+    // string == is ordinal and case-sensitive, which is how every key in the save is compared.
+    private static bool Contains(List<string>? list, string value)
+    {
+        if (list is null) return false;
+        foreach (var s in list)
+            if (s == value) return true;
+        return false;
+    }
+
+    private static bool Any<T>(List<T>? list, Func<T, bool> match) where T : class
+    {
+        if (list is null) return false;
+        foreach (var item in list)
+            if (item is not null && match(item)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Zestorama.Game.Core.Save;
+
+/// <summary>The save on disk: read it whole, replace it without ever leaving half a file, set a bad one aside.</summary>
+public static class SaveFile
+{
+    /// <summary>Far above any real save; a bigger file is not ours, and reading it could exhaust memory.</summary>
+    public const long MaxSize = 64L * 1024 * 1024;
+
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>The data in the file; throws <see cref="SaveFormatException"/> or an I/O error if it cannot be read.</summary>
+    public static PlayerData? Read(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        long length = stream.Length;
+        if (length > MaxSize) throw new SaveFormatException($"a file of {length} bytes is too large to be a save", 0);
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return SaveReader.Read(bytes);
+    }
+
+    /// <summary>
+    /// Writes a temporary file beside the save, flushes it to the disk, then renames it over the
+    /// save, so a crash or a power cut leaves either the old save or the new one. The save it
+    /// replaces stays as the backup. On failure the old save is untouched and the error is thrown.
+    /// </summary>
+    public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            else File.Move(temp, path);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Renames an unreadable file to a name with the time, so nothing ever writes over it; returns the new path.</summary>
+    public static string SetAside(string path, DateTime now)
+    {
+        string stem = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
+        string target = stem;
+        for (int n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+}
