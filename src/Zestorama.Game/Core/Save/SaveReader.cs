@@ -12,8 +12,8 @@ namespace Zestorama.Game.Core.Save;
 /// A save file is untrusted input, so the reader works in two passes that cannot be led astray:
 /// the first walks the records with its own stack (a deep file cannot overflow the thread's stack)
 /// and only ever creates the classes of <see cref="SaveSchema"/>; the second resolves references
-/// and checks every type. Every count is checked against the file's length before anything is
-/// allocated for it, and every step consumes input, so a bad file ends in a
+/// and checks every type. Every length and count is checked against the file's length before
+/// anything is allocated for it, and every step consumes input, so a bad file ends in a
 /// <see cref="SaveFormatException"/> and nothing else.
 /// </summary>
 public static class SaveReader
@@ -113,10 +113,12 @@ public static class SaveReader
         private readonly List<Fixup> fixups = new();
         private Frame[] frames = new Frame[8];
         private int depth;
+        private long slotsLeft;
 
         public Parser(ReadOnlySpan<byte> data)
         {
             this.data = data;
+            slotsLeft = 16L * data.Length + 65536;
         }
 
         public PlayerData? Run()
@@ -399,11 +401,21 @@ public static class SaveReader
 
         private int ArrayLength(int n, int at)
         {
-            // An array slot costs at least one byte (a run of nulls aside), so no honest array is
-            // longer than the file; this bounds what a forged length can make us allocate.
-            if (n < 0 || n > data.Length)
-                throw new SaveFormatException($"an array of length {n} in a file of {data.Length} bytes", at);
+            if (n < 0) throw new SaveFormatException($"an array of length {n}", at);
+            Charge(n, at);
             return n;
+        }
+
+        /// <summary>
+        /// Array slots and list capacities cost memory that a run of nulls can claim in five bytes,
+        /// so their total is held to a multiple of the file's length. Real saves, spare capacity
+        /// and all, stay far below it.
+        /// </summary>
+        private void Charge(int slots, int at)
+        {
+            slotsLeft -= slots;
+            if (slotsLeft < 0)
+                throw new SaveFormatException($"arrays and lists claim more slots than a file of {data.Length} bytes can hold", at);
         }
 
         /// <summary>The class name, member names and (when <paramref name="typed"/>) member types, matched against the schema.</summary>
@@ -570,6 +582,7 @@ public static class SaveReader
             if (list.Size > elements.Length)
                 throw new SaveFormatException($"a list of {list.Size} items in an array of {elements.Length}", list.Offset);
 
+            Charge(elements.Length, list.Offset); // lists may share one items array, but each gets its own
             var result = type.Create(elements.Length);
             for (int i = 0; i < list.Size; i++)
             {
