@@ -58,11 +58,11 @@ public class ForeignCodecTests
     {
         foreach (var sample in new[] { SaveSamples.Rich(), SaveSamples.Large(), new PlayerData() })
         {
-            var reference = OracleCopy.From(sample);
+            var reference = oracle::ReferenceCopy.From(sample);
             var back = SaveReader.Read(oracle::ClassicFormatter.Serialize(reference, types, assemblies))!;
             GraphAssert.Same(reference, back);
         }
-        var rich = SaveReader.Read(oracle::ClassicFormatter.Serialize(OracleCopy.From(SaveSamples.Rich()), types, assemblies))!;
+        var rich = SaveReader.Read(oracle::ClassicFormatter.Serialize(oracle::ReferenceCopy.From(SaveSamples.Rich()), types, assemblies))!;
         Assert.Same(rich.staffList[0], rich.staffList[2]);
         Assert.Same(rich.completedObjectives[0], rich.trackingObjectives[0]);
     }
@@ -71,7 +71,7 @@ public class ForeignCodecTests
     public void We_read_classic_files_where_empty_lists_share_one_items_array()
     {
         // Lists made empty share one static array, which the classic formatter writes once.
-        var reference = OracleCopy.From(new PlayerData());
+        var reference = oracle::ReferenceCopy.From(new PlayerData());
         reference.unlockedAreas = new List<string>();
         reference.doneActions = new List<string>();
         reference.currentTrashList = new List<oracle::TrashData>();

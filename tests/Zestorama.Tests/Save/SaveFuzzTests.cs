@@ -9,7 +9,7 @@ public class SaveFuzzTests
     public static IEnumerable<object[]> Bases() =>
     [
         ["ours", SaveWriter.ToBytes(SaveSamples.Rich())],
-        ["classic", oracle::ClassicFormatter.Serialize(OracleCopy.From(SaveSamples.Rich()))],
+        ["classic", oracle::ClassicFormatter.Serialize(oracle::ReferenceCopy.From(SaveSamples.Rich()))],
     ];
 
     [Theory]

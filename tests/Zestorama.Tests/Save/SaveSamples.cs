@@ -1,6 +1,4 @@
-extern alias oracle;
 using System.Collections;
-using System.Reflection;
 using Zestorama.Game.Core;
 
 namespace Zestorama.Tests.Save;
@@ -107,36 +105,6 @@ internal static class SaveSamples
         ["rich", Rich()],
         ["large", Large()],
     ];
-}
-
-/// <summary>Copies a game save graph into the reference record classes, keeping capacities and shared objects.</summary>
-internal static class OracleCopy
-{
-    private static readonly Assembly OracleAssembly = typeof(oracle::PlayerData).Assembly;
-
-    public static oracle::PlayerData From(PlayerData data) => (oracle::PlayerData)Copy(data, new Dictionary<object, object>(ReferenceEqualityComparer.Instance))!;
-
-    private static object? Copy(object? value, Dictionary<object, object> seen)
-    {
-        if (value is null or string or ValueType) return value;
-        if (seen.TryGetValue(value, out var done)) return done;
-        if (value is IList list)
-        {
-            var elementType = value.GetType().GetGenericArguments()[0];
-            var target = elementType == typeof(string) ? typeof(string) : OracleAssembly.GetType(elementType.Name, throwOnError: true)!;
-            int capacity = (int)value.GetType().GetProperty("Capacity")!.GetValue(value)!;
-            var copy = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(target), capacity)!;
-            seen[value] = copy;
-            foreach (var item in list) copy.Add(Copy(item, seen));
-            return copy;
-        }
-        var type = OracleAssembly.GetType(value.GetType().Name, throwOnError: true)!;
-        var record = Activator.CreateInstance(type)!;
-        seen[value] = record;
-        foreach (var f in value.GetType().GetFields())
-            type.GetField(f.Name)!.SetValue(record, Copy(f.GetValue(value), seen));
-        return record;
-    }
 }
 
 /// <summary>Member-by-member comparison of two save graphs, possibly of different but same-shaped classes.</summary>
