@@ -23,7 +23,6 @@ public static class SaveReader
 
     private enum EntryKind : byte
     {
-        String,
         Record,
         List,
         StringArray,
@@ -34,7 +33,6 @@ public static class SaveReader
     {
         public EntryKind Kind;
         public int Offset;
-        public string? Text;
         public object? Instance; // the record, or the finished list
         public SaveClass? Class; // of a record, or of an array's elements
         public SaveListType? ListType;
@@ -104,7 +102,9 @@ public static class SaveReader
     {
         private readonly ReadOnlySpan<byte> data;
         private int pos;
-        private readonly Dictionary<int, Entry> objects = new();
+        // Ids are small and dense in every real file, so most live in an array; strings are kept bare.
+        private object?[] dense = new object?[256];
+        private readonly Dictionary<int, object> sparse = new();
         private readonly Dictionary<int, Layout> layouts = new();
         private readonly HashSet<int> libraries = new();
         private readonly List<(int Id, int Offset)> libraryUses = new();
@@ -135,9 +135,9 @@ public static class SaveReader
 
             if (rootId == 0) return null;
             var root = Lookup(rootId, 0);
-            if (root.Kind != EntryKind.Record || root.Class != SaveSchema.PlayerData)
-                throw new SaveFormatException($"the root object is {Describe(root)}, not a PlayerData", root.Offset);
-            return (PlayerData)root.Instance!;
+            if (root is not Entry { Kind: EntryKind.Record } record || record.Class != SaveSchema.PlayerData)
+                throw new SaveFormatException($"the root object is {Describe(root)}, not a PlayerData", (root as Entry)?.Offset ?? 0);
+            return (PlayerData)record.Instance!;
         }
 
         private int ReadHeader()
@@ -241,7 +241,7 @@ public static class SaveReader
                 case FieldKind.Boolean: field.SetBool(record, v.Bool); break;
                 default:
                     if (v.Kind == ValueKind.Null) field.SetRef(record, null);
-                    else if (kind == FieldKind.String && objects.TryGetValue(v.Int, out var known))
+                    else if (kind == FieldKind.String && TryGet(v.Int, out var known))
                         Assign(record, field, known, at); // strings are whole once read; lists wait for the second pass
                     else fixups.Add(new Fixup { Owner = owner, Field = field, Id = v.Int, Offset = at });
                     break;
@@ -296,7 +296,7 @@ public static class SaveReader
             {
                 case RecordType.BinaryObjectString:
                     id = Int32("a string");
-                    Register(id, new Entry { Kind = EntryKind.String, Text = LengthPrefixedString("a string"), Offset = at }, at);
+                    Register(id, LengthPrefixedString("a string"), at);
                     return true;
 
                 case RecordType.ClassWithMembersAndTypes:
@@ -317,9 +317,9 @@ public static class SaveReader
                 {
                     id = Int32("a class record");
                     int metadataId = Int32("a class record");
+                    // Only a record that carries metadata can lend it; ids themselves are checked on registering.
                     if (!layouts.TryGetValue(metadataId, out layout!))
                         throw new SaveFormatException($"class metadata {metadataId} is not defined before its use", at);
-                    if (!layouts.TryAdd(id, layout)) throw new SaveFormatException($"object id {id} is used twice", at);
                     break;
                 }
 
@@ -526,11 +526,27 @@ public static class SaveReader
             if (!libraries.Add(id)) throw new SaveFormatException($"library id {id} is declared twice", at);
         }
 
-        private void Register(int id, Entry e, int at)
+        private void Register(int id, object value, int at)
         {
             if (id == 0) throw new SaveFormatException("an object with id 0", at);
-            if (!objects.TryAdd(id, e)) throw new SaveFormatException($"object id {id} is used twice", at);
-            if (e.Kind is EntryKind.StringArray or EntryKind.RecordArray) arrays.Add(e);
+            if (id > 0 && id <= data.Length)
+            {
+                if (id >= dense.Length) Array.Resize(ref dense, Math.Min(Math.Max(dense.Length * 2, id + 1), data.Length + 1));
+                if (dense[id] is not null) throw new SaveFormatException($"object id {id} is used twice", at);
+                dense[id] = value;
+            }
+            else if (!sparse.TryAdd(id, value)) throw new SaveFormatException($"object id {id} is used twice", at);
+            if (value is Entry { Kind: EntryKind.StringArray or EntryKind.RecordArray } e) arrays.Add(e);
+        }
+
+        private bool TryGet(int id, out object value)
+        {
+            if (id > 0 && id < dense.Length)
+            {
+                value = dense[id]!;
+                return value is not null;
+            }
+            return sparse.TryGetValue(id, out value!);
         }
 
         private void Push(Entry owner, Layout? layout, int count)
@@ -539,10 +555,10 @@ public static class SaveReader
             frames[depth++] = new Frame { Owner = owner, Layout = layout, Next = 0, Count = count };
         }
 
-        private Entry Lookup(int id, int at)
+        private object Lookup(int id, int at)
         {
-            if (!objects.TryGetValue(id, out var e)) throw new SaveFormatException($"a reference to object {id}, which is not in the file", at);
-            return e;
+            if (!TryGet(id, out var value)) throw new SaveFormatException($"a reference to object {id}, which is not in the file", at);
+            return value;
         }
 
         private void CheckArray(Entry array)
@@ -552,8 +568,8 @@ public static class SaveReader
                 if (id == 0) continue;
                 var e = Lookup(id, array.Offset);
                 bool fits = array.Kind == EntryKind.StringArray
-                    ? e.Kind == EntryKind.String
-                    : e.Kind == EntryKind.Record && e.Class == array.Class;
+                    ? e is string
+                    : e is Entry { Kind: EntryKind.Record } record && record.Class == array.Class;
                 if (!fits)
                 {
                     string wanted = array.Kind == EntryKind.StringArray ? "strings" : array.Class!.Name;
@@ -572,13 +588,14 @@ public static class SaveReader
                 list.Instance = type.Create(0);
                 return;
             }
-            var items = Lookup(list.ItemsId, list.Offset);
+            var found = Lookup(list.ItemsId, list.Offset);
+            var items = found as Entry;
             bool fits = type.Element is null
-                ? items.Kind == EntryKind.StringArray
-                : items.Kind == EntryKind.RecordArray && items.Class == type.Element;
+                ? items is { Kind: EntryKind.StringArray }
+                : items is { Kind: EntryKind.RecordArray } && items.Class == type.Element;
             if (!fits)
-                throw new SaveFormatException($"a list of {type.ElementName} keeps its items in {Describe(items)}", list.Offset);
-            var elements = items.Elements!;
+                throw new SaveFormatException($"a list of {type.ElementName} keeps its items in {Describe(found)}", list.Offset);
+            var elements = items!.Elements!;
             if (list.Size > elements.Length)
                 throw new SaveFormatException($"a list of {list.Size} items in an array of {elements.Length}", list.Offset);
 
@@ -590,30 +607,31 @@ public static class SaveReader
                 if (id == 0) type.Add(result, null);
                 else
                 {
-                    var e = objects[id]; // CheckArray has made sure it is there and of the right kind
-                    type.Add(result, e.Kind == EntryKind.String ? e.Text : e.Instance);
+                    TryGet(id, out var e); // CheckArray has made sure it is there and of the right kind
+                    type.Add(result, e as string ?? ((Entry)e).Instance);
                 }
             }
             list.Instance = result;
         }
 
-        private static void Assign(object record, SaveField field, Entry value, int at)
+        private static void Assign(object record, SaveField field, object value, int at)
         {
             if (field.Kind == FieldKind.String)
             {
-                if (value.Kind != EntryKind.String)
+                if (value is not string text)
                     throw new SaveFormatException($"member '{field.Name}' refers to {Describe(value)}, not a string", at);
-                field.SetRef(record, value.Text);
+                field.SetRef(record, text);
                 return;
             }
-            if (value.Kind != EntryKind.List || value.ListType != field.List)
+            if (value is not Entry { Kind: EntryKind.List } list || list.ListType != field.List)
                 throw new SaveFormatException($"member '{field.Name}' refers to {Describe(value)}, not a list of {field.List!.ElementName}", at);
-            field.SetRef(record, value.Instance);
+            field.SetRef(record, list.Instance);
         }
+
+        private static string Describe(object value) => value is Entry e ? Describe(e) : "a string";
 
         private static string Describe(Entry e) => e.Kind switch
         {
-            EntryKind.String => "a string",
             EntryKind.Record => "a " + e.Class!.Name,
             EntryKind.List => "a list of " + e.ListType!.ElementName,
             EntryKind.StringArray => "an array of strings",

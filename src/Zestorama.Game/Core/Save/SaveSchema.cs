@@ -126,102 +126,102 @@ internal static class SaveSchema
     {
         PlayerData.Fields =
         [
-            Int<PlayerData>("level", o => o.level, (o, v) => o.level = v),
-            Single<PlayerData>("exp", o => o.exp, (o, v) => o.exp = v),
-            Single<PlayerData>("money", o => o.money, (o, v) => o.money = v),
-            List<PlayerData>("unlockedAreas", StringList, o => o.unlockedAreas, (o, v) => o.unlockedAreas = (List<string>)v!),
-            Int<PlayerData>("buildAreaLevel", o => o.buildAreaLevel, (o, v) => o.buildAreaLevel = v),
-            Str<PlayerData>("currentScene", o => o.currentScene, (o, v) => o.currentScene = v),
-            Str<PlayerData>("standName", o => o.standName, (o, v) => o.standName = v),
-            Str<PlayerData>("currentStandMaterial", o => o.currentStandMaterial, (o, v) => o.currentStandMaterial = v),
-            List<PlayerData>("unlockedStandMaterials", StringList, o => o.unlockedStandMaterials, (o, v) => o.unlockedStandMaterials = (List<string>)v!),
-            Int<PlayerData>("standLevel", o => o.standLevel, (o, v) => o.standLevel = v),
-            Single<PlayerData>("standExp", o => o.standExp, (o, v) => o.standExp = v),
-            Int<PlayerData>("staffStandLevel", o => o.staffStandLevel, (o, v) => o.staffStandLevel = v),
-            Single<PlayerData>("staffStandExp", o => o.staffStandExp, (o, v) => o.staffStandExp = v),
-            List<PlayerData>("currentTrashList", TrashList, o => o.currentTrashList, (o, v) => o.currentTrashList = (List<TrashData>)v!),
-            List<PlayerData>("standUpgradeList", StandUpgradeList, o => o.standUpgradeList, (o, v) => o.standUpgradeList = (List<StandUpgradeData>)v!),
-            List<PlayerData>("interiorReadyToHarvest", StringList, o => o.interiorReadyToHarvest, (o, v) => o.interiorReadyToHarvest = (List<string>)v!),
-            Int<PlayerData>("lemonAmount", o => o.lemonAmount, (o, v) => o.lemonAmount = v),
-            Int<PlayerData>("lemonadeAmount", o => o.lemonadeAmount, (o, v) => o.lemonadeAmount = v),
-            List<PlayerData>("allCurrentInterior", InteriorList, o => o.allCurrentInterior, (o, v) => o.allCurrentInterior = (List<InteriorData>)v!),
-            List<PlayerData>("brokenInterior", StringList, o => o.brokenInterior, (o, v) => o.brokenInterior = (List<string>)v!),
-            Int<PlayerData>("totalStaff", o => o.totalStaff, (o, v) => o.totalStaff = v),
-            List<PlayerData>("staffList", StaffList, o => o.staffList, (o, v) => o.staffList = (List<StaffData>)v!),
-            Str<PlayerData>("currentStaffShirtMaterial", o => o.currentStaffShirtMaterial, (o, v) => o.currentStaffShirtMaterial = v),
-            List<PlayerData>("unlockedStaffShirtMaterials", StringList, o => o.unlockedStaffShirtMaterials, (o, v) => o.unlockedStaffShirtMaterials = (List<string>)v!),
-            Int<PlayerData>("parkinglotLevel", o => o.parkinglotLevel, (o, v) => o.parkinglotLevel = v),
-            Single<PlayerData>("parkinglotExp", o => o.parkinglotExp, (o, v) => o.parkinglotExp = v),
-            Int<PlayerData>("snacksLevel", o => o.snacksLevel, (o, v) => o.snacksLevel = v),
-            Single<PlayerData>("snacksExp", o => o.snacksExp, (o, v) => o.snacksExp = v),
-            Int<PlayerData>("customerLevel", o => o.customerLevel, (o, v) => o.customerLevel = v),
-            List<PlayerData>("customerReviews", ReviewList, o => o.customerReviews, (o, v) => o.customerReviews = (List<CustomerReview>)v!),
-            Int<PlayerData>("happyReviewsCount", o => o.happyReviewsCount, (o, v) => o.happyReviewsCount = v),
-            Int<PlayerData>("annoyedReviewsCount", o => o.annoyedReviewsCount, (o, v) => o.annoyedReviewsCount = v),
-            Int<PlayerData>("madReveiwsCount", o => o.madReveiwsCount, (o, v) => o.madReveiwsCount = v),
-            Bool<PlayerData>("didTrackobjectiveBefore", o => o.didTrackobjectiveBefore, (o, v) => o.didTrackobjectiveBefore = v),
-            List<PlayerData>("completedObjectives", ObjectiveList, o => o.completedObjectives, (o, v) => o.completedObjectives = (List<ObjectiveData>)v!),
-            List<PlayerData>("trackingObjectives", ObjectiveList, o => o.trackingObjectives, (o, v) => o.trackingObjectives = (List<ObjectiveData>)v!),
-            List<PlayerData>("doneActions", StringList, o => o.doneActions, (o, v) => o.doneActions = (List<string>)v!),
-            List<PlayerData>("dailyEventsCompleted", StringList, o => o.dailyEventsCompleted, (o, v) => o.dailyEventsCompleted = (List<string>)v!),
-            List<PlayerData>("questItems", QuestItemList, o => o.questItems, (o, v) => o.questItems = (List<QuestItemData>)v!),
-            Bool<PlayerData>("recievedStartItems", o => o.recievedStartItems, (o, v) => o.recievedStartItems = v),
-            List<PlayerData>("completedDialogs", StringList, o => o.completedDialogs, (o, v) => o.completedDialogs = (List<string>)v!),
+            Int("level", o => ((PlayerData)o).level, (o, v) => ((PlayerData)o).level = v),
+            Single("exp", o => ((PlayerData)o).exp, (o, v) => ((PlayerData)o).exp = v),
+            Single("money", o => ((PlayerData)o).money, (o, v) => ((PlayerData)o).money = v),
+            List("unlockedAreas", StringList, o => ((PlayerData)o).unlockedAreas, (o, v) => ((PlayerData)o).unlockedAreas = (List<string>)v!),
+            Int("buildAreaLevel", o => ((PlayerData)o).buildAreaLevel, (o, v) => ((PlayerData)o).buildAreaLevel = v),
+            Str("currentScene", o => ((PlayerData)o).currentScene, (o, v) => ((PlayerData)o).currentScene = (string?)v),
+            Str("standName", o => ((PlayerData)o).standName, (o, v) => ((PlayerData)o).standName = (string?)v),
+            Str("currentStandMaterial", o => ((PlayerData)o).currentStandMaterial, (o, v) => ((PlayerData)o).currentStandMaterial = (string?)v),
+            List("unlockedStandMaterials", StringList, o => ((PlayerData)o).unlockedStandMaterials, (o, v) => ((PlayerData)o).unlockedStandMaterials = (List<string>)v!),
+            Int("standLevel", o => ((PlayerData)o).standLevel, (o, v) => ((PlayerData)o).standLevel = v),
+            Single("standExp", o => ((PlayerData)o).standExp, (o, v) => ((PlayerData)o).standExp = v),
+            Int("staffStandLevel", o => ((PlayerData)o).staffStandLevel, (o, v) => ((PlayerData)o).staffStandLevel = v),
+            Single("staffStandExp", o => ((PlayerData)o).staffStandExp, (o, v) => ((PlayerData)o).staffStandExp = v),
+            List("currentTrashList", TrashList, o => ((PlayerData)o).currentTrashList, (o, v) => ((PlayerData)o).currentTrashList = (List<TrashData>)v!),
+            List("standUpgradeList", StandUpgradeList, o => ((PlayerData)o).standUpgradeList, (o, v) => ((PlayerData)o).standUpgradeList = (List<StandUpgradeData>)v!),
+            List("interiorReadyToHarvest", StringList, o => ((PlayerData)o).interiorReadyToHarvest, (o, v) => ((PlayerData)o).interiorReadyToHarvest = (List<string>)v!),
+            Int("lemonAmount", o => ((PlayerData)o).lemonAmount, (o, v) => ((PlayerData)o).lemonAmount = v),
+            Int("lemonadeAmount", o => ((PlayerData)o).lemonadeAmount, (o, v) => ((PlayerData)o).lemonadeAmount = v),
+            List("allCurrentInterior", InteriorList, o => ((PlayerData)o).allCurrentInterior, (o, v) => ((PlayerData)o).allCurrentInterior = (List<InteriorData>)v!),
+            List("brokenInterior", StringList, o => ((PlayerData)o).brokenInterior, (o, v) => ((PlayerData)o).brokenInterior = (List<string>)v!),
+            Int("totalStaff", o => ((PlayerData)o).totalStaff, (o, v) => ((PlayerData)o).totalStaff = v),
+            List("staffList", StaffList, o => ((PlayerData)o).staffList, (o, v) => ((PlayerData)o).staffList = (List<StaffData>)v!),
+            Str("currentStaffShirtMaterial", o => ((PlayerData)o).currentStaffShirtMaterial, (o, v) => ((PlayerData)o).currentStaffShirtMaterial = (string?)v),
+            List("unlockedStaffShirtMaterials", StringList, o => ((PlayerData)o).unlockedStaffShirtMaterials, (o, v) => ((PlayerData)o).unlockedStaffShirtMaterials = (List<string>)v!),
+            Int("parkinglotLevel", o => ((PlayerData)o).parkinglotLevel, (o, v) => ((PlayerData)o).parkinglotLevel = v),
+            Single("parkinglotExp", o => ((PlayerData)o).parkinglotExp, (o, v) => ((PlayerData)o).parkinglotExp = v),
+            Int("snacksLevel", o => ((PlayerData)o).snacksLevel, (o, v) => ((PlayerData)o).snacksLevel = v),
+            Single("snacksExp", o => ((PlayerData)o).snacksExp, (o, v) => ((PlayerData)o).snacksExp = v),
+            Int("customerLevel", o => ((PlayerData)o).customerLevel, (o, v) => ((PlayerData)o).customerLevel = v),
+            List("customerReviews", ReviewList, o => ((PlayerData)o).customerReviews, (o, v) => ((PlayerData)o).customerReviews = (List<CustomerReview>)v!),
+            Int("happyReviewsCount", o => ((PlayerData)o).happyReviewsCount, (o, v) => ((PlayerData)o).happyReviewsCount = v),
+            Int("annoyedReviewsCount", o => ((PlayerData)o).annoyedReviewsCount, (o, v) => ((PlayerData)o).annoyedReviewsCount = v),
+            Int("madReveiwsCount", o => ((PlayerData)o).madReveiwsCount, (o, v) => ((PlayerData)o).madReveiwsCount = v),
+            Bool("didTrackobjectiveBefore", o => ((PlayerData)o).didTrackobjectiveBefore, (o, v) => ((PlayerData)o).didTrackobjectiveBefore = v),
+            List("completedObjectives", ObjectiveList, o => ((PlayerData)o).completedObjectives, (o, v) => ((PlayerData)o).completedObjectives = (List<ObjectiveData>)v!),
+            List("trackingObjectives", ObjectiveList, o => ((PlayerData)o).trackingObjectives, (o, v) => ((PlayerData)o).trackingObjectives = (List<ObjectiveData>)v!),
+            List("doneActions", StringList, o => ((PlayerData)o).doneActions, (o, v) => ((PlayerData)o).doneActions = (List<string>)v!),
+            List("dailyEventsCompleted", StringList, o => ((PlayerData)o).dailyEventsCompleted, (o, v) => ((PlayerData)o).dailyEventsCompleted = (List<string>)v!),
+            List("questItems", QuestItemList, o => ((PlayerData)o).questItems, (o, v) => ((PlayerData)o).questItems = (List<QuestItemData>)v!),
+            Bool("recievedStartItems", o => ((PlayerData)o).recievedStartItems, (o, v) => ((PlayerData)o).recievedStartItems = v),
+            List("completedDialogs", StringList, o => ((PlayerData)o).completedDialogs, (o, v) => ((PlayerData)o).completedDialogs = (List<string>)v!),
         ];
 
         TrashData.Fields =
         [
-            Str<TrashData>("areaTitle", o => o.areaTitle, (o, v) => o.areaTitle = v),
-            Str<TrashData>("title", o => o.title, (o, v) => o.title = v),
-            Str<TrashData>("uniqueName", o => o.uniqueName, (o, v) => o.uniqueName = v),
-            Single<TrashData>("posX", o => o.posX, (o, v) => o.posX = v),
-            Single<TrashData>("posY", o => o.posY, (o, v) => o.posY = v),
-            Single<TrashData>("posZ", o => o.posZ, (o, v) => o.posZ = v),
-            Single<TrashData>("rotX", o => o.rotX, (o, v) => o.rotX = v),
-            Single<TrashData>("rotY", o => o.rotY, (o, v) => o.rotY = v),
-            Single<TrashData>("rotZ", o => o.rotZ, (o, v) => o.rotZ = v),
+            Str("areaTitle", o => ((TrashData)o).areaTitle, (o, v) => ((TrashData)o).areaTitle = (string?)v),
+            Str("title", o => ((TrashData)o).title, (o, v) => ((TrashData)o).title = (string?)v),
+            Str("uniqueName", o => ((TrashData)o).uniqueName, (o, v) => ((TrashData)o).uniqueName = (string?)v),
+            Single("posX", o => ((TrashData)o).posX, (o, v) => ((TrashData)o).posX = v),
+            Single("posY", o => ((TrashData)o).posY, (o, v) => ((TrashData)o).posY = v),
+            Single("posZ", o => ((TrashData)o).posZ, (o, v) => ((TrashData)o).posZ = v),
+            Single("rotX", o => ((TrashData)o).rotX, (o, v) => ((TrashData)o).rotX = v),
+            Single("rotY", o => ((TrashData)o).rotY, (o, v) => ((TrashData)o).rotY = v),
+            Single("rotZ", o => ((TrashData)o).rotZ, (o, v) => ((TrashData)o).rotZ = v),
         ];
 
         InteriorData.Fields =
         [
-            Str<InteriorData>("areaTitle", o => o.areaTitle, (o, v) => o.areaTitle = v),
-            Str<InteriorData>("title", o => o.title, (o, v) => o.title = v),
-            Str<InteriorData>("type", o => o.type, (o, v) => o.type = v),
-            Str<InteriorData>("uniqueName", o => o.uniqueName, (o, v) => o.uniqueName = v),
-            Str<InteriorData>("material", o => o.material, (o, v) => o.material = v),
-            Single<InteriorData>("posX", o => o.posX, (o, v) => o.posX = v),
-            Single<InteriorData>("posY", o => o.posY, (o, v) => o.posY = v),
-            Single<InteriorData>("posZ", o => o.posZ, (o, v) => o.posZ = v),
-            Single<InteriorData>("rotX", o => o.rotX, (o, v) => o.rotX = v),
-            Single<InteriorData>("rotY", o => o.rotY, (o, v) => o.rotY = v),
-            Single<InteriorData>("rotZ", o => o.rotZ, (o, v) => o.rotZ = v),
+            Str("areaTitle", o => ((InteriorData)o).areaTitle, (o, v) => ((InteriorData)o).areaTitle = (string?)v),
+            Str("title", o => ((InteriorData)o).title, (o, v) => ((InteriorData)o).title = (string?)v),
+            Str("type", o => ((InteriorData)o).type, (o, v) => ((InteriorData)o).type = (string?)v),
+            Str("uniqueName", o => ((InteriorData)o).uniqueName, (o, v) => ((InteriorData)o).uniqueName = (string?)v),
+            Str("material", o => ((InteriorData)o).material, (o, v) => ((InteriorData)o).material = (string?)v),
+            Single("posX", o => ((InteriorData)o).posX, (o, v) => ((InteriorData)o).posX = v),
+            Single("posY", o => ((InteriorData)o).posY, (o, v) => ((InteriorData)o).posY = v),
+            Single("posZ", o => ((InteriorData)o).posZ, (o, v) => ((InteriorData)o).posZ = v),
+            Single("rotX", o => ((InteriorData)o).rotX, (o, v) => ((InteriorData)o).rotX = v),
+            Single("rotY", o => ((InteriorData)o).rotY, (o, v) => ((InteriorData)o).rotY = v),
+            Single("rotZ", o => ((InteriorData)o).rotZ, (o, v) => ((InteriorData)o).rotZ = v),
         ];
 
         StaffData.Fields =
         [
-            Str<StaffData>("staffName", o => o.staffName, (o, v) => o.staffName = v),
-            Int<StaffData>("level", o => o.level, (o, v) => o.level = v),
-            Single<StaffData>("experience", o => o.experience, (o, v) => o.experience = v),
-            Str<StaffData>("job", o => o.job, (o, v) => o.job = v),
-            Int<StaffData>("dayHired", o => o.dayHired, (o, v) => o.dayHired = v),
-            Str<StaffData>("uniqueName", o => o.uniqueName, (o, v) => o.uniqueName = v),
-            Bool<StaffData>("suspended", o => o.suspended, (o, v) => o.suspended = v),
-            Single<StaffData>("restLevel", o => o.restLevel, (o, v) => o.restLevel = v),
+            Str("staffName", o => ((StaffData)o).staffName, (o, v) => ((StaffData)o).staffName = (string?)v),
+            Int("level", o => ((StaffData)o).level, (o, v) => ((StaffData)o).level = v),
+            Single("experience", o => ((StaffData)o).experience, (o, v) => ((StaffData)o).experience = v),
+            Str("job", o => ((StaffData)o).job, (o, v) => ((StaffData)o).job = (string?)v),
+            Int("dayHired", o => ((StaffData)o).dayHired, (o, v) => ((StaffData)o).dayHired = v),
+            Str("uniqueName", o => ((StaffData)o).uniqueName, (o, v) => ((StaffData)o).uniqueName = (string?)v),
+            Bool("suspended", o => ((StaffData)o).suspended, (o, v) => ((StaffData)o).suspended = v),
+            Single("restLevel", o => ((StaffData)o).restLevel, (o, v) => ((StaffData)o).restLevel = v),
         ];
 
         CustomerReview.Fields =
         [
-            Str<CustomerReview>("review", o => o.review, (o, v) => o.review = v),
-            Single<CustomerReview>("rating", o => o.rating, (o, v) => o.rating = v),
-            Int<CustomerReview>("dayAdded", o => o.dayAdded, (o, v) => o.dayAdded = v),
+            Str("review", o => ((CustomerReview)o).review, (o, v) => ((CustomerReview)o).review = (string?)v),
+            Single("rating", o => ((CustomerReview)o).rating, (o, v) => ((CustomerReview)o).rating = v),
+            Int("dayAdded", o => ((CustomerReview)o).dayAdded, (o, v) => ((CustomerReview)o).dayAdded = v),
         ];
 
-        StandUpgradeData.Fields = [Str<StandUpgradeData>("title", o => o.title, (o, v) => o.title = v)];
-        ObjectiveData.Fields = [Str<ObjectiveData>("title", o => o.title, (o, v) => o.title = v)];
+        StandUpgradeData.Fields = [Str("title", o => ((StandUpgradeData)o).title, (o, v) => ((StandUpgradeData)o).title = (string?)v)];
+        ObjectiveData.Fields = [Str("title", o => ((ObjectiveData)o).title, (o, v) => ((ObjectiveData)o).title = (string?)v)];
         QuestItemData.Fields =
         [
-            Str<QuestItemData>("title", o => o.title, (o, v) => o.title = v),
-            Int<QuestItemData>("amount", o => o.amount, (o, v) => o.amount = v),
+            Str("title", o => ((QuestItemData)o).title, (o, v) => ((QuestItemData)o).title = (string?)v),
+            Int("amount", o => ((QuestItemData)o).amount, (o, v) => ((QuestItemData)o).amount = v),
         ];
     }
 
@@ -249,20 +249,22 @@ internal static class SaveSchema
         return null;
     }
 
-    private static SaveField Int<T>(string name, Func<T, int> get, Action<T, int> set) =>
-        new(name, FieldKind.Int32) { GetInt = o => get((T)o), SetInt = (o, v) => set((T)o, v) };
+    // The accessors cast and touch the field directly, with no second delegate in between: the
+    // reader and the writer call one for every member of every record.
+    private static SaveField Int(string name, Func<object, int> get, Action<object, int> set) =>
+        new(name, FieldKind.Int32) { GetInt = get, SetInt = set };
 
-    private static SaveField Single<T>(string name, Func<T, float> get, Action<T, float> set) =>
-        new(name, FieldKind.Single) { GetSingle = o => get((T)o), SetSingle = (o, v) => set((T)o, v) };
+    private static SaveField Single(string name, Func<object, float> get, Action<object, float> set) =>
+        new(name, FieldKind.Single) { GetSingle = get, SetSingle = set };
 
-    private static SaveField Bool<T>(string name, Func<T, bool> get, Action<T, bool> set) =>
-        new(name, FieldKind.Boolean) { GetBool = o => get((T)o), SetBool = (o, v) => set((T)o, v) };
+    private static SaveField Bool(string name, Func<object, bool> get, Action<object, bool> set) =>
+        new(name, FieldKind.Boolean) { GetBool = get, SetBool = set };
 
-    private static SaveField Str<T>(string name, Func<T, string?> get, Action<T, string?> set) =>
-        new(name, FieldKind.String) { GetRef = o => get((T)o), SetRef = (o, v) => set((T)o, (string?)v) };
+    private static SaveField Str(string name, Func<object, string?> get, Action<object, object?> set) =>
+        new(name, FieldKind.String) { GetRef = get, SetRef = set };
 
-    private static SaveField List<T>(string name, SaveListType list, Func<T, object?> get, Action<T, object?> set) =>
-        new(name, FieldKind.List, list) { GetRef = o => get((T)o), SetRef = (o, v) => set((T)o, v) };
+    private static SaveField List(string name, SaveListType list, Func<object, object?> get, Action<object, object?> set) =>
+        new(name, FieldKind.List, list) { GetRef = get, SetRef = set };
 }
 
 internal static class ListExtensions

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -26,7 +27,7 @@ public sealed class SaveWriter
     private byte[] buffer = new byte[16 * 1024];
     private int length;
     private int nextId;
-    private readonly Dictionary<string, int> strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> strings = new(QuickOrdinal.Instance);
     private readonly Dictionary<object, int> objects = new(ReferenceEqualityComparer.Instance);
     private readonly int[] classMetadata = new int[SaveSchema.Classes.Length];
     private readonly int[] listMetadata = new int[SaveSchema.Lists.Length];
@@ -103,6 +104,36 @@ public sealed class SaveWriter
                 }
             }
             Int(LibraryId);
+        }
+
+        // The small records are written field by field in their declared order (the schema test and
+        // the round trips hold this to the metadata above); the root, written once, goes by the table.
+        switch (record)
+        {
+            case TrashData t:
+                StringValue(t.areaTitle); StringValue(t.title); StringValue(t.uniqueName);
+                Single(t.posX); Single(t.posY); Single(t.posZ); Single(t.rotX); Single(t.rotY); Single(t.rotZ);
+                return;
+            case InteriorData d:
+                StringValue(d.areaTitle); StringValue(d.title); StringValue(d.type); StringValue(d.uniqueName); StringValue(d.material);
+                Single(d.posX); Single(d.posY); Single(d.posZ); Single(d.rotX); Single(d.rotY); Single(d.rotZ);
+                return;
+            case StaffData s:
+                StringValue(s.staffName); Int(s.level); Single(s.experience); StringValue(s.job); Int(s.dayHired);
+                StringValue(s.uniqueName); Byte(s.suspended ? (byte)1 : (byte)0); Single(s.restLevel);
+                return;
+            case CustomerReview r:
+                StringValue(r.review); Single(r.rating); Int(r.dayAdded);
+                return;
+            case QuestItemData q:
+                StringValue(q.title); Int(q.amount);
+                return;
+            case ObjectiveData o:
+                StringValue(o.title);
+                return;
+            case StandUpgradeData u:
+                StringValue(u.title);
+                return;
         }
 
         foreach (var f in fields)
@@ -293,6 +324,17 @@ public sealed class SaveWriter
     /// <summary>A length-prefixed UTF-8 string: the byte count in 7-bit groups, then the bytes.</summary>
     private void String(string s)
     {
+        // Nearly every string in a save is short and plain ASCII: one byte of length, one pass to copy.
+        if (s.Length < 0x80)
+        {
+            if (buffer.Length - length < s.Length + 1) Grow(s.Length + 1);
+            if (Ascii.FromUtf16(s, buffer.AsSpan(length + 1), out int copied) == OperationStatus.Done)
+            {
+                buffer[length] = (byte)copied;
+                length += 1 + copied;
+                return;
+            }
+        }
         int bytes = Encoding.UTF8.GetByteCount(s);
         if (buffer.Length - length < bytes + 5) Grow(bytes + 5);
         uint n = (uint)bytes;
@@ -309,5 +351,23 @@ public sealed class SaveWriter
     {
         int size = Math.Max(buffer.Length * 2, length + needed);
         Array.Resize(ref buffer, size);
+    }
+}
+
+/// <summary>
+/// Ordinal string equality with a cheap hash. The writer hashes every string it writes, and its
+/// input is our own data, so the flood-resistant default hash buys nothing here.
+/// </summary>
+internal sealed class QuickOrdinal : IEqualityComparer<string>
+{
+    public static readonly QuickOrdinal Instance = new();
+
+    public bool Equals(string? x, string? y) => string.Equals(x, y, StringComparison.Ordinal);
+
+    public int GetHashCode(string s)
+    {
+        uint h = 2166136261;
+        foreach (char c in s) h = (h ^ c) * 16777619;
+        return (int)h;
     }
 }
