@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine.Input;
+using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
@@ -23,14 +24,6 @@ public sealed class AreaTests : EngineTestBase
 
     private static bool Inside(Vector3 p, Vector3 min, Vector3 max, float pad = 0f) =>
         p.X >= min.X - pad && p.X <= max.X + pad && p.Z >= min.Z - pad && p.Z <= max.Z + pad;
-
-    private static bool OnWalkableGround(LotLayout lot, Vector3 p) =>
-        lot.WalkableGround.Any(g =>
-        {
-            var half = g.GetComponent<WalkableGround>()!.Size / 2f;
-            var c = g.Transform.Position;
-            return MathF.Abs(p.X - c.X) <= half.X && MathF.Abs(p.Z - c.Z) <= half.Y;
-        });
 
     private static List<BoxCollider> Blockers(LotLayout lot) =>
         lot.Root.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(b => b.BlocksWalking).ToList();
@@ -88,15 +81,35 @@ public sealed class AreaTests : EngineTestBase
             points.AddRange(lotOfLevel.parkingSpaces.Concat(lotOfLevel.parkingSpaceTurningPoints).Select(p => ("parking", (Transform?)p)));
         }
 
-        var blockers = Blockers(lot);
+        var nav = NavGrid.For(SceneManager.ActiveScene);
         foreach (var (name, point) in points)
         {
             Assert.True(point is not null, $"{area}: {name} is missing");
             var p = point!.Position;
-            Assert.True(OnWalkableGround(lot, p), $"{area}: {name} at {p} is off the walkable ground");
-            var inside = blockers.FirstOrDefault(b => Inside(p, b.WorldBounds.Min, b.WorldBounds.Max));
-            Assert.True(inside is null, $"{area}: {name} at {p} is inside '{inside?.GameObject.Name}'");
+            Assert.True(nav.IsWalkable(p), $"{area}: {name} at {p} is not open walkable ground");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Areas))]
+    public void Customers_reach_the_stand_from_every_way_in_and_cars_reach_every_space(string area)
+    {
+        var lot = Load(area);
+        var s = lot.Settings;
+        var nav = NavGrid.For(SceneManager.ActiveScene);
+        var corners = new List<Vector3>();
+        var stand = s.playerSpawnPoint!.Position;
+        foreach (var spawn in s.spawnPoints)
+            Assert.Equal(NavPathStatus.Complete, nav.CalculatePath(spawn.Position, stand, corners));
+        var car = s.carSpawnPoints[0].Position;
+        var biggest = lot.ParkingLots[^1];
+        foreach (var space in biggest.parkingSpaces)
+        {
+            Assert.Equal(NavPathStatus.Complete, nav.CalculatePath(car, space.Position, corners));
+            Assert.Equal(NavPathStatus.Complete, nav.CalculatePath(space.Position, stand, corners));
+        }
+        Assert.Equal(NavPathStatus.Complete, nav.CalculatePath(car, s.carLeavePoints[0].Position, corners));
+        Assert.Equal(NavPathStatus.Complete, nav.CalculatePath(stand, s.deliverBoyWaitPoint!.Position, corners));
     }
 
     [Theory]
