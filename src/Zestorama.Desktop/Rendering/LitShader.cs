@@ -4,6 +4,9 @@ namespace Zestorama.Desktop.Rendering;
 /// Our one lighting model for flat-coloured, low-poly things: a warm sun with a soft terminator,
 /// an ambient that fades from sky colour on top to ground colour underneath, a gentle highlight
 /// for shiny materials, a touch of darkening where walls meet the ground, and distance fog.
+/// Everything but the highlight is worked out per vertex: faces are flat or gently curved and
+/// big surfaces are tiled, so it looks the same, and under a software renderer every instruction
+/// saved per pixel is worth a great deal.
 /// </summary>
 internal static class LitShader
 {
@@ -15,14 +18,37 @@ internal static class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec2 fogRange;
+        uniform vec3 eyePosition;
 
         out vec3 worldPos;
         out vec3 worldNormal;
+        out vec3 shaded;
+        out float fog;
 
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            worldNormal = n;
+
+            // Hemisphere ambient: faces turned up see the sky, faces turned down see the lawn.
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            // Wrapped diffuse keeps the shadow side from going flat and dead.
+            float diffuse = clamp((dot(n, sunDirection) + 0.3) / 1.3, 0.0, 1.0);
+            // Walls darken a little towards the ground: cheap contact shading that anchors things.
+            float wall = 1.0 - abs(n.y);
+            float contact = mix(1.0, mix(0.74, 1.0, smoothstep(0.0, 0.6, worldPos.y)), wall);
+            vec3 lit = colDiffuse.rgb * (ambient * 0.78 + sunColor * diffuse) * contact;
+            // A soft shoulder instead of a hard clip keeps sunny tops from burning out to white.
+            shaded = lit / (1.0 + max(lit - 0.85, 0.0) * 0.9);
+            fog = smoothstep(fogRange.x, fogRange.y, distance(eyePosition, worldPos));
+
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -31,14 +57,13 @@ internal static class LitShader
         #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
+        in vec3 shaded;
+        in float fog;
 
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform vec3 eyePosition;
         uniform float shine;
 
@@ -46,37 +71,15 @@ internal static class LitShader
 
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            vec3 base = colDiffuse.rgb;
-
-            // Hemisphere ambient: faces turned up see the sky, faces turned down see the lawn.
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-
-            // Wrapped diffuse keeps the shadow side from going flat and dead.
-            float ndl = dot(n, sunDirection);
-            float diffuse = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
-
-            vec3 toEye = eyePosition - worldPos;
-            float dist = length(toEye);
-            float spec = 0.0;
+            vec3 colour = shaded;
             // Most surfaces are matt; the branch is the same for a whole draw, so they skip this.
             if (shine > 0.0)
             {
-                vec3 h = normalize(sunDirection + toEye / max(dist, 1e-4));
-                spec = pow(max(dot(n, h), 0.0), mix(12.0, 64.0, shine)) * shine * 0.45 * step(0.0, ndl);
+                vec3 n = normalize(worldNormal);
+                vec3 h = normalize(sunDirection + normalize(eyePosition - worldPos));
+                colour += sunColor * (pow(max(dot(n, h), 0.0), mix(12.0, 64.0, shine)) * shine * 0.45 * step(0.0, dot(n, sunDirection)));
             }
-
-            // Walls darken a little near the ground: cheap contact shading that anchors things.
-            float wall = 1.0 - clamp(abs(n.y), 0.0, 1.0);
-            float contact = mix(1.0, mix(0.72, 1.0, smoothstep(0.0, 0.45, worldPos.y)), wall);
-
-            vec3 lit = base * (ambient * 0.78 + sunColor * diffuse) * contact + sunColor * spec;
-
-            // A soft shoulder instead of a hard clip keeps sunny tops from burning out to white.
-            lit = lit / (1.0 + max(lit - 0.85, 0.0) * 0.9);
-
-            float fog = smoothstep(fogRange.x, fogRange.y, dist);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(colour, fogColor, fog), colDiffuse.a);
         }
         """;
 }

@@ -15,7 +15,7 @@ public sealed class DemoCameraRig : Component
     public Vector3 Target { get; set; } = new(0, 0.6f, -0.5f);
     public float Yaw { get; set; } = 28f;
     public float Pitch { get; set; } = 40f;
-    public float Distance { get; set; } = 21f;
+    public float Distance { get; set; } = 23f;
     public float MinDistance { get; set; } = 10f;
     public float MaxDistance { get; set; } = 42f;
     public float PanSpeed { get; set; } = 9f;

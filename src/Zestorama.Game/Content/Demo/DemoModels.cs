@@ -105,9 +105,13 @@ internal static class DemoModels
         // Sidewalk, kerb and the road with its centre line.
         for (int i = -12; i <= 12; i++)
             b.Plane(3, new Vector3(i * 4f, 0.01f, RoadZ - 1.2f), new Vector2(1.8f, 0.18f));
-        b.Plane(4, new Vector3(0, 0.0f, RoadZ - 1.2f), new Vector2(240, 5.6f));
-        b.Box(5, new Vector3(0, 0.04f, -11.1f), new Vector3(240, 0.08f, 2.2f));
-        b.Box(6, new Vector3(0, 0.05f, -12.3f), new Vector3(240, 0.1f, 0.25f));
+        for (int i = 0; i < 15; i++)
+        {
+            float cx = -112f + i * 16f;
+            b.Plane(4, new Vector3(cx, 0.0f, RoadZ - 1.2f), new Vector2(16, 5.6f));
+            b.Box(5, new Vector3(cx, 0.04f, -11.1f), new Vector3(16, 0.08f, 2.2f));
+            b.Box(6, new Vector3(cx, 0.05f, -12.3f), new Vector3(16, 0.1f, 0.25f));
+        }
         // Mown stripes across the lot.
         int stripes = 8;
         float w = LotHalfWidth * 2 / stripes;
@@ -115,11 +119,22 @@ internal static class DemoModels
             b.Plane(7 + i % 2, new Vector3(-LotHalfWidth + w * (i + 0.5f), 0, 0), new Vector2(w, LotHalfDepth * 2));
         // The world beyond the fence, wide enough that the fog hides its edge.
         float far = 120f, x = LotHalfWidth, z = LotHalfDepth, roadFar = RoadZ - 4f;
-        b.Plane(9, new Vector3(-(far + x) / 2, -0.02f, (far - z) / 2), new Vector2(far - x, far + z));
-        b.Plane(9, new Vector3((far + x) / 2, -0.02f, (far - z) / 2), new Vector2(far - x, far + z));
-        b.Plane(9, new Vector3(0, -0.02f, (far + z) / 2), new Vector2(x * 2, far - z));
-        b.Plane(9, new Vector3(0, -0.02f, (roadFar - far) / 2), new Vector2(far * 2, far + roadFar));
+        Tiles(b, 9, new Vector3(-(far + x) / 2, -0.02f, (far - z) / 2), new Vector2(far - x, far + z));
+        Tiles(b, 9, new Vector3((far + x) / 2, -0.02f, (far - z) / 2), new Vector2(far - x, far + z));
+        Tiles(b, 9, new Vector3(0, -0.02f, (far + z) / 2), new Vector2(x * 2, far - z));
+        Tiles(b, 9, new Vector3(0, -0.02f, (roadFar - far) / 2), new Vector2(far * 2, far + roadFar));
         return b.Build();
+    }
+
+    /// <summary>A big flat area cut into tiles of about 16 m, so light and fog worked out at the corners still read smoothly.</summary>
+    private static void Tiles(MeshBuilder b, int slot, Vector3 centre, Vector2 size, float tile = 16f)
+    {
+        int nx = Math.Max(1, (int)MathF.Ceiling(size.X / tile)), nz = Math.Max(1, (int)MathF.Ceiling(size.Y / tile));
+        var step = new Vector2(size.X / nx, size.Y / nz);
+        var corner = new Vector3(centre.X - size.X / 2, centre.Y, centre.Z - size.Y / 2);
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+                b.Plane(slot, corner + new Vector3((i + 0.5f) * step.X, 0, (j + 0.5f) * step.Y), step);
     }
 
     private static Mesh BuildFence()
@@ -285,7 +300,7 @@ internal static class DemoModels
         {
             float x = -0.95f + 1.9f * (i / 13f), z = MathF.Sin(i * 2.4f) * 0.2f;
             b.Sphere(2, new Vector3(x, 0.36f, z), new Vector3(0.26f, 0.2f, 0.26f), 3, 6);
-            b.Sphere(3 + i % 5, new Vector3(x + 0.03f, 0.5f, z - 0.02f), new Vector3(0.13f, 0.11f, 0.13f), 3, 6);
+            b.Sphere(3 + i % 5, new Vector3(x + 0.03f, 0.5f, z - 0.02f), new Vector3(0.13f, 0.11f, 0.13f), 2, 5);
         }
         return b.Build();
     }
