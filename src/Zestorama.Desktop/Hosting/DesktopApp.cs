@@ -53,6 +53,7 @@ internal static class DesktopApp
         // Screenshot runs step the clock by a fixed frame so the same switches give the same picture.
         bool fixedStep = options.ScreenshotPath is not null;
         int exit = 0;
+        long allocated = 0;
         try
         {
             renderer.Load();
@@ -66,6 +67,7 @@ internal static class DesktopApp
             while (!Raylib.WindowShouldClose())
             {
                 double start = clock.Elapsed.TotalSeconds;
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 float delta = fixedStep || first ? LaunchOptions.FixedFrameTime : (float)(start - previous);
                 previous = start;
                 first = false;
@@ -93,6 +95,7 @@ internal static class DesktopApp
 
                 double end = clock.Elapsed.TotalSeconds;
                 stats.Add((end - start) * 1000.0);
+                if (limit.FramesDone > WarmUpFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (last) break;
                 // A screenshot run steps a fixed clock, so it may draw as fast as it can.
                 if (!fixedStep) WaitForNextFrame(clock, start);
@@ -119,7 +122,8 @@ internal static class DesktopApp
         if (options.FrameStats)
         {
             var steady = stats.WithoutWarmUp(WarmUpFrames);
-            output.WriteLine(steady.Summary($"window frame ({Width}x{Height} requested, {renderer.DrawnSections} draws and {renderer.DrawnVertices} vertices in the last frame)"));
+            output.WriteLine(steady.Summary($"window frame ({Screen.Width}x{Screen.Height}, {renderer.DrawnSections} draws and {renderer.DrawnVertices} vertices in the last frame)"));
+            if (steady.Count > 0) output.WriteLine($"managed allocation: {allocated / steady.Count} bytes a frame on average after warm-up");
         }
         return exit;
     }

@@ -1,24 +1,18 @@
 using System.Diagnostics;
 using Zestorama.Engine.Platform;
+using Zestorama.Game.Hosting;
 
 namespace Zestorama.Desktop.Platform;
 
-/// <summary>Hands a web address to the desktop's opener. The address is one argument, never shell text.</summary>
+/// <summary>Opens web addresses with the desktop's own opener (xdg-open on Linux).</summary>
 internal sealed class SystemBrowser : IBrowser
 {
     public bool Open(Uri address)
     {
-        if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps) return false;
+        var start = BrowserCommand.For(address, BrowserCommand.Current);
+        if (start is null) return false;
         try
         {
-            ProcessStartInfo start;
-            if (OperatingSystem.IsWindows())
-                start = new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
-            else
-            {
-                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-                start.ArgumentList.Add(address.AbsoluteUri);
-            }
             using var process = Process.Start(start);
             return process is not null;
         }
