@@ -154,8 +154,10 @@ public sealed class DemoSceneTests : EngineTestBase
         Assert.True(Director().GoldenHour);
         Assert.NotEqual(noon, (light.SunColor, light.SunDirection));
         Assert.True(light.SunDirection.Y < noon.SunDirection.Y, "the golden-hour sun is lower");
+        Assert.Equal("Golden hour on the lot", Director().Subtitle!.Content);
         Director().LightButton!.Click();
         Assert.Equal(noon, (light.SunColor, light.SunDirection));
+        Assert.Equal("A sunny afternoon on the lot", Director().Subtitle!.Content);
     }
 
     [Fact]

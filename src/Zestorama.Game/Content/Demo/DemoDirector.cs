@@ -19,6 +19,10 @@ public sealed class DemoDirector : Component
     public int Walkers { get; set; }
     public bool GoldenHour { get; private set; }
 
+    private const string Afternoon = "A sunny afternoon on the lot";
+    private const string Evening = "Golden hour on the lot";
+
+    public Text? Subtitle { get; private set; }
     public Text? SoldText { get; private set; }
     public Text? WalkersText { get; private set; }
     public Button? InviteButton { get; private set; }
@@ -42,7 +46,7 @@ public sealed class DemoDirector : Component
         badge.RaycastTarget = false;
         badge.Add(new Panel("Badge Dot") { Fill = DemoPalette.AwningWhite, CornerRadius = 9, RaycastTarget = false }).Place(Align.Center, -6, -6, 18, 18);
         panel.Add(new Text("Zestorama") { FontSize = 46, Bold = true, Color = Ink, Wrap = false }).Place(Align.TopLeft, 92, 26, 350, 56);
-        panel.Add(new Text("A sunny afternoon on the lot") { FontSize = 25, Color = Muted, Wrap = false }).Place(Align.TopLeft, 32, 90, 410, 34);
+        Subtitle = panel.Add(new Text(Afternoon) { FontSize = 25, Color = Muted, Wrap = false }).Place(Align.TopLeft, 32, 90, 410, 34);
 
         panel.Add(new Panel("Rule") { Fill = Color.FromHex("#EFE2C4"), RaycastTarget = false }).Place(Align.TopLeft, 32, 136, 406, 2);
         SoldText = panel.Add(new Text("") { FontSize = 30, Color = Ink, Wrap = false }).Place(Align.TopLeft, 32, 152, 406, 40);
@@ -77,6 +81,7 @@ public sealed class DemoDirector : Component
         DemoScene.Light(GameObject.Scene.Lighting, GoldenHour);
         LightButton?.SetLabel(GoldenHour ? "Back to afternoon" : "Golden hour", 26, Color.White);
         if (LightButton is not null) LightButton.Fill = GoldenHour ? DemoPalette.Coral : DemoPalette.Teal;
+        if (Subtitle is not null) Subtitle.Content = GoldenHour ? Evening : Afternoon;
     }
 
     protected override void LateUpdate() => Refresh();

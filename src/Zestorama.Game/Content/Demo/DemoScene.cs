@@ -57,11 +57,11 @@ public static class DemoScene
         }
         else
         {
-            light.SunDirection = Vector3.Normalize(new Vector3(-0.9f, 0.42f, -0.35f));
-            light.SunColor = new Color(1f, 0.72f, 0.45f);
-            light.SunStrength = 0.95f;
-            light.SkyAmbient = new Color(0.50f, 0.48f, 0.66f);
-            light.GroundAmbient = new Color(0.46f, 0.34f, 0.30f);
+            light.SunDirection = Vector3.Normalize(new Vector3(-0.9f, 0.55f, -0.4f));
+            light.SunColor = new Color(1f, 0.8f, 0.56f);
+            light.SunStrength = 1.0f;
+            light.SkyAmbient = new Color(0.64f, 0.60f, 0.76f);
+            light.GroundAmbient = new Color(0.58f, 0.45f, 0.38f);
             light.Background = Color.FromHex("#F2C9A0");
             light.FogColor = Color.FromHex("#F0C8A4");
         }
