@@ -47,7 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Load()
     {
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lighting shader did not compile");
+        // A shader that fails to build comes back as raylib's default one, which would draw everything unlit.
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the lighting shader did not compile");
         locSun = Raylib.GetShaderLocation(shader, "sunDirection");
         locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
         locSky = Raylib.GetShaderLocation(shader, "skyAmbient");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine;
+using Zestorama.Engine.Audio;
 using Zestorama.Engine.Input;
 using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
@@ -141,6 +142,32 @@ public sealed class DemoSceneTests : EngineTestBase
         while (director.InviteButton.Interactable) { director.InviteButton.Click(); EngineLoop.Frame(Frame); }
         Assert.Equal(DemoDirector.MaxWalkers, Walkers().Count);
         Assert.False(director.InviteButton.Click());
+    }
+
+    private sealed class Recorder : IAudioOutput
+    {
+        public readonly List<string> OneShots = new();
+        public void PlayOneShot(AudioClip clip, float volume) => OneShots.Add(clip.Name);
+        public void Play(AudioSource source) { }
+        public void Stop(AudioSource source) { }
+        public void SetVolume(AudioSource source, float volume) { }
+    }
+
+    [Fact]
+    public void Buttons_click_and_every_sale_rings_the_bell()
+    {
+        StartDemo();
+        var sound = new Recorder();
+        GameAudio.Output = sound;
+        EngineLoop.Frame(Frame);
+        Director().LightButton!.Click();
+        Director().InviteButton!.Click();
+        Assert.Equal(["Pop", "Pop"], sound.OneShots);
+        sound.OneShots.Clear();
+        for (int f = 0; f < 60 * 60; f++) EngineLoop.Frame(Frame);
+        var stand = SceneManager.ActiveScene.FindFirst<DemoStand>()!;
+        Assert.True(stand.CupsSold > 0);
+        Assert.Equal(Enumerable.Repeat("Ding", stand.CupsSold), sound.OneShots);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Zestorama.Engine.Audio;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
@@ -69,6 +69,7 @@ public sealed class DemoDirector : Component
 
     public void Invite()
     {
+        GameAudio.PlayOneShot(DemoSounds.Pop, 0.7f);
         if (SpawnWalker is null || Walkers >= MaxWalkers) return;
         SpawnWalker(Walkers);
         Walkers++;
@@ -77,6 +78,7 @@ public sealed class DemoDirector : Component
 
     public void ToggleLight()
     {
+        GameAudio.PlayOneShot(DemoSounds.Pop, 0.7f);
         GoldenHour = !GoldenHour;
         DemoScene.Light(GameObject.Scene.Lighting, GoldenHour);
         LightButton?.SetLabel(GoldenHour ? "Back to afternoon" : "Golden hour", 26, Color.White);
