@@ -1,0 +1,307 @@
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Progress;
+
+namespace Zestorama.Game.Core;
+
+// Money, the upgrade tracks, milestones, areas and the level bars.
+public sealed partial class GameManager
+{
+    public const string NeedMoreMoneyMessage = "You need more money to upgrade";
+
+    /// <summary>Builds every per-level table, once per scene start.</summary>
+    public void CalculateLevels()
+    {
+        Fill3(maxLevel,
+            expForEachLevel, expForLevelTwo, expEachLevelMultiplier,
+            customerPaymentStartPriceEachLevel, customerPaymentStartPrice, customerPaymentStartPriceMultiplier,
+            customerTrashStartEachLevel, customerTrashStart, customerTrashStartMultiplier);
+        Fill3(standMaxLevel,
+            standExpForEachLevel, standExpStart, standExpEachLevelMultiplier,
+            lemonadeValuePriceForEachLevel, startValueLemonadePrice, lemonadeValuePriceMultiplier,
+            lemonadePriceForEachLevel, startLemonadePrice, lemonadePriceMultiplier);
+        Fill2(standStaffMaxLevel,
+            standStaffExpForEachLevel, standStaffExpStart, standStaffExpEachLevelMultiplier,
+            lemonadeStaffPriceForEachLevel, startLemonadeStaffPrice, lemonadeStaffPriceMultiplier);
+        Fill3(snacksMaxLevel,
+            snacksExpForEachLevel, snacksExpStart, snacksExpEachLevelMultiplier,
+            snackValuePriceForEachLevel, startValueSnackPrice, snackValuePriceMultiplier,
+            snackPriceForEachLevel, startSnackPrice, snackPriceMultiplier);
+        Fill1(maxStaff, staffPriceForMember, staffStartPrice, staffPriceMultiplier);
+        Fill2(parkinglotsMaxLevel,
+            parkinglotExpForEachLevel, parkinglotExpStart, parkinglotExpEachLevelMultiplier,
+            parkinglotPriceForEachLevel, parkinglotStartPrice, parkinglotPriceMultiplier);
+        Fill1(sceneSettings.allGrids.Length, buildAreaPriceForEachLevel, startBuildAreaPrice, buildAreaPriceMultiplier);
+        restLevelEachLevel = new float[maxLevel];
+        LevelTable.Fill(restLevelEachLevel, startRestLevel, restLevelMultiplier);
+    }
+
+    private static void Fill1(int count, List<float> a, float sa, float ma)
+    {
+        for (int k = 0; k < count; k++)
+            a.Add(LevelTable.Next(k, sa, k == 0 ? 0f : a[^1], ma));
+    }
+
+    private static void Fill2(int count, List<float> a, float sa, float ma, List<float> b, float sb, float mb)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            a.Add(LevelTable.Next(k, sa, k == 0 ? 0f : a[^1], ma));
+            b.Add(LevelTable.Next(k, sb, k == 0 ? 0f : b[^1], mb));
+        }
+    }
+
+    private static void Fill3(int count, List<float> a, float sa, float ma, List<float> b, float sb, float mb, List<float> c, float sc, float mc)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            a.Add(LevelTable.Next(k, sa, k == 0 ? 0f : a[^1], ma));
+            b.Add(LevelTable.Next(k, sb, k == 0 ? 0f : b[^1], mb));
+            c.Add(LevelTable.Next(k, sc, k == 0 ? 0f : c[^1], mc));
+        }
+    }
+
+    public void AddMoney(int money)
+    {
+        audioSource?.PlayOneShot(paySound);
+        Data.money += money;
+        PlayerProfile.i!.Save();
+        UpdateUI();
+        MoneyObjective();
+    }
+
+    /// <summary>Takes money without checking the balance: callers check.</summary>
+    public void RemoveMoney(int money)
+    {
+        audioSource?.PlayOneShot(paySound);
+        Data.money -= money;
+        PlayerProfile.i!.Save();
+        UpdateUI();
+    }
+
+    private enum Purchase { Refused, Bought, LevelUp }
+
+    public void UpgradeStandLevel()
+    {
+        var d = Data;
+        var result = TrackPurchase(ref d.standLevel, ref d.standExp, standExpForEachLevel, lemonadePriceForEachLevel, standMaxLevel);
+        if (result == Purchase.LevelUp)
+        {
+            CheckLemonadeObjectives();
+            UpdateStand();
+        }
+        SaveAfter(result);
+    }
+
+    public void UpgradeStandStaffLevel()
+    {
+        var d = Data;
+        SaveAfter(TrackPurchase(ref d.staffStandLevel, ref d.staffStandExp, standStaffExpForEachLevel, lemonadeStaffPriceForEachLevel, standStaffMaxLevel));
+    }
+
+    public void UpgradeSnacksLevel()
+    {
+        var d = Data;
+        var result = TrackPurchase(ref d.snacksLevel, ref d.snacksExp, snacksExpForEachLevel, snackPriceForEachLevel, snacksMaxLevel);
+        if (result == Purchase.LevelUp) CheckSnackObjectives();
+        SaveAfter(result);
+    }
+
+    public void UpgradeParkinglotLevel()
+    {
+        var d = Data;
+        var result = TrackPurchase(ref d.parkinglotLevel, ref d.parkinglotExp, parkinglotExpForEachLevel, parkinglotPriceForEachLevel, parkinglotsMaxLevel);
+        if (result == Purchase.LevelUp)
+        {
+            ActivateParkinglot();
+            RecordFirstTime("UPGRADEDPARKINGLOT");
+        }
+        SaveAfter(result);
+    }
+
+    private void SaveAfter(Purchase result)
+    {
+        if (result == Purchase.Refused) return;
+        PlayerProfile.i!.Save();
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// One purchase on a track: a quarter of the current level's span of experience for the
+    /// level's price. Experience is never reset; the excess counts towards the next level.
+    /// </summary>
+    private Purchase TrackPurchase(ref int level, ref float exp, List<float> exps, List<float> prices, int cap)
+    {
+        if (level == cap) return Purchase.Refused;
+        float price = prices[level - 1];
+        float threshold = exps[level - 1];
+        if (price > Data.money)
+        {
+            uiInstance?.ShowDropdownPanel(NeedMoreMoneyMessage);
+            return Purchase.Refused;
+        }
+        Data.money -= price;
+        float span = level == 1 ? exps[0] : exps[level - 1] - exps[level - 2];
+        exp += span * 0.25f;
+        if (threshold > exp) return Purchase.Bought;
+        level += 1;
+        return Purchase.LevelUp;
+    }
+
+    public void UpgradeBuildarea()
+    {
+        var d = Data;
+        if (d.buildAreaLevel >= sceneSettings.allGrids.Length) return;
+        float price = buildAreaPriceForEachLevel[d.buildAreaLevel - 1];
+        if (price > d.money)
+        {
+            uiInstance?.ShowDropdownPanel(NeedMoreMoneyMessage);
+            return;
+        }
+        d.money -= price;
+        d.buildAreaLevel += 1;
+        RecordFirstTime("UPGRADEDBUILDAREA");
+        ActivateBuildareas();
+        PlayerProfile.i!.Save();
+        UpdateUI();
+    }
+
+    private void RecordFirstTime(string action)
+    {
+        if (PlayerProfile.i!.HaveDoneAction(action)) return;
+        Data.doneActions.Add(action);
+        CanCompleteObjectivesWithDoneActionType();
+        DialogController.i?.DialogCheck();
+    }
+
+    /// <summary>Shows as many of this area's build areas as are bought; never hides one.</summary>
+    public void ActivateBuildareas()
+    {
+        var grids = sceneSettings.allGrids;
+        int n = Math.Min(Data.buildAreaLevel, grids.Length);
+        for (int k = 0; k < n; k++) grids[k].SetActive(true);
+    }
+
+    /// <summary>Shows the lot of the current parking level and moves the parked cars' marks onto it.</summary>
+    public void ActivateParkinglot()
+    {
+        var old = parkingLot;
+        for (int k = 0; k < parkingLots.Length; k++)
+        {
+            bool current = k + 1 == Data.parkinglotLevel;
+            parkingLots[k].GameObject.SetActive(current);
+            if (current) parkingLot = parkingLots[k];
+        }
+        if (old is null || parkingLot is null || old == parkingLot) return;
+        for (int j = 0; j < old.paringSpacesInUse.Length; j++)
+        {
+            if (!old.paringSpacesInUse[j]) continue;
+            old.paringSpacesInUse[j] = false;
+            // Lots grow with the level; a shorter lot would lose the car, so guard the index.
+            if (j < parkingLot.paringSpacesInUse.Length) parkingLot.paringSpacesInUse[j] = true;
+        }
+    }
+
+    private static readonly int[] TrackMilestones = [10, 50, 100, 150, 200, 250];
+
+    public void CheckLemonadeObjectives() => LevelMilestone(Data.standLevel, "LEMONADELEVEL");
+    public void CheckSnackObjectives() => LevelMilestone(Data.snacksLevel, "SNACKSLEVEL");
+
+    private void LevelMilestone(int level, string prefix)
+    {
+        foreach (int threshold in TrackMilestones)
+        {
+            if (level < threshold) return;
+            string key = prefix + threshold;
+            if (PlayerProfile.i!.HaveDoneAction(key)) continue;
+            Data.doneActions.Add(key);
+            CanCompleteObjectivesWithDoneActionType();
+            SetupNewObjectivesByLevel();
+            return;
+        }
+    }
+
+    private static readonly (string key, float amount)[] MoneyMilestones =
+    [
+        ("HAD10K", 10000f), ("HAD50K", 50000f), ("HAD100K", 100000f), ("HAD500K", 500000f), ("HAD1000K", 1000000f),
+    ];
+
+    private ref bool MilestoneFlag(int index)
+    {
+        switch (index)
+        {
+            case 0: return ref had10k;
+            case 1: return ref had50k;
+            case 2: return ref had100k;
+            case 3: return ref had500k;
+            default: return ref had1000k;
+        }
+    }
+
+    /// <summary>Records at most one money milestone the balance has reached. Callers save.</summary>
+    public void MoneyObjective()
+    {
+        for (int k = 0; k < MoneyMilestones.Length; k++)
+        {
+            ref bool flag = ref MilestoneFlag(k);
+            var (key, amount) = MoneyMilestones[k];
+            if (flag || Data.money < amount || PlayerProfile.i!.HaveDoneAction(key)) continue;
+            flag = true;
+            Data.doneActions.Add(key);
+            CanCompleteObjectivesWithDoneActionType();
+            SetupNewObjectivesByLevel();
+            return;
+        }
+    }
+
+    public void SetupMoneyObjective()
+    {
+        foreach (var action in Data.doneActions)
+            for (int k = 0; k < MoneyMilestones.Length; k++)
+                if (action == MoneyMilestones[k].key) MilestoneFlag(k) = true;
+    }
+
+    /// <summary>Buys an area. The area list has checked money and level.</summary>
+    public void UnlockArea(Area area)
+    {
+        Data.money -= area.priceToUnlock;
+        Data.unlockedAreas.Add(area.sceneName);
+        PlayerProfile.i!.Save();
+    }
+
+    /// <summary>Travels to an area at once; it is saved first so Play in the menu comes back here.</summary>
+    public void SelectArea(Area area)
+    {
+        Data.currentScene = area.sceneName;
+        PlayerProfile.i!.Save();
+        SceneManager.LoadScene(area.sceneName);
+    }
+
+    /// <summary>The share of the current level already done, as the bar's width.</summary>
+    public void UpdateLevelBar(List<float> _expEachLevel, float exp, int level, float startWidth, Widget levelBar)
+    {
+        float end = _expEachLevel[level - 1];
+        if (level == 1) SetBarWidth(exp, end, levelBar, startWidth);
+        else
+        {
+            float prev = _expEachLevel[level - 2];
+            SetBarWidth(exp - prev, end - prev, levelBar, startWidth);
+        }
+    }
+
+    public void UpdateLevelBarAndLevelUI(List<float> _expEachLevel, float exp, int level, float startWidth, int maxLevel,
+        List<float> priceForEachlevel, Text levelText, Text btnText, Widget levelBar)
+    {
+        levelText.Content = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UpdateLevelBar(_expEachLevel, exp, level, startWidth, levelBar);
+        btnText.Content = "UPGRADE\n" + (level < maxLevel ? NumberText.OneDecimal(priceForEachlevel[level - 1]) + moneySymbol : "MAX LEVEL");
+    }
+
+    public void SetBarWidth(float start, float end, Widget bar, float startWidth)
+    {
+        float w = startWidth * start / end;
+        // An infinite or undefined share would break the layout; an empty bar says the same.
+        if (!float.IsFinite(w)) w = 0f;
+        bar.SetSize(w, bar.SizeDelta.Y);
+    }
+}

@@ -1,0 +1,92 @@
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Templates;
+using Zestorama.Game.Business;
+using Zestorama.Game.Items;
+using Zestorama.Game.Progress;
+
+namespace Zestorama.Game.Core;
+
+// Lookups of templates and colours, and the broken-item register.
+public sealed partial class GameManager
+{
+    /// <summary>The first item template with this title, or null.</summary>
+    public Template? GetInteriorPrefabBy(string? title)
+    {
+        foreach (var t in allInterior)
+            if (t.Get<Interior>()?.title == title) return t;
+        return null;
+    }
+
+    /// <summary>The first litter template with this title, or null.</summary>
+    public Template? GetTrashPrefabBy(string? title)
+    {
+        foreach (var t in allTrashPrefabs)
+            if (t.Get<Trash>()?.title == title) return t;
+        return null;
+    }
+
+    public Material? GetStaffShirtMaterialByName(string? name)
+    {
+        foreach (var m in allStaffShirtMaterials)
+            if (m.Name == name) return m;
+        return null;
+    }
+
+    /// <summary>Every staff member wears the chosen colour; the choice is saved.</summary>
+    public void UpdateStaffShirtMaterial(Material material)
+    {
+        currentStaffShirtMaterial = material;
+        foreach (var unit in staffList) unit.WearShirt(material);
+        Data.currentStaffShirtMaterial = material.Name;
+        PlayerProfile.i!.Save();
+    }
+
+    /// <summary>Pays for a shirt colour and records it as owned; it is not worn until selected.</summary>
+    public void UnlockStaffShirtMaterial(Material material, int price)
+    {
+        Data.money -= price;
+        Data.unlockedStaffShirtMaterials.Add(material.Name);
+        PlayerProfile.i!.Save();
+    }
+
+    /// <summary>The colour new items are bought in; items already placed keep theirs.</summary>
+    public void SelectInteriorColor(int index)
+    {
+        if (index < 0 || index >= interiorMaterials.Length) return;
+        selectedInteriorMaterial = interiorMaterials[index];
+        uiInstance?.ShowSelectedInteriorColor(index, selectedInteriorMaterial);
+    }
+
+    public void AddBrokenInterior(Interior interior)
+    {
+        brokenInteriorList.Add(interior);
+        Data.brokenInterior.Add(interior.uniqueName);
+        if (!PlayerProfile.i!.HaveDoneAction("BROKEINTERIOR"))
+        {
+            Data.doneActions.Add("BROKEINTERIOR");
+            SetupNewObjectivesByLevel();
+            DialogController.i?.DialogCheck();
+        }
+        PlayerProfile.i.Save();
+    }
+
+    public void RemoveBrokenInterior(Interior interior)
+    {
+        brokenInteriorList.Remove(interior);
+        Data.brokenInterior.Remove(interior.uniqueName);
+        PlayerProfile.i!.Save();
+    }
+
+    /// <summary>Re-marks the saved broken items and draws the delay before the first break check.</summary>
+    public void SetupBrokenInterior()
+    {
+        foreach (var item in interiorList)
+        {
+            if (!item.canDestroy || !Data.brokenInterior.Contains(item.uniqueName)) continue;
+            item.isBroken = true;
+            brokenInteriorList.Add(item);
+        }
+        checkIfShouldBreakInteriorTime = GameRandom.Range(checkIfShouldBreakInteriorTimeRange.X, checkIfShouldBreakInteriorTimeRange.Y);
+    }
+}

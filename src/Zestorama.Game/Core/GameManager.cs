@@ -1,0 +1,301 @@
+using System.Numerics;
+using Zestorama.Engine.Audio;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Templates;
+using Zestorama.Game.Business;
+using Zestorama.Game.Customers;
+using Zestorama.Game.Events;
+using Zestorama.Game.Items;
+using Zestorama.Game.Progress;
+using Zestorama.Game.Interface;
+
+namespace Zestorama.Game.Core;
+
+/// <summary>
+/// The hub of an area's scene: its wiring, the economy's tuning and tables, the live registries
+/// that mirror the save, the start-up that rebuilds the lot from the save, and the random
+/// breaking of items. One per area scene, reached through <see cref="i"/>.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public const string MainMenuScene = "MainMenu";
+
+    public static GameManager? i;
+
+    // ---- wiring
+    public Template? uiPrefab;
+    public Template? playerControllerPrefab;
+    public UI? uiInstance;
+    public PlayerController? playerControllerInstance;
+    public NPCManager? npcManager;
+    public SceneSettings sceneSettings = null!;
+    public AudioSource? audioSource;
+    public AudioClip? paySound, clickSound, levelUpSound, moveInteriorSound, placeInteriorSound, activatePerkSound;
+
+    // ---- player level
+    public int maxLevel = 100;
+    public List<float> expForEachLevel = new();
+    public float expForLevelTwo = 100f, expEachLevelMultiplier = 1.7f;
+    public GameObject? worldPointer;
+
+    // ---- parking
+    public Parkinglot? parkingLot;
+    public Parkinglot[] parkingLots = [];
+    public int parkinglotsMaxLevel = 20;
+    public List<float> parkinglotExpForEachLevel = new(), parkinglotPriceForEachLevel = new();
+    public float parkinglotExpStart = 100f, parkinglotExpEachLevelMultiplier = 1.7f, parkinglotStartPrice = 2000f, parkinglotPriceMultiplier = 1.7f;
+
+    // ---- lemonade (stand)
+    public int standMaxLevel = 500;
+    public List<float> standExpForEachLevel = new(), lemonadeValuePriceForEachLevel = new(), lemonadePriceForEachLevel = new();
+    public float standExpStart = 100f, standExpEachLevelMultiplier = 1.7f, startValueLemonadePrice = 5f, lemonadeValuePriceMultiplier = 1.7f, startLemonadePrice = 5f, lemonadePriceMultiplier = 1.7f;
+
+    // ---- stand staff
+    public int standStaffMaxLevel = 500;
+    public List<float> standStaffExpForEachLevel = new(), lemonadeStaffPriceForEachLevel = new();
+    public float standStaffExpStart = 100f, standStaffExpEachLevelMultiplier = 1.05f, startLemonadeStaffPrice = 5f, lemonadeStaffPriceMultiplier = 1.7f;
+
+    // ---- money milestones recorded in this scene
+    public bool had10k, had50k, had100k, had500k, had1000k;
+
+    // ---- snacks
+    public int snacksMaxLevel = 500;
+    public List<float> snacksExpForEachLevel = new(), snackValuePriceForEachLevel = new(), snackPriceForEachLevel = new();
+    public float snacksExpStart = 100f, snacksExpEachLevelMultiplier = 1.7f, startValueSnackPrice = 5f, snackValuePriceMultiplier = 1.05f, startSnackPrice = 5f, snackPriceMultiplier = 1.7f;
+
+    // ---- build areas
+    public float startBuildAreaPrice = 1000f, buildAreaPriceMultiplier = 1.2f;
+    public List<float> buildAreaPriceForEachLevel = new();
+
+    // ---- quest items and objectives (their rows are built by the objective and quest-item work)
+    public Template? questItemCellPrefab;
+    public List<GameObject> questItemCellInstances = new();
+    public QuestItemData[] allQuestItems = [];
+    public List<QuestItemData> startQuestItems = new();
+    public ObjectiveData[] allObjectives = [];
+    public Template? objectiveCellPrefab;
+    public List<GameObject> objectiveCells = new();
+
+    // ---- staff
+    public string[] staffNames = [];
+    public Template? staffPrefab;
+    public List<PlayerController> staffList = new();
+    public bool[] allStaffShirtMaterialsDefaults = [];
+    public int[] allStaffShirtMaterialsPrices = [];
+    public int[] allStaffShirtMaterialsLevels = [];
+    public Material[] allStaffShirtMaterials = [];
+    public Material? currentStaffShirtMaterial;
+    public float staffStartPrice = 100f, staffPriceMultiplier = 1.2f;
+    public List<float> staffPriceForMember = new();
+    public int maxStaff = 10;
+    public float startRestLevel = 100f, restLevelMultiplier = 1.3f;
+    public float[] restLevelEachLevel = [];
+
+    // ---- placed items
+    public List<Interior> interiorList = new();
+    public Template[] allInterior = [];
+    public Material[] interiorMaterials = [];
+    public Material? selectedInteriorMaterial;
+    public List<Interior> grownInteriorList = new();
+    public int maxLemonStorage, maxLemonadeStorage;
+    public int lemonStorageAmount, lemonadeStorageAmount;
+    public bool wallIsDown;
+    public List<Trash> trashList = new();
+    public Template[] allTrashPrefabs = [];
+    public Area[] allAreas = [];
+    public List<Interior> brokenInteriorList = new();
+
+    // ---- breaking
+    public Vector2 checkIfShouldBreakInteriorTimeRange = new(60f, 180f);
+    public float checkIfShouldBreakInteriorTime;
+    public float checkIfShouldBreakInteriorTimer;
+    public float breakInteriorChances = 2f;
+
+    // ---- reviews
+    public Template? itemToUnlockReviews;
+    public float maxCustomerReviewCells = 20f;
+    public float customerReviewBarStartWidth;
+
+    // ---- customer tolerances
+    public float customerPaymentStartPrice = 10f, customerPaymentStartPriceMultiplier = 1.005f;
+    public List<float> customerPaymentStartPriceEachLevel = new();
+    public int[] levelsBeforeCustomerWantAction = [];
+    public string[] customerActionStates = [];
+    public float customerTrashStart = 10f, customerTrashStartMultiplier = 1.002f;
+    public List<float> customerTrashStartEachLevel = new();
+
+    // ---- texts
+    public string startActionButtonMsg = "START DAY", stopActionButtonMsg = "STOP DAY";
+    public string priceSignMsg = " cup";
+    public string moneySymbol = "$";
+
+    public DailyEventsManager? dailyEventsManager;
+
+    /// <summary>The save; only valid once the profile store is there.</summary>
+    private static PlayerData Data => PlayerProfile.i!.loadedData!;
+
+    protected override void Awake() => i = this;
+
+    protected override void OnDestroyed()
+    {
+        if (i == this) i = null;
+    }
+
+    protected override void Start()
+    {
+        // Entered without the menu (a test or a direct load): the store is missing, so go and make it.
+        if (PlayerProfile.i is null)
+        {
+            SceneManager.LoadScene(MainMenuScene);
+            return;
+        }
+
+        var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
+        if (playerControllerPrefab is not null)
+        {
+            playerControllerInstance = playerControllerPrefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
+            if (playerControllerInstance is not null)
+            {
+                playerControllerInstance.cam = sceneSettings.camera;
+                playerControllerInstance.you = true;
+            }
+        }
+
+        if (uiPrefab is not null)
+        {
+            uiInstance = uiPrefab.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<UI>();
+            if (uiInstance is not null)
+            {
+                uiInstance.gameManager = this;
+                uiInstance.MapUI();
+                RecordBarWidths(uiInstance);
+            }
+        }
+
+        worldPointer?.SetActive(false);
+        npcManager?.Run();
+        CalculateLevels();
+        Setup();
+        UpdateStand();
+        UpdateUI();
+        DialogController.i?.DialogCheck();
+    }
+
+    private void RecordBarWidths(UI ui)
+    {
+        // The authored widths: every bar is later drawn as a share of these.
+        ui.playerLevelBarStartWidth = ui.playerLevelBar.SizeDelta.X;
+        ui.businessLemonadeLevelBarStartWidth = ui.businessLemonadeLevelBar.SizeDelta.X;
+        ui.businessLemonadeStaffLevelBarStartWidth = ui.businessLemonadeStaffLevelBar.SizeDelta.X;
+        ui.businessSnackLevelBarStartWidth = ui.businessSnacksLevelBar.SizeDelta.X;
+        ui.businessParkinglotLevelBarStartWidth = ui.businessParkinglotLevelBar.SizeDelta.X;
+        customerReviewBarStartWidth = ui.customerReviewsBar.SizeDelta.X;
+    }
+
+    /// <summary>Rebuilds the lot from the save: only records of this area come back.</summary>
+    public void Setup()
+    {
+        var data = Data;
+        string area = SceneManager.ActiveSceneName;
+
+        currentStaffShirtMaterial = GetStaffShirtMaterialByName(data.currentStaffShirtMaterial);
+        if (currentStaffShirtMaterial is null && allStaffShirtMaterials.Length > 0)
+            UpdateStaffShirtMaterial(allStaffShirtMaterials[0]);
+
+        RestoreTrash(data, area);
+        RestoreInterior(data, area);
+        RestoreStaff(data);
+
+        if (data.customerReviews is null) data.customerReviews = new();
+        else RestoreReviewRows(data.customerReviews);
+
+        SelectInteriorColor(0);
+        SaveScene();
+        UpdatePopularityBar();
+        if (data.didTrackobjectiveBefore) SetupTrackingObjectives();
+        else SetupNewObjectivesByLevel();
+
+        SetupQuestItems();
+        SetupBrokenInterior();
+        ActivateParkinglot();
+        ActivateBuildareas();
+        SetupLemonadeStorages();
+        SetupLemonStorages();
+        SetupGrownInterior();
+        SetupMoneyObjective();
+    }
+
+    private void RestoreTrash(PlayerData data, string area)
+    {
+        if (data.currentTrashList is null) return;
+        foreach (var t in data.currentTrashList)
+        {
+            if (t is null || t.areaTitle != area) continue;
+            // A title no template answers to cannot be rebuilt; the record stays in the save as it is.
+            var template = GetTrashPrefabBy(t.title);
+            if (template is null) continue;
+            var go = template.Instantiate(new Vector3(t.posX, t.posY, t.posZ), Euler.ToQuaternion(t.rotX, t.rotY, t.rotZ));
+            var trash = go.GetComponent<Trash>();
+            if (trash is null) { GameObject.Destroy(go); continue; }
+            trash.uniqueName = t.uniqueName ?? "";
+            trashList.Add(trash);
+        }
+    }
+
+    private void RestoreInterior(PlayerData data, string area)
+    {
+        if (data.allCurrentInterior is null) return;
+        foreach (var r in data.allCurrentInterior)
+        {
+            if (r is null || r.areaTitle != area) continue;
+            var template = GetInteriorPrefabBy(r.title);
+            if (template is null) continue;
+            var go = template.Instantiate(new Vector3(r.posX, r.posY, r.posZ), Euler.ToQuaternion(r.rotX, r.rotY, r.rotZ));
+            var item = go.GetComponent<Interior>();
+            if (item is null) { GameObject.Destroy(go); continue; }
+            item.uniqueName = r.uniqueName ?? "";
+            item.SetSelectedMaterial(r.material);
+            interiorList.Add(item);
+        }
+    }
+
+    /// <summary>Records entry into this area (first visits matter to the tutorial) and saves.</summary>
+    public void SaveScene()
+    {
+        var profile = PlayerProfile.i!;
+        string name = SceneManager.ActiveSceneName;
+        string key = "LOADSCENE-" + name;
+        if (!profile.HaveDoneAction(key))
+        {
+            Data.doneActions.Add(key);
+            DialogController.i?.DialogCheck();
+        }
+        Data.currentScene = name;
+        profile.Save();
+    }
+
+    protected override void FixedUpdate()
+    {
+        checkIfShouldBreakInteriorTimer += Engine.Timing.Time.FixedDeltaTime;
+        if (checkIfShouldBreakInteriorTimer < checkIfShouldBreakInteriorTime) return;
+        checkIfShouldBreakInteriorTimer = 0f;
+        checkIfShouldBreakInteriorTime = GameRandom.Range(checkIfShouldBreakInteriorTimeRange.X, checkIfShouldBreakInteriorTimeRange.Y);
+        BreakCheck(GameRandom.Range(0, 100));
+    }
+
+    /// <summary>One break check with the integer already drawn: low draws spare everything.</summary>
+    internal void BreakCheck(int draw)
+    {
+        if (100f / breakInteriorChances > draw) return;
+        foreach (var item in interiorList)
+        {
+            if (!item.canDestroy || item.isBroken) continue;
+            item.BreakInterior();
+            AddBrokenInterior(item);
+            return;
+        }
+    }
+}

@@ -1,0 +1,715 @@
+using System.Numerics;
+using Zestorama.Engine.Animation;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Templates;
+using Zestorama.Engine.UI;
+using static Zestorama.Game.Interface.HudKit;
+
+namespace Zestorama.Game.Interface;
+
+/// <summary>
+/// The layout of the in-game interface, for a 1920×1080 reference that scales with the window:
+/// the player's card and money top left, speed controls top right, the notice top centre, the
+/// main buttons along the bottom, and the big panels as centred cards.
+/// </summary>
+public static class HudLayout
+{
+    public const int PopupSlots = 8;
+    public const int EmojiSlots = 8;
+
+    /// <summary>The interface template: an object carrying <see cref="UI"/> whose widgets go into its scene's canvas.</summary>
+    public static Template Template { get; } = new("UI", go =>
+    {
+        var ui = go.AddComponent<UI>();
+        ui.dropdownAnimator = go.AddComponent<Animator>();
+        Build(ui, go.Scene.Canvas);
+    });
+
+    private static readonly Color White = Color.White;
+
+    public static void Build(UI ui, Widget canvas)
+    {
+        var root = canvas.Add(new Widget("HUD") { RaycastTarget = false });
+        root.Stretch();
+
+        BuildPlayerCard(ui, root);
+        BuildTimeControls(ui, root);
+        BuildBottomBar(ui, root);
+        BuildJoystick(ui, root);
+        BuildObjectives(ui, root);
+        BuildBonus(ui, root);
+
+        // The big panels share a layer, so bringing one to the front never covers notices or popups.
+        var sheets = root.Add(new Widget("Sheets") { RaycastTarget = false });
+        sheets.Stretch();
+        BuildShop(ui, sheets);
+        BuildBusiness(ui, sheets);
+        BuildQuestItems(ui, sheets);
+        BuildReviews(ui, sheets);
+        BuildItemEditing(ui, root);
+        BuildDialog(ui, root);
+        BuildVisitorTalk(ui, root);
+
+        BuildPopups(ui, root);
+        BuildDropdown(ui, root);
+        BuildPause(ui, root);
+        ui.layoutRoot = root;
+    }
+
+    // ---- always on screen
+
+    private static void BuildPlayerCard(UI ui, Widget root)
+    {
+        var card = Card(root, "PlayerCard");
+        card.Place(Align.TopLeft, 24, 24, 470, 116);
+        card.Add(new Image(HudPictures.Star, "LevelStar")).Place(Align.Left, 10, 0, 96, 96);
+        ui.levelText = Label(card, "LevelText", "LVL 1", 36, bold: true);
+        ui.levelText.Place(Align.TopLeft, 118, 14, 330, 44);
+        ui.playerLevelBar = Bar(card, "PlayerLevelBar", 118, 66, 324, 24, HudColors.Lemon);
+
+        var money = Card(root, "MoneyPill", radius: 36);
+        money.Place(Align.TopLeft, 24, 152, 340, 72);
+        money.Add(new Image(HudPictures.Coin, "Coin")).Place(Align.Left, 10, 0, 56, 56);
+        ui.moneyText = Label(money, "MoneyText", "0", 40, bold: true);
+        ui.moneyText.Place(Align.Left, 78, 0, 250, 56);
+
+        var stats = Card(root, "StatsBox", radius: 30);
+        stats.Place(Align.TopLeft, 24, 236, 340, 64);
+        stats.Add(new Image(HudPictures.Lemon, "LemonIcon")).Place(Align.Left, 12, 0, 46, 46);
+        ui.lemonText = Label(stats, "LemonText", "0/0", 28, bold: true);
+        ui.lemonText.Place(Align.Left, 62, 0, 104, 44);
+        stats.Add(new Image(HudPictures.Bottle, "LemonadeIcon")).Place(Align.Left, 172, 0, 46, 46);
+        ui.lemonadeText = Label(stats, "LemonadeText", "0/0", 28, bold: true);
+        ui.lemonadeText.Place(Align.Left, 222, 0, 110, 44);
+        ui.statsBox = stats;
+        stats.SetActive(false);
+    }
+
+    private static void BuildTimeControls(UI ui, Widget root)
+    {
+        var pill = Card(root, "TimeControls", radius: 40);
+        pill.Place(Align.TopRight, -24, 24, 372, 100);
+        var pause = IconButton(pill, "PauseButton", HudPictures.Pause, HudColors.Sky, ui.Pause, ui, tooltip: "Pause (P)");
+        pause.Place(Align.Left, 12, 0, 80, 80);
+        var normal = IconButton(pill, "NormalTimeButton", HudPictures.Play, HudColors.Leaf, ui.NormalTime, ui, tooltip: "Normal speed");
+        normal.Place(Align.Left, 100, 0, 80, 80);
+        var forward = IconButton(pill, "ForwardTimeButton", HudPictures.Forward, HudColors.LemonDeep, ui.ForwardTime, ui, tooltip: "Forward speed");
+        forward.Place(Align.Left, 188, 0, 80, 80);
+        var leave = IconButton(pill, "LeaveButton", HudPictures.Door, HudColors.Berry, ui.LeaveGame, ui, tooltip: "Save and go to the menu");
+        leave.Place(Align.Left, 280, 0, 80, 80);
+        ui.speedButtons = [normal, forward];
+    }
+
+    private static void BuildBottomBar(UI ui, Widget root)
+    {
+        var bar = Card(root, "MainButtons", new Color(1f, 0.97f, 0.9f, 0.96f), radius: 40);
+        bar.Place(Align.Bottom, 0, -20, 920, 136);
+        float x = 14;
+        Button Add(string name, Picture icon, Color fill, Action act, string caption, string tip)
+        {
+            var b = IconButton(bar, name, icon, fill, act, ui, caption, tip);
+            b.Place(Align.Left, x, 0, 138, 112);
+            x += 150;
+            return b;
+        }
+        ui.showShopPanelBtn = Add("ShowShopPanelButton", HudPictures.Shop, HudColors.Berry, ui.ShowShopPanel, "SHOP", "Buy things for your lot");
+        ui.businessButton = Add("BusinessButton", HudPictures.Business, HudColors.Leaf, ui.OpenBusinessPanel, "BUSINESS", "Upgrade your business");
+        ui.showCustomerReviewsButton = Add("ShowCustomerReviewsButton", HudPictures.Reviews, HudColors.Sky, ui.ShowCustomerReviewsPanel, "REVIEWS", "What customers say");
+        Add("QuestItemsButton", HudPictures.Gift, HudColors.LemonDeep, ui.ShowQuestItemsPanel, "ITEMS", "Your quest items");
+        ui.objectiveShowBtn = Add("ObjectiveShowButton", HudPictures.Checklist, new Color(0.55f, 0.45f, 0.85f), ui.ToggleObjectivePanel, "GOALS", "Show or hide your goals");
+        ui.showBonusPanelButton = Add("ShowBonusPanelButton", HudPictures.Bolt, new Color(0.95f, 0.55f, 0.2f), ui.ToggleBonusPanel, "BONUS", "Bonus offers");
+    }
+
+    private static void BuildJoystick(UI ui, Widget root)
+    {
+        var pad = root.Add(new Panel("MoveCameraJoystick") { Fill = new Color(1, 1, 1, 0.28f), CornerRadius = 100, BorderColor = new Color(1, 1, 1, 0.6f), BorderWidth = 3 });
+        pad.Place(Align.BottomLeft, 36, -36, 200, 200);
+        pad.Add(new Panel("Knob") { Fill = new Color(1, 1, 1, 0.75f), CornerRadius = 40, RaycastTarget = false }).Place(Align.Center, 0, 0, 80, 80);
+        ui.moveCameraJoystick = pad;
+    }
+
+    private static void BuildObjectives(UI ui, Widget root)
+    {
+        var list = root.Add(new ScrollView("ObjectScrollView") { Fill = new Color(1f, 0.97f, 0.9f, 0.92f), CornerRadius = 24 });
+        list.Place(Align.Right, -24, -20, 440, 480);
+        list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14) };
+        ui.objectScrollView = list;
+        ui.objectiveContent = list.Content;
+        list.SetActive(false);
+    }
+
+    private static void BuildBonus(UI ui, Widget root)
+    {
+        ui.instantSalesPanel = Badge(root, "InstantSalesPanel", "INSTANT SALES", HudColors.Leaf, 380);
+        ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 446);
+
+        var panel = Card(root, "BonusPanel");
+        panel.Place(Align.Right, -24, 0, 440, 560);
+        Label(panel, "BonusTitle", "BONUS OFFERS", 34, bold: true, align: Align.Center).Place(Align.Top, 0, 18, 400, 44);
+        var content = panel.Add(new Widget("BonusContent") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(16) } });
+        content.Stretch(0, 72, 0, 0);
+        ui.bonusPanel = panel;
+        ui.bonusContent = content;
+        panel.SetActive(false);
+    }
+
+    private static Panel Badge(Widget root, string name, string caption, Color fill, float y)
+    {
+        var b = Card(root, name, fill, radius: 28);
+        b.Place(Align.TopRight, -24, y - 240, 300, 56);
+        Label(b, "Caption", caption, 26, White, bold: true, align: Align.Center).Stretch(10, 4, 10, 4);
+        b.SetActive(false);
+        return b;
+    }
+
+    // ---- the big panels
+
+    /// <summary>A centred card with a title and a close button that closes the top overlay or the panels.</summary>
+    private static Panel Sheet(UI ui, Widget root, string name, string title, Picture icon, Color accent)
+    {
+        var sheet = Card(root, name, radius: 34);
+        sheet.Place(Align.Center, 0, -30, 1280, 800);
+        var head = sheet.Add(new Panel("Header") { Fill = accent, CornerRadius = 34 });
+        head.Place(Align.Top, 0, 0, 1280, 104);
+        head.Add(new Image(icon, "Icon")).Place(Align.Left, 28, 0, 64, 64);
+        Label(head, "Title", title, 44, White, bold: true).Place(Align.Left, 108, 0, 800, 64);
+        var close = IconButton(head, "CloseButton", HudPictures.Close, HudColors.Ink, ui.CloseAllPanels, ui, tooltip: "Close (Esc)");
+        close.Place(Align.Right, -20, 0, 72, 72);
+        sheet.SetActive(false);
+        return sheet;
+    }
+
+    private static void BuildShop(UI ui, Widget root)
+    {
+        var shop = Sheet(ui, root, "ShopPanel", "SHOP", HudPictures.Shop, HudColors.Berry);
+        ui.shopPanel = shop;
+        var tabs = shop.Add(new Widget("Categories") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(0) } });
+        tabs.Place(Align.TopLeft, 28, 128, 240, 560);
+        ui.electronicsButton = TextButton(tabs, "ElectronicsButton", "ELECTRONIC", HudColors.Lemon, () => ui.FilterShopPanel("ELECTRONIC"), ui, 26);
+        ui.staffButton = TextButton(tabs, "StaffButton", "STAFF", HudColors.Lemon, () => ui.FilterShopPanel("STAFF"), ui, 26);
+        ui.jobsButton = TextButton(tabs, "JobsButton", "JOBS", HudColors.Lemon, () => ui.FilterShopPanel("JOBS"), ui, 26);
+        foreach (var b in new[] { ui.electronicsButton, ui.staffButton, ui.jobsButton }) b.SetSize(240, 72);
+        ui.shopCategoryHolder = tabs;
+
+        var colourToggle = shop.Add(new Button("ToggleShopColorsButton") { Fill = White, CornerRadius = 18, BorderColor = HudColors.CardEdge, BorderWidth = 3, Tooltip = "Colour of new items" });
+        colourToggle.Place(Align.BottomLeft, 28, -28, 240, 72);
+        ui.toggleShopColorsBtnImage = colourToggle.Add(new Image(null, "Swatch") { CornerRadius = 12 });
+        ui.toggleShopColorsBtnImage.Place(Align.Left, 12, 0, 48, 48);
+        Label(colourToggle, "Caption", "COLOUR", 26, bold: true).Place(Align.Left, 72, 0, 160, 48);
+        colourToggle.OnClick.AddListener(ui.PlayClickSound);
+        colourToggle.OnClick.AddListener(ui.ToggleShopColorPanel);
+
+        var grid = shop.Add(new ScrollView("ShopScroll"));
+        grid.Place(Align.TopLeft, 296, 128, 956, 644);
+        grid.Content.Layout = new GridLayout { CellSize = new Vector2(300, 300), Spacing = 16, RowSpacing = 16, Padding = new Edges(4) };
+        ui.shopContent = grid.Content;
+
+        var colours = Card(shop, "ShopColorPanel", radius: 22);
+        colours.Place(Align.BottomLeft, 28, -112, 560, 120);
+        colours.Layout = new StackLayout { Horizontal = true, Spacing = 12, Padding = new Edges(14), StretchAcross = false, FitContent = false };
+        ui.shopColorPanel = colours;
+        colours.SetActive(false);
+    }
+
+    /// <summary>Colour buttons of the shop, one per item colour; made once the lot's colours are known.</summary>
+    internal static void BuildShopColours(UI ui, Zestorama.Engine.Rendering.Material[] colours)
+    {
+        var holder = ui.shopColorPanel;
+        holder.ClearChildren();
+        var buttons = new Button[colours.Length];
+        for (int k = 0; k < colours.Length; k++)
+        {
+            int index = k;
+            var b = holder.Add(new Button("ShopColorButton" + k) { Fill = colours[k].Color, CornerRadius = 46, BorderColor = White, BorderWidth = 4, Tooltip = colours[k].Name });
+            b.SetSize(92, 92);
+            b.DisabledColor = colours[k].Color;
+            b.OnClick.AddListener(ui.PlayClickSound);
+            b.OnClick.AddListener(() => ui.gameManager?.SelectInteriorColor(index));
+            buttons[k] = b;
+        }
+        holder.SetSize(28 + colours.Length * 104, 120);
+        ui.shopColorButtons = buttons;
+    }
+
+    private static void BuildBusiness(UI ui, Widget root)
+    {
+        var sheet = Sheet(ui, root, "BusinessPanel", "BUSINESS", HudPictures.Business, HudColors.Leaf);
+        ui.businessPanel = sheet;
+
+        var nav = sheet.Add(new Widget("BusinessNav") { Layout = new StackLayout { Spacing = 14 } });
+        nav.Place(Align.TopLeft, 28, 128, 260, 560);
+        Button Nav(string name, string caption, Action act)
+        {
+            var b = TextButton(nav, name, caption, HudColors.Lemon, act, ui, 28);
+            b.SetSize(260, 84);
+            return b;
+        }
+        ui.businessShowlemonadePanelBtn = Nav("BusinessShowlemonadePanelBtn", "LEMONADE", ui.BusinessLemonadePanelShow);
+        ui.businessShowSnackPanelBtn = Nav("BusinessShowSnackPanelBtn", "SNACKS", ui.BusinessSnackPanelShow);
+        ui.businessShowStaffPanelBtn = Nav("BusinessShowStaffPanelBtn", "STAFF", ui.BusinessStaffPanelShow);
+        ui.businessShowAreaPanelBtn = Nav("BusinessShowAreaPanelBtn", "SHOP AREA", ui.BusinessShopAreaPanelShow);
+
+        var area = sheet.Add(new Widget("BusinessContent"));
+        area.Place(Align.TopLeft, 316, 128, 936, 644);
+
+        BuildLemonadePanel(ui, area);
+        BuildSnacksPanel(ui, area);
+        BuildStaffPanel(ui, area);
+        BuildShopAreaPanel(ui, area);
+        BuildStandNamePanel(ui, area);
+
+        var list = area.Add(new ScrollView("BusinessScrollView") { Fill = new Color(0.97f, 0.93f, 0.85f), CornerRadius = 24 });
+        list.Stretch();
+        list.Content.Layout = new StackLayout { Spacing = 12, Padding = new Edges(14) };
+        ui.businessScrollView = list;
+        ui.businessScrollContent = list.Content;
+        list.SetActive(false);
+
+        ui.uiShopCellPrefab = () => GeneralRow(ui);
+        ui.uiShopCellStaffPrefab = () => StaffRow(ui);
+    }
+
+    private static Panel SubPanel(Widget area, string name)
+    {
+        var p = area.Add(new Panel(name) { Fill = Color.Clear });
+        p.Stretch();
+        p.SetActive(false);
+        return p;
+    }
+
+    /// <summary>A block for one upgrade track: name, level badge, progress bar and the upgrade button.</summary>
+    private static (Text level, Panel bar, Button button, Text caption) Track(UI ui, Widget parent, string key, string title, float y, Action upgrade)
+    {
+        var block = Card(parent, key + "Block", radius: 24);
+        block.Place(Align.TopLeft, 0, y, 936, 170);
+        Label(block, "Title", title, 32, bold: true).Place(Align.TopLeft, 150, 20, 420, 44);
+        var badge = block.Add(new Panel("LevelBadge") { Fill = HudColors.Lemon, CornerRadius = 56, RaycastTarget = false });
+        badge.Place(Align.Left, 24, 0, 112, 112);
+        var level = Label(badge, key + "LevelText", "1", 44, bold: true, align: Align.Center);
+        level.Stretch(6, 6, 6, 6);
+        Label(block, "LevelWord", "LEVEL", 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 150, 72, 120, 24);
+        var bar = Bar(block, key + "LevelBar", 150, 104, 470, 30, HudColors.Leaf);
+        var button = TextButton(block, key + "UpgradeButton", "UPGRADE", HudColors.LemonDeep, upgrade, ui, 28);
+        button.Place(Align.Right, -24, 0, 250, 118);
+        var caption = button.Label!;
+        caption.Wrap = true;
+        return (level, bar, button, caption);
+    }
+
+    private static void BuildLemonadePanel(UI ui, Widget area)
+    {
+        var p = SubPanel(area, "BusinessLemonadePanel");
+        ui.businessLemonadePanel = p;
+
+        var stand = Card(p, "StandCard", radius: 24);
+        stand.Place(Align.TopLeft, 0, 0, 936, 120);
+        Label(stand, "Caption", "YOUR STAND", 20, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 28, 14, 300, 26);
+        ui.businessLemonadeStandNameText = Label(stand, "StandNameText", "", 40, bold: true);
+        ui.businessLemonadeStandNameText.Place(Align.TopLeft, 28, 42, 560, 56);
+        var rename = TextButton(stand, "RenameStandButton", "RENAME", White, ui.ShowUpdateStandNamePanel, ui, 26);
+        rename.Place(Align.Right, -24, 0, 190, 72);
+        rename.Add(new Image(HudPictures.Pencil, "Icon")).Place(Align.Left, 10, 0, 36, 36);
+        ui.businessLemonadePriceText = Label(p, "LemonadePriceText", "", 30, HudColors.LeafDeep, bold: true);
+        ui.businessLemonadePriceText.Place(Align.TopLeft, 12, 134, 560, 40);
+
+        var bonus = p.Add(new Panel("FreshLemonadeBonus") { Fill = HudColors.Lemon, CornerRadius = 20 });
+        bonus.Place(Align.TopRight, 0, 128, 340, 52);
+        bonus.Add(new Image(HudPictures.Bottle, "Icon")).Place(Align.Left, 10, 0, 40, 40);
+        Label(bonus, "Caption", "FRESH LEMONADE x2", 24, bold: true).Place(Align.Left, 56, 0, 270, 40);
+        bonus.Tooltip = "Bottled lemonade in stock doubles every sale";
+        ui.businessFreshLemonadeBonus = bonus;
+
+        var lemonade = Track(ui, p, "BusinessLemonade", "LEMONADE", 196, ui.UpgradeLemonadeLevel);
+        ui.businessLemonadeLevelText = lemonade.level;
+        ui.businessLemonadeLevelBar = lemonade.bar;
+        ui.businessLemonadeUpgradeButton = lemonade.button;
+        ui.businessLemonadeUpgradeLevelBtnText = lemonade.caption;
+
+        var staff = Track(ui, p, "BusinessLemonadeStaff", "STAND STAFF", 386, ui.UpgradeLemonadeStaffLevel);
+        ui.businessLemonadeStaffLevelText = staff.level;
+        ui.businessLemonadeStaffLevelBar = staff.bar;
+        ui.businessLemonadeStaffUpgradeLevelBtnText = staff.caption;
+        p.SetActive(true);
+    }
+
+    private static void BuildSnacksPanel(UI ui, Widget area)
+    {
+        var p = SubPanel(area, "BusinessSnacksPanel");
+        ui.businessSnacksPanel = p;
+        var snacks = Track(ui, p, "BusinessSnacks", "SNACKS", 0, ui.UpgradeSnacksLevel);
+        ui.businessSnacksLevelText = snacks.level;
+        ui.businessSnacksLevelBar = snacks.bar;
+        ui.businessSnacksUpgradeButton = snacks.button;
+        ui.businessLemonadeSnacksUpgradeLevelBtnText = snacks.caption;
+        ui.businessSnackAveragePriceText = Label(p, "SnackAveragePriceText", "", 30, HudColors.LeafDeep, bold: true);
+        ui.businessSnackAveragePriceText.Place(Align.TopLeft, 12, 190, 700, 40);
+
+        var locked = p.Add(new Panel("BusinessSnacksNotAllowPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.97f), CornerRadius = 24 });
+        locked.Stretch();
+        Label(locked, "Message", "Place a snack machine on your lot to sell snacks.", 34, HudColors.InkSoft, bold: true, align: Align.Center).Stretch(40, 40, 40, 40);
+        ui.businessSnacksNotAllowPanel = locked;
+    }
+
+    private static void BuildStaffPanel(UI ui, Widget area)
+    {
+        var p = SubPanel(area, "BusinessStaffPanel");
+        ui.businessStaffPanel = p;
+        var card = Card(p, "StaffCard", radius: 24);
+        card.Place(Align.TopLeft, 0, 0, 936, 170);
+        card.Add(new Image(HudPictures.People, "Icon") { Tint = HudColors.LeafDeep }).Place(Align.Left, 24, 0, 112, 112);
+        Label(card, "Caption", "STAFF HIRED", 22, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 150, 30, 300, 28);
+        ui.businessTotalStaffText = Label(card, "TotalStaffText", "0", 56, bold: true);
+        ui.businessTotalStaffText.Place(Align.TopLeft, 150, 62, 300, 70);
+        ui.businessRaiseStaffButton = TextButton(card, "BusinessRaiseStaffButton", "HIRE", HudColors.LemonDeep, ui.RaiseStaff, ui, 28);
+        ui.businessRaiseStaffButton.Place(Align.Right, -24, 0, 250, 118);
+        ui.businessRaiseStaffButtonText = ui.businessRaiseStaffButton.Label!;
+        ui.businessRaiseStaffButtonText.Wrap = true;
+
+        ui.businessManageStaffButton = TextButton(p, "BusinessManageStaffButton", "MANAGE STAFF", HudColors.Lemon, ui.ManageStaff, ui, 30);
+        ui.businessManageStaffButton.Place(Align.TopLeft, 0, 196, 456, 96);
+
+        var shirt = Card(p, "ShirtCard", radius: 24);
+        shirt.Place(Align.TopLeft, 0, 318, 936, 130);
+        shirt.Add(new Image(HudPictures.Shirt, "Icon") { Tint = HudColors.Sky }).Place(Align.Left, 24, 0, 84, 84);
+        ui.businessStaffShirtColorText = Label(shirt, "StaffShirtColorText", "Color: ", 32, bold: true);
+        ui.businessStaffShirtColorText.Place(Align.Left, 130, 0, 500, 56);
+        var change = TextButton(shirt, "ChangeShirtColorButton", "CHANGE COLOR", White, ui.ShowChangeStaffShirtColor, ui, 26);
+        change.Place(Align.Right, -24, 0, 250, 80);
+    }
+
+    private static void BuildShopAreaPanel(UI ui, Widget area)
+    {
+        var p = SubPanel(area, "BusinessShopAreaPanel");
+        ui.businessShopAreaPanel = p;
+
+        var here = Card(p, "AreaCard", radius: 24);
+        here.Place(Align.TopLeft, 0, 0, 936, 120);
+        here.Add(new Image(HudPictures.Map, "Icon") { Tint = HudColors.Sky }).Place(Align.Left, 24, 0, 80, 80);
+        Label(here, "Caption", "YOU ARE AT", 20, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 124, 16, 300, 26);
+        ui.businessShopAreaText = Label(here, "ShopAreaText", "", 40, bold: true);
+        ui.businessShopAreaText.Place(Align.TopLeft, 124, 44, 480, 56);
+        var change = TextButton(here, "ChangeAreaButton", "AREAS", HudColors.Lemon, ui.ShowChangeArea, ui, 28);
+        change.Place(Align.Right, -24, 0, 220, 80);
+
+        var build = Card(p, "BuildAreaCard", radius: 24);
+        build.Place(Align.TopLeft, 0, 140, 936, 150);
+        build.Add(new Image(HudPictures.Grid, "Icon") { Tint = HudColors.LeafDeep }).Place(Align.Left, 24, 0, 96, 96);
+        ui.businessBuildAreaText = Label(build, "BuildAreaText", "Build areas: (1/1)", 32, bold: true);
+        ui.businessBuildAreaText.Place(Align.Left, 140, 0, 480, 56);
+        ui.expandBuildAreaButton = TextButton(build, "ExpandBuildAreaButton", "UPGRADE", HudColors.LemonDeep, ui.UpgradeBuildArea, ui, 28);
+        ui.expandBuildAreaButton.Place(Align.Right, -24, 0, 250, 118);
+        ui.businessUpgradeBuildareaBtnText = ui.expandBuildAreaButton.Label!;
+        ui.businessUpgradeBuildareaBtnText.Wrap = true;
+
+        var parking = Track(ui, p, "BusinessParkinglot", "PARKING LOT", 310, ui.UpgradeParkinglotLevel);
+        ui.businessParkinglotLevelText = parking.level;
+        ui.businessParkinglotLevelBar = parking.bar;
+        ui.upgradeParkinglotButton = parking.button;
+        ui.businessUpgradeParkinglotLevelBtnText = parking.caption;
+    }
+
+    private static void BuildStandNamePanel(UI ui, Widget area)
+    {
+        var p = SubPanel(area, "BusinessUpdateShopNamePanel");
+        ui.businessUpdateShopNamePanel = p;
+        var card = Card(p, "NameCard", radius: 24);
+        card.Place(Align.Top, 0, 60, 760, 360);
+        Label(card, "Title", "Name your stand", 40, bold: true, align: Align.Center).Place(Align.Top, 0, 30, 700, 56);
+        var input = card.Add(new TextInput("BusinessShopNameInput") { MaxLength = UI.StandNameMaxLength, Placeholder = "Stand name", FontSize = 38 });
+        input.Place(Align.Top, 0, 112, 640, 84);
+        input.OnSubmit.AddListener(_ => ui.UpdateStandName());
+        ui.businessShopNameInput = input;
+        var ok = TextButton(card, "SaveNameButton", "SAVE", HudColors.Leaf, ui.UpdateStandName, ui, 30, White);
+        ok.Place(Align.Bottom, 150, -32, 260, 84);
+        var cancel = TextButton(card, "CancelNameButton", "CANCEL", White, ui.HideUpdateStandNamePanel, ui, 30);
+        cancel.Place(Align.Bottom, -150, -32, 260, 84);
+    }
+
+    private static UIShopCell GeneralRow(UI ui)
+    {
+        var row = new Panel("ShopCell") { Fill = HudColors.Card, CornerRadius = 20 };
+        row.SetSize(900, 128);
+        var cell = new UIShopCell(row);
+        var image = row.Add(new Image(null, "ItemImage") { CornerRadius = 16 });
+        image.Place(Align.Left, 16, 0, 136, 100);
+        cell.itemImage = image;
+        cell.itemTitleText = Label(row, "ItemTitleText", "", 34, bold: true);
+        cell.itemTitleText.Place(Align.TopLeft, 172, 16, 420, 44);
+        cell.itemPriceText = Label(row, "ItemPriceText", "", 26, HudColors.InkSoft, bold: true);
+        cell.itemPriceText.Place(Align.TopLeft, 172, 66, 300, 36);
+        cell.unlockedText = Label(row, "UnlockedText", "", 26, HudColors.Cost, bold: true);
+        cell.unlockedText.Place(Align.TopLeft, 460, 66, 200, 36);
+        cell.buyButton = TextButton(row, "BuyButton", "BUY", HudColors.LemonDeep, cell.Buy, ui, 30);
+        cell.buyButton.Place(Align.Right, -16, 0, 200, 88);
+        cell.buyButtonText = cell.buyButton.Label!;
+        return cell;
+    }
+
+    private static UIShopCell StaffRow(UI ui)
+    {
+        var row = new Panel("StaffCell") { Fill = HudColors.Card, CornerRadius = 20 };
+        row.SetSize(900, 150);
+        var cell = new UIShopCell(row);
+        string[] labels = ["NAME", "LEVEL", "JOB", "SPEED", "REST"];
+        var texts = new Text[labels.Length];
+        float x = 24;
+        for (int k = 0; k < labels.Length; k++)
+        {
+            float w = k == 0 ? 260 : 140;
+            Label(row, "Label" + k, labels[k], 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, x, 16, w, 24);
+            texts[k] = Label(row, "Value" + k, "", 30, bold: true);
+            texts[k].Place(Align.TopLeft, x, 42, w, 40);
+            x += w + 12;
+        }
+        cell.valueTextes = texts;
+        cell.levelBar = Bar(row, "StaffLevelBar", 24, 100, 500, 22, HudColors.Leaf);
+        return cell;
+    }
+
+    private static void BuildQuestItems(UI ui, Widget root)
+    {
+        var sheet = Sheet(ui, root, "QuestItemsPanel", "QUEST ITEMS", HudPictures.Gift, HudColors.LemonDeep);
+        ui.questItemsPanel = sheet;
+        var grid = sheet.Add(new ScrollView("QuestItemsScroll"));
+        grid.Place(Align.TopLeft, 28, 128, 1224, 644);
+        grid.Content.Layout = new GridLayout { CellSize = new Vector2(280, 200), Spacing = 16, RowSpacing = 16 };
+        ui.questItemsContent = grid.Content;
+        var none = sheet.Add(new Panel("NoQuestItemsPanel") { Fill = Color.Clear });
+        none.Place(Align.Center, 0, 40, 900, 200);
+        Label(none, "Message", "No quest items yet. Complete goals and meet visitors to collect them.", 32, HudColors.InkSoft, bold: true, align: Align.Center).Stretch();
+        ui.noQuestItemsPanel = none;
+    }
+
+    private static void BuildReviews(UI ui, Widget root)
+    {
+        var sheet = Sheet(ui, root, "ReviewsPanel", "REVIEWS", HudPictures.Reviews, HudColors.Sky);
+        ui.reviewsPanel = sheet;
+        var list = sheet.Add(new ScrollView("ReviewsScroll"));
+        list.Place(Align.TopLeft, 28, 128, 1224, 644);
+        list.Content.Layout = new StackLayout { Spacing = 12, Padding = new Edges(6) };
+        ui.customerReviewsContent = list.Content;
+
+        var header = new Panel("ReviewsHeader") { Fill = HudColors.Card, CornerRadius = 22 };
+        header.SetSize(1200, 150);
+        list.Content.Add(header);
+        ui.customerLevelText = Label(header, "CustomerLevelText", "Customer level 1", 34, bold: true);
+        ui.customerLevelText.Place(Align.TopLeft, 24, 18, 520, 44);
+        Label(header, "PopularityCaption", "POPULARITY", 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 24, 72, 200, 24);
+        ui.customerReviewsBar = Bar(header, "CustomerReviewsBar", 24, 100, 560, 28, HudColors.Lemon);
+        ui.HappyEmoji = EmojiPictures.Happy;
+        ui.AnnoyedEmoji = EmojiPictures.Annoyed;
+        ui.MadEmoji = EmojiPictures.Mad;
+        Text Count(string name, Picture face, float x)
+        {
+            header.Add(new Image(face, name + "Face")).Place(Align.Left, x, 0, 72, 72);
+            var t = Label(header, name, "0", 38, bold: true);
+            t.Place(Align.Left, x + 82, 0, 110, 56);
+            return t;
+        }
+        ui.happyReviewsCountText = Count("HappyReviewsCountText", EmojiPictures.Happy, 640);
+        ui.annoyedReviewsCountText = Count("AnnoyedReviewsCountText", EmojiPictures.Annoyed, 830);
+        ui.madReviewsCountText = Count("MadReviewsCountText", EmojiPictures.Mad, 1010);
+        ui.reviewTopElements = [header];
+
+        var locked = sheet.Add(new Panel("LockedReviewsPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.98f), CornerRadius = 24 });
+        locked.Place(Align.TopLeft, 28, 128, 1224, 644);
+        locked.Add(new Image(HudPictures.Reviews, "Icon") { Tint = HudColors.Sky }).Place(Align.Center, 0, -80, 160, 160);
+        Label(locked, "Message", "Place the item that lets customers leave reviews to read what they think.", 32, HudColors.InkSoft, bold: true, align: Align.Center).Place(Align.Center, 0, 70, 1000, 60);
+        ui.lockedReviewsPanel = locked;
+    }
+
+    private static void BuildItemEditing(UI ui, Widget root)
+    {
+        var panel = Card(root, "InteriorActionPanel", radius: 30);
+        panel.Place(Align.Bottom, 0, -180, 900, 200);
+        ui.interiorActionPanel = panel;
+        var title = panel.Add(new Panel("InteriorMoveTitlePanel") { Fill = HudColors.Card, CornerRadius = 22 });
+        title.Place(Align.Top, 0, -36, 520, 64);
+        ui.interiorMoveTitlePanel = title;
+        ui.interiorMoveTitleText = Label(title, "InteriorMoveTitleText", "", 30, bold: true, align: Align.Center);
+        ui.interiorMoveTitleText.Stretch(12, 4, 12, 4);
+        ui.interiorActionTitleText = Label(panel, "InteriorActionTitleText", "", 30, bold: true, align: Align.Center);
+        ui.interiorActionTitleText.Place(Align.Top, 0, 24, 800, 40);
+
+        ui.interiorActionMainMenuPanel = Row(panel, "InteriorActionMainMenuPanel");
+        ui.interiorActionMoveOptionsPanel = Row(panel, "InteriorActionMoveOptionsPanel");
+        ui.interiorActionSellOptionsPanel = Row(panel, "InteriorActionSellOptionsPanel");
+        ui.interiorConfirmMoveButton = TextButton(ui.interiorActionMoveOptionsPanel, "InteriorConfirmMoveButton", "PLACE", HudColors.Leaf, ui.ConfirmMovePressed, ui, 28, White);
+        ui.interiorConfirmMoveButton.Tooltip = "Place here (Enter)";
+        ui.interiorConfirmMoveButton.Place(Align.Right, -24, 0, 200, 84);
+        ui.interiorCancelMoveButton = TextButton(ui.interiorActionMoveOptionsPanel, "InteriorCancelMoveButton", "CANCEL", HudColors.Berry, ui.CancelMovePressed, ui, 28, White);
+        ui.interiorCancelMoveButton.Tooltip = "Cancel (Esc)";
+        ui.interiorCancelMoveButton.Place(Align.Left, 24, 0, 200, 84);
+        panel.SetActive(false);
+    }
+
+    private static Panel Row(Widget parent, string name)
+    {
+        var p = parent.Add(new Panel(name) { Fill = Color.Clear, RaycastTarget = false });
+        p.Place(Align.Bottom, 0, -16, 880, 110);
+        p.SetActive(false);
+        return p;
+    }
+
+    private static void BuildDialog(UI ui, Widget root)
+    {
+        var panel = Card(root, "DialogPanel", radius: 30);
+        panel.Place(Align.Bottom, 0, -176, 1100, 220);
+        ui.dialogPanel = panel;
+        ui.dialogImage = panel.Add(new Image(EmojiPictures.Happy, "DialogImage"));
+        ui.dialogImage.Place(Align.Left, 24, 0, 150, 150);
+        ui.dialogText = panel.Add(new Text("", "DialogText") { FontSize = 32, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
+        ui.dialogText.Place(Align.TopLeft, 200, 28, 640, 164);
+        ui.acceptDialogButton = TextButton(panel, "AcceptDialogButton", "OK", HudColors.Leaf, ui.AcceptDialog, ui, 32, White);
+        ui.acceptDialogButton.Place(Align.Right, -28, 0, 190, 96);
+        panel.SetActive(false);
+
+        ui.reopenDialogBtn = IconButton(root, "ReopenDialogButton", EmojiPictures.Happy, HudColors.Card, ui.ToggleDialogPanel, ui, tooltip: "Show the tip again");
+        ui.reopenDialogBtn.Place(Align.BottomRight, -36, -36, 110, 110);
+        ui.reopenDialogBtn.SetActive(false);
+
+        var pointer = root.Add(new Panel("DialogPointerPanel") { Fill = Color.Clear, RaycastTarget = false });
+        pointer.SetSize(120, 120);
+        Image Arrow(string name, float rotation)
+        {
+            var img = pointer.Add(new Image(ArrowPicture(rotation), name));
+            img.Stretch();
+            return img;
+        }
+        ui.dialogPointerArrowDown = Arrow("DialogPointerArrowDown", 90);
+        ui.dialogPointerArrowUp = Arrow("DialogPointerArrowUp", 270);
+        ui.dialogPointerArrowLeft = Arrow("DialogPointerArrowLeft", 180);
+        ui.dialogPointerArrowRight = Arrow("DialogPointerArrowRight", 0);
+        ui.dialogPointerPanel = pointer;
+        pointer.SetActive(false);
+    }
+
+    private static Picture ArrowPicture(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        Vector2 R(float x, float y)
+        {
+            float dx = x - 0.5f, dy = y - 0.5f;
+            return new Vector2(0.5f + dx * MathF.Cos(a) - dy * MathF.Sin(a), 0.5f + dx * MathF.Sin(a) + dy * MathF.Cos(a));
+        }
+        return new Picture("Arrow" + degrees)
+            .Polygon(HudColors.Berry, R(0.1f, 0.38f), R(0.55f, 0.38f), R(0.55f, 0.16f), R(0.92f, 0.5f), R(0.55f, 0.84f), R(0.55f, 0.62f), R(0.1f, 0.62f));
+    }
+
+    private static void BuildVisitorTalk(UI ui, Widget root)
+    {
+        var panel = Card(root, "NpcTalkPanel", radius: 30);
+        panel.Place(Align.Center, 0, 0, 900, 560);
+        ui.npcTalkPanel = panel;
+        ui.npcTalkTitleText = Label(panel, "NpcTalkTitleText", "", 40, bold: true, align: Align.Center);
+        ui.npcTalkTitleText.Place(Align.Top, 0, 24, 800, 56);
+        ui.npcTalkMessageText = panel.Add(new Text("", "NpcTalkMessageText") { FontSize = 30, Color = HudColors.Ink, Wrap = true, Alignment = Align.Top });
+        ui.npcTalkMessageText.Place(Align.Top, 0, 92, 800, 90);
+
+        var item = panel.Add(new Panel("NpcTalkItemPanel") { Fill = Color.Clear });
+        item.Place(Align.Top, 0, 190, 800, 220);
+        ui.npcTalkItemPanel = item;
+        ui.npcTalkItemImage = item.Add(new Image(null, "NpcTalkItemImage"));
+        ui.npcTalkItemImage.Place(Align.Left, 60, 0, 180, 180);
+        ui.npcTalkItemTitleText = Label(item, "NpcTalkItemTitleText", "", 34, bold: true);
+        ui.npcTalkItemTitleText.Place(Align.Left, 270, -30, 480, 48);
+        ui.npcTalkAmountText = Label(item, "NpcTalkAmountText", "", 34, HudColors.LeafDeep, bold: true);
+        ui.npcTalkAmountText.Place(Align.Left, 270, 30, 480, 48);
+        var accept = TextButton(item, "AcceptNpcTalkButton", "THANKS", HudColors.Leaf, ui.AcceptNPCTalk, ui, 28, White);
+        accept.Place(Align.Bottom, -130, 120, 240, 84);
+        var twice = TextButton(item, "DoubleNpcTalkButton", "WATCH FOR x2", HudColors.LemonDeep, ui.DoubleNPCTalkReward, ui, 26);
+        twice.Place(Align.Bottom, 130, 120, 240, 84);
+
+        var deal = panel.Add(new Panel("NpcTalkDealPanel") { Fill = Color.Clear });
+        deal.Place(Align.Top, 0, 190, 800, 220);
+        ui.npcTalkDealPanel = deal;
+        ui.npcTalkDealGiveItemImage = deal.Add(new Image(null, "NpcTalkDealGiveItemImage"));
+        ui.npcTalkDealGiveItemImage.Place(Align.Left, 40, -20, 140, 140);
+        ui.npcTalkDealGiveItemTitleText = Label(deal, "NpcTalkDealGiveItemTitleText", "", 26, bold: true);
+        ui.npcTalkDealGiveItemTitleText.Place(Align.Left, 40, 70, 300, 36);
+        ui.npcTalkDealGiveAmountText = Label(deal, "NpcTalkDealGiveAmountText", "", 26, HudColors.Cost, bold: true);
+        ui.npcTalkDealGiveAmountText.Place(Align.Left, 40, 100, 300, 36);
+        ui.npcTalkDealRecieveItemImage = deal.Add(new Image(null, "NpcTalkDealRecieveItemImage"));
+        ui.npcTalkDealRecieveItemImage.Place(Align.Right, -40, -20, 140, 140);
+        ui.npcTalkDealRecieveItemTitleText = Label(deal, "NpcTalkDealRecieveItemTitleText", "", 26, bold: true, align: Align.Right);
+        ui.npcTalkDealRecieveItemTitleText.Place(Align.Right, -40, 70, 300, 36);
+        ui.npcTalkDealRecieveAmountText = Label(deal, "NpcTalkDealRecieveAmountText", "", 26, HudColors.Income, bold: true, align: Align.Right);
+        ui.npcTalkDealRecieveAmountText.Place(Align.Right, -40, 100, 300, 36);
+        var yes = TextButton(deal, "AcceptNpcDealButton", "DEAL", HudColors.Leaf, ui.AcceptNPCDeal, ui, 28, White);
+        yes.Place(Align.Bottom, 130, 120, 220, 84);
+        var no = TextButton(deal, "CancelNpcDealButton", "NO THANKS", White, ui.CancelNPCDeal, ui, 26);
+        no.Place(Align.Bottom, -130, 120, 220, 84);
+        panel.SetActive(false);
+    }
+
+    // ---- floating things
+
+    private static void BuildPopups(UI ui, Widget root)
+    {
+        var layer = root.Add(new Widget("Floating") { RaycastTarget = false });
+        layer.Stretch();
+        var panels = new Widget[PopupSlots];
+        var texts = new Text[PopupSlots];
+        for (int k = 0; k < PopupSlots; k++)
+        {
+            var slot = layer.Add(new Widget("PopupText" + k) { RaycastTarget = false });
+            slot.Place(Align.TopLeft, 0, 0, 420, 64);
+            slot.Pivot = new Vector2(0.5f, 1f);
+            var t = slot.Add(new Text("", "Text") { FontSize = 40, Bold = true, Alignment = Align.Center, Wrap = false, OutlineColor = new Color(0.15f, 0.1f, 0.05f, 0.85f), OutlineWidth = 3 });
+            t.Stretch();
+            slot.SetActive(false);
+            panels[k] = slot;
+            texts[k] = t;
+        }
+        ui.popupTextPanels = panels;
+        ui.popupTextes = texts;
+
+        var bubbles = new Widget[EmojiSlots];
+        var moods = new Image[EmojiSlots];
+        var actions = new Image[EmojiSlots];
+        for (int k = 0; k < EmojiSlots; k++)
+        {
+            var bubble = layer.Add(new Panel("EmojiPanel" + k) { Fill = White, CornerRadius = 44, RaycastTarget = false });
+            bubble.WithShadow(0.2f, 4, 10);
+            bubble.Place(Align.TopLeft, 0, 0, 168, 92);
+            bubble.Pivot = new Vector2(0.5f, 1f);
+            moods[k] = bubble.Add(new Image(null, "Mood"));
+            moods[k].Place(Align.Left, 10, 0, 72, 72);
+            actions[k] = bubble.Add(new Image(null, "Action"));
+            actions[k].Place(Align.Right, -12, 0, 64, 64);
+            bubble.SetActive(false);
+            bubbles[k] = bubble;
+        }
+        ui.emojiPanels = bubbles;
+        ui.emojiMoodImage = moods;
+        ui.emojiActionImage = actions;
+        EmojiPictures.AssignTo(ui);
+    }
+
+    private static void BuildDropdown(UI ui, Widget root)
+    {
+        var panel = root.Add(new Panel("DropdownPanel") { Fill = new Color(0.23f, 0.18f, 0.14f, 0.94f), CornerRadius = 28, RaycastTarget = false });
+        panel.WithShadow(0.3f, 6, 16);
+        panel.Place(Align.Top, 0, UI.DropdownHiddenY, 1000, 88);
+        ui.dropdownText = panel.Add(new Text("", "DropdownText") { FontSize = 34, Bold = true, Color = White, Alignment = Align.Center, Wrap = false, AutoShrink = true });
+        ui.dropdownText.Stretch(24, 6, 24, 6);
+        ui.dropdownPanel = panel;
+    }
+
+    private static void BuildPause(UI ui, Widget root)
+    {
+        var shade = root.Add(new Panel("PausePanel") { Fill = HudColors.Shade });
+        shade.Stretch();
+        var card = Card(shade, "PauseCard", radius: 34);
+        card.Place(Align.Center, 0, 0, 620, 420);
+        card.Add(new Image(HudPictures.Pause, "Icon") { Tint = HudColors.Sky }).Place(Align.Top, 0, 36, 110, 110);
+        Label(card, "Title", "PAUSED", 56, bold: true, align: Align.Center).Place(Align.Top, 0, 160, 560, 70);
+        var resume = TextButton(card, "ResumeButton", "RESUME", HudColors.Leaf, ui.ClosePausePanel, ui, 34, White);
+        resume.Place(Align.Bottom, -140, -40, 250, 96);
+        var leave = TextButton(card, "PauseLeaveButton", "MENU", White, ui.LeaveGame, ui, 34);
+        leave.Place(Align.Bottom, 140, -40, 250, 96);
+        ui.pausePanel = shade;
+        shade.SetActive(false);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Interface;
+
+// What the interface does every frame: the notice's slide, popups drifting up, keyboard shortcuts,
+// and notices the save left for the player.
+public sealed partial class UI
+{
+    /// <summary>Where the notice waits above the top edge, in reference pixels.</summary>
+    public const float DropdownHiddenY = -130f;
+    private const float DropdownShownY = 26f;
+    private const float DropdownIn = 0.28f, DropdownHold = 2.6f, DropdownOut = 0.32f;
+    private const float PopupRise = 46f; // reference pixels per second
+
+    public Widget layoutRoot = null!;
+    public Panel dropdownPanel = null!;
+    public Button[] speedButtons = [];
+    public Widget shopCategoryHolder = null!;
+    private readonly float[] popupAge = new float[HudLayout.PopupSlots];
+
+    protected override void Start()
+    {
+        pausePanel.SetActive(Time.TimeScale == 0f);
+        ShowSavedNotices();
+    }
+
+    protected override void LateUpdate()
+    {
+        SlideDropdown();
+        DriftPopups();
+        HandleKeys();
+        MarkSpeed();
+        ShowSavedNotices();
+    }
+
+    private void SlideDropdown()
+    {
+        float y = DropdownHiddenY;
+        if (dropdownAnimator.State == DropdownState)
+        {
+            float t = dropdownAnimator.StateTime;
+            if (t < DropdownIn) y = Ease(DropdownHiddenY, DropdownShownY, t / DropdownIn);
+            else if (t < DropdownIn + DropdownHold) y = DropdownShownY;
+            else if (t < DropdownIn + DropdownHold + DropdownOut) y = Ease(DropdownShownY, DropdownHiddenY, (t - DropdownIn - DropdownHold) / DropdownOut);
+        }
+        dropdownPanel.AnchoredPosition = new Vector2(0, y);
+        dropdownPanel.SetActive(y > DropdownHiddenY + 0.5f);
+    }
+
+    private static float Ease(float from, float to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float s = 1f - (1f - t) * (1f - t);
+        return from + (to - from) * s;
+    }
+
+    private void DriftPopups()
+    {
+        float dt = Time.DeltaTime;
+        for (int k = 0; k < popupTextPanels.Length && k < popupAge.Length; k++)
+        {
+            var slot = popupTextPanels[k];
+            if (!slot.ActiveSelf) { popupAge[k] = 0; continue; }
+            popupAge[k] += dt;
+            slot.AnchoredPosition += new Vector2(0, -PopupRise * dt);
+        }
+    }
+
+    private void HandleKeys()
+    {
+        if (Ui.WantsKeyboard) return;
+        if (GameInput.KeyPressed(Key.Escape))
+        {
+            if (pausePanel.ActiveSelf) ClosePausePanel();
+            else if (AnyPanelOpen) CloseAllPanels();
+            else Pause();
+        }
+        else if (GameInput.KeyPressed(Key.P))
+        {
+            if (pausePanel.ActiveSelf) ClosePausePanel();
+            else Pause();
+        }
+    }
+
+    private bool AnyPanelOpen => shopPanel.ActiveSelf || businessPanel.ActiveSelf || questItemsPanel.ActiveSelf || reviewsPanel.ActiveSelf;
+
+    /// <summary>The chosen speed's button stays lit.</summary>
+    private void MarkSpeed()
+    {
+        if (speedButtons.Length < 2) return;
+        speedButtons[0].BorderWidth = currentTime == defaultTime ? 5 : 0;
+        speedButtons[1].BorderWidth = currentTime == forwardTime ? 5 : 0;
+        speedButtons[0].BorderColor = speedButtons[1].BorderColor = Engine.Mathematics.Color.White;
+    }
+
+    private void ShowSavedNotices()
+    {
+        var profile = PlayerProfile.i;
+        if (profile is null || profile.pendingNotices.Count == 0) return;
+        // One at a time: a second waits until the first has slid away.
+        if (dropdownAnimator.State == DropdownState && dropdownAnimator.StateTime < DropdownIn + DropdownHold + DropdownOut) return;
+        ShowDropdownPanel(profile.pendingNotices.Dequeue());
+    }
+
+    // ---- the bottom bar
+
+    /// <summary>The business button: the panel comes to the front with the sub-panel it had.</summary>
+    public void OpenBusinessPanel()
+    {
+        ShowBusinessPanel();
+        businessPanel.SetAsLastSibling();
+    }
+
+    /// <summary>Opens the shop on its current category. Its rows are filled by the shop.</summary>
+    public void ShowShopPanel()
+    {
+        shopPanel.SetActive(true);
+        shopPanel.SetAsLastSibling();
+        FilterShopPanel(shopFilter);
+    }
+
+    /// <summary>Shows the rows of one category and marks its button.</summary>
+    public void FilterShopPanel(string category)
+    {
+        shopFilter = category;
+        foreach (var child in shopCategoryHolder.Children)
+            if (child is Button b) b.BorderWidth = b.Label?.Content == category ? 4 : 0;
+    }
+
+    public void ToggleShopColorPanel()
+    {
+        if (shopColorPanel.ActiveSelf)
+        {
+            shopColorPanel.SetActive(false);
+            if (lastOverlay == shopColorPanel) lastOverlay = null;
+        }
+        else
+        {
+            shopColorPanel.SetActive(true);
+            lastOverlay = shopColorPanel;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Zestorama.Game.Interface;
+
+// Buttons whose work belongs to later parts of the game: placing items, the tutorial and the
+// visitors. The buttons exist and are wired here; each handler is where that work plugs in.
+public sealed partial class UI
+{
+    /// <summary>Confirms the placement of the item being moved (build mode).</summary>
+    public void ConfirmMovePressed() { }
+
+    /// <summary>Cancels moving an item (build mode).</summary>
+    public void CancelMovePressed() { }
+
+    /// <summary>Accepts the tutorial dialog shown (tutorial).</summary>
+    public void AcceptDialog() { }
+
+    /// <summary>Takes the delivery boy's package (visitors).</summary>
+    public void AcceptNPCTalk() { }
+
+    /// <summary>Doubles the delivery boy's package after a video (visitors).</summary>
+    public void DoubleNPCTalkReward() { }
+
+    /// <summary>Takes the trader's swap (visitors).</summary>
+    public void AcceptNPCDeal() { }
+
+    /// <summary>Turns the trader's swap down (visitors).</summary>
+    public void CancelNPCDeal() { }
+}

@@ -1,0 +1,366 @@
+using System.Collections;
+using System.Numerics;
+using Zestorama.Engine.Animation;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+using Zestorama.Game.Items;
+
+namespace Zestorama.Game.Interface;
+
+/// <summary>
+/// The in-game interface: a reference to every widget of the heads-up display and the panels,
+/// the rules for opening and closing them, floating popups and mood bubbles, the one-line
+/// notice, the speed controls and leaving to the menu. The widgets are laid out by
+/// <see cref="HudLayout"/>; this class only decides what they show.
+/// </summary>
+public sealed partial class UI : Component
+{
+    // ---- time
+    public float defaultTime = 1f, forwardTime = 1.5f, currentTime = 1f;
+
+    public GameManager? gameManager;
+
+    // ---- heads-up display
+    public Text levelText = null!;
+    public Panel playerLevelBar = null!;
+    public float playerLevelBarStartWidth;
+    public Text moneyText = null!;
+    public Widget statsBox = null!;
+    public Text lemonText = null!, lemonadeText = null!;
+
+    // ---- bonus offers
+    public Panel bonusPanel = null!;
+    public Widget bonusContent = null!;
+    public Panel instantSalesPanel = null!, instantRepairsPanel = null!;
+    public Button showBonusPanelButton = null!;
+
+    // ---- shop
+    public Panel shopPanel = null!, shopColorPanel = null!;
+    public Widget shopContent = null!;
+    public Button[] shopColorButtons = [];
+    public Image toggleShopColorsBtnImage = null!;
+    public Func<InteriorCell>? interiorCellPrefab;
+    public List<InteriorCell> currentShopInteriorCells = new();
+    private string shopFilter = "";
+
+    // ---- tutorial dialog
+    public Text dialogText = null!;
+    public Image dialogImage = null!;
+    public Button reopenDialogBtn = null!, acceptDialogButton = null!;
+    public Panel dialogPanel = null!, dialogPointerPanel = null!;
+    public Image dialogPointerArrowDown = null!, dialogPointerArrowUp = null!, dialogPointerArrowLeft = null!, dialogPointerArrowRight = null!;
+
+    // ---- widget maps for the tutorial pointer
+    public Dictionary<string, Widget> uiMap = new(StringComparer.Ordinal);
+    public Dictionary<string, Button> uiButtonMap = new(StringComparer.Ordinal);
+
+    // ---- colours of popup texts
+    public Color colorGreen = HudColors.Income, colorRed = HudColors.Cost, colorYellow = HudColors.LevelUp, colorBlue = HudColors.Hint, colorWhite = Color.White;
+
+    // ---- emoji pictures
+    public Picture? lemonadeEmoji, snackEmoji, snackLvl2Emoji, snackLvl3Emoji, icecreamEmoji, wishEmoji, sitEmoji, playgamesEmoji,
+        toiletEmoji, trashEmoji, musicEmoji, dogEmoji, carouselEmoji, rollercoasterEmoji, sandboxEmoji, footballTableEmoji,
+        arcadeMachineEmoji, jacuzziEmoji, beachballEmoji, HappyEmoji, MadEmoji, AnnoyedEmoji;
+
+    // ---- emoji and popup slots, used as rings
+    public Widget[] emojiPanels = [];
+    public Image[] emojiMoodImage = [], emojiActionImage = [];
+    private int lastEmoji;
+    public Widget[] popupTextPanels = [];
+    public Text[] popupTextes = [];
+    private int lastPopupText;
+
+    // ---- business panel
+    public Panel businessPanel = null!, businessLemonadePanel = null!, businessSnacksPanel = null!, businessStaffPanel = null!,
+        businessShopAreaPanel = null!, businessUpdateShopNamePanel = null!;
+    public TextInput businessShopNameInput = null!;
+    public ScrollView businessScrollView = null!;
+    public Widget businessScrollContent = null!;
+    public Panel businessLemonadeLevelBar = null!, businessLemonadeStaffLevelBar = null!, businessSnacksLevelBar = null!, businessParkinglotLevelBar = null!;
+    public float businessLemonadeLevelBarStartWidth, businessLemonadeStaffLevelBarStartWidth, businessSnackLevelBarStartWidth, businessParkinglotLevelBarStartWidth;
+    public Widget businessFreshLemonadeBonus = null!;
+    public Text businessLemonadePriceText = null!, businessLemonadeStandNameText = null!, businessShopAreaText = null!, businessBuildAreaText = null!,
+        businessTotalStaffText = null!, businessRaiseStaffButtonText = null!, businessUpgradeBuildareaBtnText = null!, businessLemonadeLevelText = null!,
+        businessLemonadeUpgradeLevelBtnText = null!, businessLemonadeStaffLevelText = null!, businessLemonadeStaffUpgradeLevelBtnText = null!,
+        businessSnacksLevelText = null!, businessLemonadeSnacksUpgradeLevelBtnText = null!, businessParkinglotLevelText = null!,
+        businessUpgradeParkinglotLevelBtnText = null!, businessStaffShirtColorText = null!, businessSnackAveragePriceText = null!;
+    public Button businessRaiseStaffButton = null!;
+    public Panel businessSnacksNotAllowPanel = null!;
+
+    // ---- list rows
+    public Func<UIShopCell>? uiShopCellStaffPrefab, uiShopCellPrefab;
+    public List<UIShopCell> uiShopCellStaffInstances = new(), uiShopCellInstances = new();
+
+    // ---- quest items
+    public Panel questItemsPanel = null!, noQuestItemsPanel = null!;
+    public Widget questItemsContent = null!;
+
+    // ---- item editing
+    public Panel interiorActionMoveOptionsPanel = null!, interiorActionSellOptionsPanel = null!, interiorActionMainMenuPanel = null!, interiorActionPanel = null!;
+    public Button interiorConfirmMoveButton = null!;
+    public Text interiorMoveTitleText = null!;
+    public Panel interiorMoveTitlePanel = null!;
+    public Color interiorMoveErrorColor = HudColors.Cost, interiorMoveDefColor = HudColors.Card;
+    public Text interiorActionTitleText = null!;
+    public Interior? inspectingInterior;
+
+    // ---- reviews
+    public Panel reviewsPanel = null!, lockedReviewsPanel = null!;
+    public Text customerLevelText = null!, happyReviewsCountText = null!, annoyedReviewsCountText = null!, madReviewsCountText = null!;
+    public Panel customerReviewsBar = null!;
+    public Widget customerReviewsContent = null!;
+    public Func<Widget>? customerReviewCellPrefab;
+    public List<Widget> customerReviewCellInstances = new();
+    public Widget[] reviewTopElements = [];
+
+    // ---- visitor talk
+    public Panel npcTalkPanel = null!, npcTalkItemPanel = null!, npcTalkDealPanel = null!;
+    public Text npcTalkTitleText = null!, npcTalkMessageText = null!, npcTalkItemTitleText = null!, npcTalkAmountText = null!,
+        npcTalkDealRecieveItemTitleText = null!, npcTalkDealRecieveAmountText = null!, npcTalkDealGiveItemTitleText = null!, npcTalkDealGiveAmountText = null!;
+    public Image npcTalkItemImage = null!, npcTalkDealRecieveItemImage = null!, npcTalkDealGiveItemImage = null!;
+
+    // ---- other panels
+    public Panel pausePanel = null!;
+    public Button objectiveShowBtn = null!;
+    public Widget objectiveContent = null!;
+    public ScrollView objectScrollView = null!;
+    public Text dropdownText = null!;
+    public Animator dropdownAnimator = null!;
+    public Widget moveCameraJoystick = null!;
+
+    // ---- buttons the tutorial can point at
+    public Button showShopPanelBtn = null!, businessButton = null!, businessShowAreaPanelBtn = null!, businessShowSnackPanelBtn = null!,
+        businessShowlemonadePanelBtn = null!, businessShowStaffPanelBtn = null!, expandBuildAreaButton = null!, businessLemonadeUpgradeButton = null!,
+        businessManageStaffButton = null!, showCustomerReviewsButton = null!, upgradeParkinglotButton = null!, interiorCancelMoveButton = null!,
+        businessSnacksUpgradeButton = null!, electronicsButton = null!, staffButton = null!, jobsButton = null!;
+
+    // ---- overlays
+    public Widget? lastOverlay, lastBusinessOverlay;
+
+    public string ShopFilter => shopFilter;
+
+    /// <summary>Builds the tutorial's widget maps and the row pools. Called once by the lot's start-up.</summary>
+    public void MapUI()
+    {
+        uiMap = new Dictionary<string, Widget>(StringComparer.Ordinal);
+        uiButtonMap = new Dictionary<string, Button>(StringComparer.Ordinal);
+        foreach (var (key, button) in MappedButtons())
+        {
+            // The placement node is the button itself: the pointer sits on its rectangle.
+            uiMap.Add(key, button);
+            uiButtonMap.Add(key, button);
+        }
+
+        shopFilter = "ELECTRONIC";
+
+        var gm = gameManager!;
+        if (interiorCellPrefab is not null)
+            foreach (var template in gm.allInterior)
+            {
+                var cell = interiorCellPrefab();
+                cell.interior = template;
+                shopContent.Add(cell.Row);
+                currentShopInteriorCells.Add(cell);
+            }
+
+        if (uiShopCellStaffPrefab is not null)
+            for (int k = 0; k < gm.maxStaff; k++)
+            {
+                var cell = uiShopCellStaffPrefab();
+                businessScrollContent.Add(cell.Row);
+                cell.Row.SetActive(false);
+                cell.levelBarStartWidth = cell.levelBar?.SizeDelta.X ?? 0f;
+                uiShopCellStaffInstances.Add(cell);
+            }
+
+        if (uiShopCellPrefab is not null)
+            for (int k = 0; k < gm.allStaffShirtMaterials.Length; k++)
+            {
+                var cell = uiShopCellPrefab();
+                businessScrollContent.Add(cell.Row);
+                cell.Row.SetActive(false);
+                uiShopCellInstances.Add(cell);
+            }
+    }
+
+    private IEnumerable<(string, Button)> MappedButtons()
+    {
+        yield return ("ShowShopPanelButton", showShopPanelBtn);
+        yield return ("BusinessButton", businessButton);
+        yield return ("BusinessShowAreaPanelBtn", businessShowAreaPanelBtn);
+        yield return ("ExpandBuildAreaButton", expandBuildAreaButton);
+        yield return ("ElectronicsButton", electronicsButton);
+        yield return ("InteriorConfirmMoveButton", interiorConfirmMoveButton);
+        yield return ("InteriorCancelMoveButton", interiorCancelMoveButton);
+        yield return ("ShowCustomerReviewsButton", showCustomerReviewsButton);
+        yield return ("BusinessShowSnackPanelBtn", businessShowSnackPanelBtn);
+        yield return ("BusinessSnacksUpgradeButton", businessSnacksUpgradeButton);
+        yield return ("BusinessShowlemonadePanelBtn", businessShowlemonadePanelBtn);
+        yield return ("BusinessShowStaffPanelBtn", businessShowStaffPanelBtn);
+        yield return ("BusinessLemonadeUpgradeButton", businessLemonadeUpgradeButton);
+        yield return ("BusinessRaiseStaffButton", businessRaiseStaffButton);
+        yield return ("BusinessManageStaffButton", businessManageStaffButton);
+        yield return ("UpgradeParkinglotButton", upgradeParkinglotButton);
+        yield return ("StaffButton", staffButton);
+        yield return ("JobsButton", jobsButton);
+    }
+
+    // ---- speed
+
+    public void NormalTime()
+    {
+        Time.TimeScale = defaultTime;
+        currentTime = defaultTime;
+    }
+
+    public void ForwardTime()
+    {
+        Time.TimeScale = forwardTime;
+        currentTime = forwardTime;
+    }
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        pausePanel.SetActive(true);
+    }
+
+    public void ClosePausePanel()
+    {
+        Time.TimeScale = currentTime;
+        pausePanel.SetActive(false);
+    }
+
+    /// <summary>Back to the menu at normal speed, with everything saved.</summary>
+    public void LeaveGame()
+    {
+        Time.TimeScale = 1f;
+        PlayerProfile.i?.Save();
+        SceneManager.LoadScene(GameManager.MainMenuScene);
+    }
+
+    public void PlayClickSound()
+    {
+        var gm = gameManager;
+        if (gm?.audioSource is { } source) source.PlayOneShot(gm.clickSound, 0.05f);
+    }
+
+    // ---- panels and overlays
+
+    /// <summary>Closes the overlay on top, bringing back what it covered. True when there was one.</summary>
+    public bool CloseOverlay()
+    {
+        if (lastBusinessOverlay is not null)
+        {
+            lastBusinessOverlay.SetActive(true);
+            lastBusinessOverlay = null;
+        }
+        if (lastOverlay is null) return false;
+        lastOverlay.SetActive(false);
+        lastOverlay = null;
+        return true;
+    }
+
+    /// <summary>One press closes the overlay if there is one, else the four main panels.</summary>
+    public void CloseAllPanels()
+    {
+        if (CloseOverlay()) return;
+        shopPanel.SetActive(false);
+        businessPanel.SetActive(false);
+        questItemsPanel.SetActive(false);
+        reviewsPanel.SetActive(false);
+    }
+
+    public void ShowBusinessPanel() => businessPanel.SetActive(true);
+
+    public void CloseAllBusinessPanels()
+    {
+        lastOverlay = null;
+        lastBusinessOverlay = null;
+        businessLemonadePanel.SetActive(false);
+        businessSnacksPanel.SetActive(false);
+        businessStaffPanel.SetActive(false);
+        businessShopAreaPanel.SetActive(false);
+        businessUpdateShopNamePanel.SetActive(false);
+        businessScrollView.SetActive(false);
+    }
+
+    public void BusinessLemonadePanelShow() { CloseAllBusinessPanels(); businessLemonadePanel.SetActive(true); }
+    public void BusinessSnackPanelShow() { CloseAllBusinessPanels(); businessSnacksPanel.SetActive(true); }
+    public void BusinessStaffPanelShow() { CloseAllBusinessPanels(); businessStaffPanel.SetActive(true); }
+    public void BusinessShopAreaPanelShow() { CloseAllBusinessPanels(); businessShopAreaPanel.SetActive(true); }
+
+    public void ToggleBonusPanel() => bonusPanel.SetActive(!bonusPanel.ActiveSelf);
+    public void ShowQuestItemsPanel() => questItemsPanel.SetActive(true);
+
+    public void ShowCustomerReviewsPanel()
+    {
+        CloseAllPanels();
+        reviewsPanel.SetActive(true);
+    }
+
+    public void ToggleObjectivePanel() => objectScrollView.SetActive(!objectScrollView.ActiveSelf);
+
+    public void ToggleDialogPanel()
+    {
+        dialogPanel.SetActive(!dialogPanel.ActiveSelf);
+        reopenDialogBtn.SetActive(!dialogPanel.ActiveSelf);
+    }
+
+    public void ShowLeaderboard() => GamePlatform.GameServices.ShowLeaderboard();
+
+    // ---- notices, popups and bubbles
+
+    public const string DropdownState = "Dropdown";
+
+    /// <summary>The one-line notice that slides down from the top and back.</summary>
+    public void ShowDropdownPanel(string msg)
+    {
+        dropdownAnimator.Play(DropdownState);
+        dropdownText.Content = msg;
+    }
+
+    /// <summary>Floating text at a screen position; the oldest slot is reused when all are showing.</summary>
+    public void ShowPopupText(Vector2 pos, string msg, float hideAfter, Color color)
+    {
+        if (popupTextes.Length == 0) return;
+        int k = lastPopupText;
+        popupTextes[k].Content = msg;
+        popupTextes[k].Color = color;
+        popupTextPanels[k].ScreenPosition = pos;
+        popupTextPanels[k].SetActive(true);
+        StartRoutine(HideAfter(popupTextPanels[k], hideAfter));
+        lastPopupText = k + 1 >= popupTextes.Length ? 0 : k + 1;
+    }
+
+    /// <summary>A mood face and what it is about, in a bubble at a screen position.</summary>
+    public void ShowEmoji(Vector2 pos, Picture? mood, Picture? action, float hideAfter)
+    {
+        if (emojiPanels.Length == 0) return;
+        int k = lastEmoji;
+        emojiMoodImage[k].Picture = mood;
+        emojiActionImage[k].Picture = action;
+        emojiPanels[k].ScreenPosition = pos;
+        emojiPanels[k].SetActive(true);
+        StartRoutine(HideAfter(emojiPanels[k], hideAfter));
+        lastEmoji = k + 1 >= emojiPanels.Length ? 0 : k + 1;
+    }
+
+    private static IEnumerator HideAfter(Widget slot, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        slot.SetActive(false);
+    }
+
+    /// <summary>Marks the chosen item colour on the shop's colour buttons.</summary>
+    public void ShowSelectedInteriorColor(int index, Material material)
+    {
+        for (int k = 0; k < shopColorButtons.Length; k++) shopColorButtons[k].Interactable = k != index;
+        toggleShopColorsBtnImage.Tint = material.Color;
+    }
+}
