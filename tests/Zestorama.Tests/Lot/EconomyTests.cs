@@ -1,0 +1,190 @@
+using Zestorama.Game.Core;
+
+namespace Zestorama.Tests.Lot;
+
+public sealed class EconomyTests : LotFixture
+{
+    private GameManager Lot(Action<PlayerData>? edit = null)
+    {
+        StartProfile(edit);
+        return Enter();
+    }
+
+    public static TheoryData<string, int, float> TellingRows => new()
+    {
+        { "expForEachLevel", 0, 100f }, { "expForEachLevel", 1, 270f }, { "expForEachLevel", 2, 559f },
+        { "expForEachLevel", 3, 1050.3f }, { "expForEachLevel", 4, 1885.51f }, { "expForEachLevel", 9, 28657.06f },
+        { "lemonadePriceForEachLevel", 0, 5f }, { "lemonadePriceForEachLevel", 1, 13.5f }, { "lemonadePriceForEachLevel", 2, 27.95f },
+        { "lemonadePriceForEachLevel", 3, 52.515f }, { "lemonadePriceForEachLevel", 4, 94.2755f },
+        { "standStaffExpForEachLevel", 1, 205f }, { "standStaffExpForEachLevel", 2, 315.25f }, { "standStaffExpForEachLevel", 3, 431.0125f },
+        { "snackValuePriceForEachLevel", 1, 10.25f }, { "snackValuePriceForEachLevel", 2, 15.7625f },
+        { "staffPriceForMember", 1, 220f }, { "staffPriceForMember", 2, 364f }, { "staffPriceForMember", 3, 536.8f },
+        { "staffPriceForMember", 4, 744.16f }, { "staffPriceForMember", 9, 2595.87f },
+        { "buildAreaPriceForEachLevel", 1, 2200f }, { "buildAreaPriceForEachLevel", 2, 3640f },
+        { "parkinglotPriceForEachLevel", 1, 5400f }, { "parkinglotPriceForEachLevel", 2, 11180f },
+        { "customerPaymentStartPriceEachLevel", 1, 20.05f }, { "customerPaymentStartPriceEachLevel", 2, 30.15f },
+        { "customerPaymentStartPriceEachLevel", 99, 1293.34f },
+        { "restLevelEachLevel", 1, 230f }, { "restLevelEachLevel", 2, 399f }, { "restLevelEachLevel", 3, 618.7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TellingRows))]
+    public void The_tables_come_out_as_the_economy_is_tuned(string table, int index, float expected)
+    {
+        var gm = Lot();
+        var field = typeof(GameManager).GetField(table)!.GetValue(gm)!;
+        float value = field is List<float> list ? list[index] : ((float[])field)[index];
+        Assert.Equal(expected, value, 0.01f);
+    }
+
+    [Fact]
+    public void Tables_have_their_lengths_and_overflow_to_infinity_where_single_precision_ends()
+    {
+        var gm = Lot();
+        Assert.Equal(100, gm.expForEachLevel.Count);
+        Assert.Equal(500, gm.standExpForEachLevel.Count);
+        Assert.Equal(3, gm.buildAreaPriceForEachLevel.Count);
+        Assert.True(float.IsFinite(gm.standExpForEachLevel[156]));
+        Assert.True(float.IsPositiveInfinity(gm.standExpForEachLevel[157]));
+        Assert.True(float.IsFinite(gm.lemonadePriceForEachLevel[162]));
+        Assert.True(float.IsPositiveInfinity(gm.lemonadePriceForEachLevel[163]));
+    }
+
+    [Fact]
+    public void Four_purchases_raise_the_lemonade_level_and_rewrite_the_stand_signs()
+    {
+        var gm = Lot();
+        var stand = gm.allInterior[0].Instantiate(System.Numerics.Vector3.Zero).GetComponent<Zestorama.Game.Items.Interior>()!;
+        gm.interiorList.Add(stand);
+        for (int k = 0; k < 3; k++) gm.UpgradeStandLevel();
+        Assert.Equal(1, Data.standLevel);
+        Assert.Equal(485f, Data.money);
+        gm.UpgradeStandLevel();
+        Assert.Equal(2, Data.standLevel);
+        Assert.Equal(480f, Data.money);
+        Assert.Equal("13.5 cup", stand.GameObject.GetComponent<Zestorama.Game.Business.Stand>()!.priceText!.Text);
+        Assert.Equal(2, ReadSaveFromDisk().standLevel);
+    }
+
+    [Fact]
+    public void Leaving_some_levels_takes_a_fifth_purchase_because_of_single_precision()
+    {
+        var gm = Lot(d => d.money = 1e9f);
+        var purchasesToLeave = new Dictionary<int, int>();
+        int count = 0, level = Data.standLevel;
+        while (Data.standLevel < 8)
+        {
+            gm.UpgradeStandLevel();
+            count++;
+            if (Data.standLevel != level) { purchasesToLeave[level] = count; count = 0; level = Data.standLevel; }
+        }
+        Assert.Equal(5, purchasesToLeave[5]);
+        Assert.All(purchasesToLeave.Where(p => p.Key != 5), p => Assert.Equal(4, p.Value));
+    }
+
+    [Theory]
+    [InlineData(4.9f, false)]
+    [InlineData(5f, true)]
+    public void A_purchase_needs_the_whole_price(float money, bool bought)
+    {
+        var gm = Lot(d => d.money = money);
+        gm.UpgradeStandLevel();
+        Assert.Equal(bought ? 0f : money, Data.money, 0.0001f);
+        Assert.Equal(bought ? 25f : 0f, Data.standExp);
+        Assert.Equal(bought ? "" : GameManager.NeedMoreMoneyMessage, bought ? "" : Hud.dropdownText.Content);
+    }
+
+    [Fact]
+    public void A_track_at_its_cap_does_nothing()
+    {
+        var gm = Lot(d => { d.parkinglotLevel = 3; d.money = 1e6f; });
+        gm.UpgradeParkinglotLevel();
+        Assert.Equal(3, Data.parkinglotLevel);
+        Assert.Equal(1e6f, Data.money);
+    }
+
+    [Fact]
+    public void Money_milestones_are_recorded_one_per_call()
+    {
+        var gm = Lot(d => d.money = 9000f);
+        gm.AddMoney(51000);
+        Assert.Contains("HAD10K", Data.doneActions);
+        Assert.DoesNotContain("HAD50K", Data.doneActions);
+        gm.AddMoney(1);
+        Assert.Contains("HAD50K", Data.doneActions);
+        gm.AddMoney(1);
+        Assert.Single(Data.doneActions, a => a == "HAD10K");
+        Assert.DoesNotContain("HAD100K", Data.doneActions);
+    }
+
+    [Fact]
+    public void Milestone_flags_come_back_from_the_done_actions_on_entry()
+    {
+        var gm = Lot(d => { d.doneActions.Add("HAD10K"); d.doneActions.Add("HAD100K"); });
+        Assert.True(gm.had10k);
+        Assert.False(gm.had50k);
+        Assert.True(gm.had100k);
+    }
+
+    [Fact]
+    public void The_lemonade_level_ten_milestone_is_recorded_once()
+    {
+        var gm = Lot(d => d.money = 1e9f);
+        while (Data.standLevel < 12) gm.UpgradeStandLevel();
+        Assert.Single(Data.doneActions, a => a == "LEMONADELEVEL10");
+        Assert.DoesNotContain("LEMONADELEVEL50", Data.doneActions);
+    }
+
+    [Theory]
+    [InlineData(1, 1000f)]
+    [InlineData(2, 2200f)]
+    [InlineData(3, 0f)]
+    public void Build_areas_cost_by_the_table_and_stop_at_the_last(int level, float cost)
+    {
+        var gm = Lot(d => { d.buildAreaLevel = level; d.money = 5000f; });
+        Assert.Equal(level, gm.sceneSettings.allGrids.Count(g => g.ActiveSelf));
+        gm.UpgradeBuildarea();
+        Assert.Equal(5000f - cost, Data.money);
+        Assert.Equal(Math.Min(level + 1, 3), Data.buildAreaLevel);
+        Assert.Equal(Math.Min(level + 1, 3), gm.sceneSettings.allGrids.Count(g => g.ActiveSelf));
+        Assert.Equal(cost > 0, Data.doneActions.Contains("UPGRADEDBUILDAREA"));
+    }
+
+    [Fact]
+    public void A_parking_upgrade_moves_the_parked_cars_to_the_bigger_lot()
+    {
+        var gm = Lot(d => d.money = 1e6f);
+        var lot1 = gm.parkingLots[0];
+        Assert.Same(lot1, gm.parkingLot);
+        Assert.True(lot1.GameObject.ActiveSelf);
+        lot1.paringSpacesInUse[0] = true;
+        lot1.paringSpacesInUse[1] = true;
+
+        while (Data.parkinglotLevel < 2) gm.UpgradeParkinglotLevel();
+
+        var lot2 = gm.parkingLots[1];
+        Assert.Same(lot2, gm.parkingLot);
+        Assert.False(lot1.GameObject.ActiveSelf);
+        Assert.True(lot2.GameObject.ActiveSelf);
+        Assert.Equal(new[] { true, true, false, false }, lot2.paringSpacesInUse);
+        Assert.Equal(new[] { false, false }, lot1.paringSpacesInUse);
+        Assert.Single(Data.doneActions, a => a == "UPGRADEDPARKINGLOT");
+
+        while (Data.parkinglotLevel < 3) gm.UpgradeParkinglotLevel();
+        Assert.Single(Data.doneActions, a => a == "UPGRADEDPARKINGLOT");
+        Assert.Equal(new[] { true, true, false, false, false, false }, gm.parkingLots[2].paringSpacesInUse);
+    }
+
+    [Fact]
+    public void Buying_an_area_then_selecting_it_saves_before_travelling()
+    {
+        var gm = Lot(d => { d.money = 30000f; d.level = 8; });
+        var town = gm.allAreas[1];
+        gm.UnlockArea(town);
+        Assert.Equal(5000f, Data.money);
+        Assert.Contains(AreaB, Data.unlockedAreas);
+        gm.SelectArea(town);
+        Assert.Equal(AreaB, ReadSaveFromDisk().currentScene);
+        Assert.Equal(AreaB, Zestorama.Engine.Scenes.SceneManager.ActiveSceneName);
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Zestorama.Engine;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Tests.Lot;
+
+public sealed class HudTests : LotFixture
+{
+    private GameManager Lot(Action<PlayerData>? edit = null)
+    {
+        StartProfile(edit);
+        return Enter();
+    }
+
+    [Theory]
+    [InlineData(15, false, "LVL 15")]
+    [InlineData(16, true, "LVL 16")]
+    [InlineData(100, true, "MAX LEVEL")]
+    public void The_stock_box_shows_from_level_sixteen_and_the_level_caps_at_max(int level, bool stats, string levelText)
+    {
+        Lot(d => { d.level = level; d.lemonAmount = 7; d.lemonadeAmount = 3; });
+        Assert.Equal(stats, Hud.statsBox.ActiveSelf);
+        Assert.Equal(levelText, Hud.levelText.Content);
+        if (stats)
+        {
+            Assert.Equal("7/0", Hud.lemonText.Content);
+            Assert.Equal("3/0", Hud.lemonadeText.Content);
+        }
+        Assert.True(Hud.businessFreshLemonadeBonus.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1234.25f, "1234.2")] // half to even on the widened value
+    [InlineData(500f, "500")]
+    [InlineData(8.5f, "8.5")]
+    [InlineData(-3.04f, "-3")]
+    public void Money_is_shown_to_one_decimal_in_its_shortest_form(float money, string shown)
+    {
+        Lot(d => d.money = money);
+        Assert.Equal(shown, Hud.moneyText.Content);
+    }
+
+    [Fact]
+    public void The_business_panel_reads_the_save()
+    {
+        Lot(d => { d.standName = "Sunny Sips"; d.buildAreaLevel = 2; d.money = 50f; });
+        Assert.Equal("Lemonade value: 5$", Hud.businessLemonadePriceText.Content);
+        Assert.Equal("Sunny Sips", Hud.businessLemonadeStandNameText.Content);
+        Assert.Equal(AreaA, Hud.businessShopAreaText.Content);
+        Assert.Equal("Build areas: (2/3)", Hud.businessBuildAreaText.Content);
+        Assert.Equal("UPGRADE\n2200$", Hud.businessUpgradeBuildareaBtnText.Content);
+        Assert.Equal("UPGRADE\n5$", Hud.businessLemonadeUpgradeLevelBtnText.Content);
+        Assert.Equal("HIRE\n100$", Hud.businessRaiseStaffButtonText.Content);
+        Assert.False(Hud.businessRaiseStaffButton.Interactable);
+        Assert.Equal("Color: Blue", Hud.businessStaffShirtColorText.Content);
+        Assert.True(Hud.businessSnacksNotAllowPanel.ActiveSelf);
+        Assert.True(Hud.lockedReviewsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_full_staff_the_hire_button_reads_max_and_is_disabled_whatever_the_money()
+    {
+        Lot(d =>
+        {
+            d.money = 1e7f;
+            for (int k = 0; k < 10; k++) d.staffList.Add(new StaffData { staffName = "S" + k, uniqueName = "s" + k });
+        });
+        Assert.Equal("HIRE\nMAX STAFF", Hud.businessRaiseStaffButtonText.Content);
+        Assert.False(Hud.businessRaiseStaffButton.Interactable);
+        Assert.Equal("10", Hud.businessTotalStaffText.Content);
+    }
+
+    [Fact]
+    public void The_level_bar_shows_the_share_of_the_current_level()
+    {
+        var gm = Lot(d => { d.level = 2; d.exp = 100f + 85f; });
+        // Level 2 runs from 100 to 270: 85 of 170 is half the bar.
+        Assert.Equal(Hud.playerLevelBarStartWidth * 0.5f, Hud.playerLevelBar.SizeDelta.X, 0.01f);
+        Assert.True(Hud.playerLevelBarStartWidth > 0);
+    }
+
+    [Fact]
+    public void Popups_reuse_the_oldest_slot_and_its_old_timer_cuts_the_new_text_short()
+    {
+        Lot();
+        var ui = Hud;
+        int slots = ui.popupTextes.Length;
+        for (int k = 0; k < slots; k++) ui.ShowPopupText(new Vector2(100, 100), "p" + k, 1f, Color.White);
+        EngineLoop.Run(0.5f);
+        ui.ShowPopupText(new Vector2(200, 200), "late", 5f, Color.White);
+        Assert.Equal("late", ui.popupTextes[0].Content);
+        Assert.True(ui.popupTextPanels[0].ActiveSelf);
+
+        EngineLoop.Run(0.55f);
+        Assert.False(ui.popupTextPanels[0].ActiveSelf);
+        Assert.All(ui.popupTextPanels, p => Assert.False(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void Pause_remembers_the_speed_and_closing_it_returns_to_that_speed()
+    {
+        Lot();
+        Hud.ForwardTime();
+        Hud.Pause();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Hud.pausePanel.ActiveSelf);
+        Hud.ClosePausePanel();
+        Assert.Equal(1.5f, Time.TimeScale);
+        Assert.False(Hud.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_while_paused_saves_goes_to_the_menu_at_normal_speed()
+    {
+        Lot(d => d.money = 777f);
+        Hud.Pause();
+        Hud.LeaveGame();
+        EngineLoop.Frame(1f / 60f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(GameManager.MainMenuScene, SceneManager.ActiveSceneName);
+        Assert.Equal(777f, ReadSaveFromDisk().money);
+    }
+
+    [Fact]
+    public void Close_all_closes_the_list_overlay_first_then_the_main_panels()
+    {
+        Lot();
+        var ui = Hud;
+        ui.ShowBusinessPanel();
+        ui.BusinessShopAreaPanelShow();
+        ui.ShowChangeArea();
+        Assert.True(ui.businessScrollView.ActiveSelf);
+        Assert.False(ui.businessShopAreaPanel.ActiveSelf);
+        ui.bonusPanel.SetActive(true);
+
+        ui.CloseAllPanels();
+        Assert.False(ui.businessScrollView.ActiveSelf);
+        Assert.True(ui.businessShopAreaPanel.ActiveSelf);
+        Assert.True(ui.businessPanel.ActiveSelf);
+
+        ui.CloseAllPanels();
+        Assert.False(ui.businessPanel.ActiveSelf);
+        Assert.True(ui.bonusPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_widget_maps_hold_the_eighteen_keys_in_order_and_match_exactly()
+    {
+        Lot();
+        var ui = Hud;
+        Assert.Equal(18, ui.uiMap.Count);
+        Assert.Equal("ShowShopPanelButton", ui.uiMap.Keys.First());
+        Assert.Equal("JobsButton", ui.uiButtonMap.Keys.Last());
+        Assert.Same(ui.jobsButton, ui.uiButtonMap["JobsButton"]);
+        Assert.Same(ui.jobsButton, ui.uiMap["JobsButton"]);
+        Assert.False(ui.uiMap.ContainsKey("jobsbutton"));
+    }
+
+    [Fact]
+    public void The_dropdown_slides_in_with_its_message_and_away_again()
+    {
+        Lot();
+        Hud.ShowDropdownPanel("Hello");
+        EngineLoop.Run(1f);
+        Assert.True(Hud.dropdownPanel.ActiveSelf);
+        Assert.Equal("Hello", Hud.dropdownText.Content);
+        EngineLoop.Run(3f);
+        Assert.False(Hud.dropdownPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", "Zestorama")]
+    [InlineData("   ", "Zestorama")]
+    [InlineData("  Sunny Sips ", "Sunny Sips")]
+    public void Renaming_the_stand_takes_a_non_blank_name(string typed, string expected)
+    {
+        Lot();
+        Hud.ShowUpdateStandNamePanel();
+        Hud.businessShopNameInput.Value = typed;
+        Hud.UpdateStandName();
+        Assert.Equal(expected, Data.standName);
+        Assert.Equal(expected, Hud.businessLemonadeStandNameText.Content);
+    }
+
+    [Fact]
+    public void The_area_list_buys_an_area_and_then_travels_there()
+    {
+        Lot(d => { d.money = 30000f; d.level = 8; });
+        var ui = Hud;
+        ui.ShowChangeArea();
+        var home = ui.uiShopCellInstances[0];
+        var town = ui.uiShopCellInstances[1];
+        Assert.Equal("SELECT", home.buyButtonText!.Content);
+        Assert.Equal("BUY", town.buyButtonText!.Content);
+        Assert.Equal("PRICE: 25000$", town.itemPriceText!.Content);
+        Assert.False(ui.uiShopCellInstances[2].Row.ActiveSelf);
+
+        town.Buy();
+        Assert.Equal("Unlocked area: " + AreaB, ui.dropdownText.Content);
+        Assert.Equal("SELECT", town.buyButtonText.Content);
+        Assert.Equal(5000f, Data.money);
+
+        town.Buy();
+        EngineLoop.Frame(1f / 60f);
+        Assert.Equal(AreaB, SceneManager.ActiveSceneName);
+        Assert.Equal(AreaB, Data.currentScene);
+    }
+
+    [Fact]
+    public void An_area_above_the_players_level_is_locked_and_refused()
+    {
+        Lot(d => { d.money = 30000f; d.level = 7; });
+        Hud.ShowChangeArea();
+        var town = Hud.uiShopCellInstances[1];
+        Assert.Equal("NEED LEVEL 8", town.unlockedText!.Content);
+        Assert.False(town.buyButton!.Interactable);
+        town.AreaAction();
+        Assert.Equal(30000f, Data.money);
+    }
+}
