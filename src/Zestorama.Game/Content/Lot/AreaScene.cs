@@ -1,0 +1,55 @@
+using Zestorama.Engine.Audio;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Content.Sounds;
+using Zestorama.Game.Core;
+using Zestorama.Game.Customers;
+using Zestorama.Game.Interface;
+
+namespace Zestorama.Game.Content.Lot;
+
+/// <summary>Builds an area's scene: its lot, and the game manager with the tuning every area shares.</summary>
+public static class AreaScene
+{
+    public static void Build(Scene scene, AreaCatalog.Entry entry)
+    {
+        var layout = entry.BuildLot(scene);
+
+        var hub = new GameObject("GameManager");
+        var gm = hub.AddComponent<GameManager>();
+        gm.sceneSettings = layout.Settings;
+        gm.uiPrefab = HudLayout.Template;
+        gm.playerControllerPrefab = WorkerTemplates.Player;
+        gm.staffPrefab = WorkerTemplates.Staff;
+        gm.npcManager = hub.AddComponent<NPCManager>();
+        gm.audioSource = hub.AddComponent<AudioSource>();
+        gm.paySound = GameSounds.PaySound;
+        gm.clickSound = GameSounds.ClickSound;
+        gm.levelUpSound = GameSounds.LevelUpSound;
+        gm.moveInteriorSound = GameSounds.MoveInteriorSound;
+        gm.placeInteriorSound = GameSounds.PlaceInteriorSound;
+        gm.activatePerkSound = GameSounds.ActivatePerkSound;
+
+        gm.parkingLots = layout.ParkingLots;
+        gm.parkinglotsMaxLevel = layout.ParkingLevels;
+        gm.allAreas = AreaCatalog.All;
+
+        gm.allStaffShirtMaterials = Colours.Shirts.Select(s => s.Material).ToArray();
+        gm.allStaffShirtMaterialsPrices = Colours.Shirts.Select(s => s.Price).ToArray();
+        gm.allStaffShirtMaterialsLevels = Colours.Shirts.Select(s => s.Level).ToArray();
+        gm.allStaffShirtMaterialsDefaults = Colours.Shirts.Select(s => s.Default).ToArray();
+        gm.interiorMaterials = Colours.Items;
+        gm.staffNames = StaffNames;
+
+        // An item breaks every few minutes on average: often enough to matter, rarely enough to enjoy the lot.
+        gm.checkIfShouldBreakInteriorTimeRange = new System.Numerics.Vector2(90f, 240f);
+        gm.maxLemonStorage = 30;
+        gm.maxLemonadeStorage = 30;
+    }
+
+    public static readonly string[] StaffNames =
+    [
+        "Ava", "Ben", "Chloe", "Dev", "Ella", "Finn", "Gia", "Hugo", "Iris", "Jonah", "Kai", "Lena", "Milo", "Nora", "Omar",
+        "Pia", "Quinn", "Rosa", "Sami", "Tess", "Umar", "Vera", "Wes", "Yara", "Zane",
+    ];
+}
