@@ -57,10 +57,14 @@ public sealed class Scene
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
-        // Everything built wakes before anything starts; activations queued while waking join the same pass.
-        for (int i = 0; i < pendingActivation.Count; i++)
-            RunActivation(pendingActivation[i]);
-        pendingActivation.Clear();
+        // Everything built wakes before anything starts. A wake-up may change the queue (an object
+        // kept across loads leaves this scene, a new one is built), so work from a copy until it is empty.
+        while (pendingActivation.Count > 0)
+        {
+            var batch = pendingActivation.ToArray();
+            pendingActivation.Clear();
+            foreach (var c in batch) RunActivation(c);
+        }
     }
 
     public bool IsBuilding => buildDepth > 0;
@@ -107,6 +111,8 @@ public sealed class Scene
         {
             c.Awoken = true;
             c.InvokeAwake();
+            // Waking may have moved the object to the persistent scene, which took it over.
+            if (c.GameObjectOrNull?.Scene != this) return;
         }
         if (!c.IsActiveAndEnabled || c.LiveIn == this) return;
         c.LiveIn = this;

@@ -221,4 +221,26 @@ public sealed class HookOrderTests : EngineTestBase
         Assert.Equal(3, Recorder.Log.Count(e => e == "update kept"));
         Assert.Same(SceneManager.PersistentScene, GameObject.Find("kept")!.Scene);
     }
+
+    private sealed class KeepOnWake : Component
+    {
+        protected override void Awake() => GameObject.DontDestroyOnLoad();
+    }
+
+    [Fact]
+    public void An_object_kept_while_its_scene_wakes_leaves_every_other_object_of_the_scene_awake()
+    {
+        SceneManager.Register("Menu", _ =>
+        {
+            var store = Add("store");
+            store.GameObject.AddComponent<KeepOnWake>();
+            for (int k = 0; k < 5; k++) Add("thing" + k);
+        });
+        SceneManager.LoadScene("Menu");
+        Recorder.Log.Clear();
+        EngineLoop.Frame(0.001f);
+        Assert.Equal(6, Recorder.Log.Count(e => e.StartsWith("update ")));
+        Assert.Equal(5, SceneManager.ActiveScene.FindAll<Recorder>().Count);
+        Assert.Single(SceneManager.PersistentScene.FindAll<Recorder>());
+    }
 }
