@@ -34,7 +34,24 @@ public sealed partial class UI
         DriftPopups();
         HandleKeys();
         MarkSpeed();
+        MarkBusinessTab();
         ShowSavedNotices();
+    }
+
+    /// <summary>The business sub-panel on show keeps its tab outlined.</summary>
+    private void MarkBusinessTab()
+    {
+        if (!businessPanel.ActiveSelf) return;
+        Mark(businessShowlemonadePanelBtn, businessLemonadePanel.ActiveSelf || businessUpdateShopNamePanel.ActiveSelf);
+        Mark(businessShowSnackPanelBtn, businessSnacksPanel.ActiveSelf);
+        Mark(businessShowStaffPanelBtn, businessStaffPanel.ActiveSelf || lastBusinessOverlay == businessStaffPanel);
+        Mark(businessShowAreaPanelBtn, businessShopAreaPanel.ActiveSelf || lastBusinessOverlay == businessShopAreaPanel);
+    }
+
+    private static void Mark(Button tab, bool on)
+    {
+        tab.BorderWidth = on ? 4 : 0;
+        tab.BorderColor = HudColors.Ink;
     }
 
     private void SlideDropdown()

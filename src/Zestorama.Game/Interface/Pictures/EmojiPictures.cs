@@ -75,10 +75,13 @@ public static class EmojiPictures
         .Circle(0.66f, 0.45f, 0.05f, Color.FromHex("#FFD23F")).Circle(0.74f, 0.55f, 0.05f, Color.FromHex("#E4572E"));
 
     public static readonly Picture Toilet = new Picture("Toilet")
-        .RoundRect(0.26f, 0.1f, 0.48f, 0.26f, 0.05f, White)
-        .Ellipse(0.5f, 0.52f, 0.3f, 0.14f, White)
-        .Polygon(White, new(0.32f, 0.56f), new(0.68f, 0.56f), new(0.6f, 0.92f), new(0.4f, 0.92f))
-        .Ellipse(0.5f, 0.5f, 0.18f, 0.07f, Color.FromHex("#9AD1F0"));
+        .RoundRect(0.26f, 0.08f, 0.48f, 0.28f, 0.05f, Porcelain)
+        .Ellipse(0.5f, 0.52f, 0.32f, 0.15f, Porcelain)
+        .Polygon(Porcelain, new(0.3f, 0.56f), new(0.7f, 0.56f), new(0.61f, 0.94f), new(0.39f, 0.94f))
+        .Ellipse(0.5f, 0.5f, 0.2f, 0.08f, Color.FromHex("#4DA3D9"))
+        .RoundRect(0.58f, 0.14f, 0.1f, 0.05f, 0.02f, Color.FromHex("#7A8B99"));
+
+    private static readonly Color Porcelain = Color.FromHex("#B8CAD8");
 
     public static readonly Picture Trash = new Picture("Trash")
         .Polygon(Color.FromHex("#7A8B99"), new(0.24f, 0.3f), new(0.76f, 0.3f), new(0.7f, 0.92f), new(0.3f, 0.92f))
