@@ -3,7 +3,10 @@ using Zestorama.Engine;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content;
 using Zestorama.Game.Content.Demo;
+using Zestorama.Game.Content.Menu;
+using Zestorama.Game.Menu;
 
 namespace Zestorama.Game.Hosting;
 
@@ -13,7 +16,11 @@ namespace Zestorama.Game.Hosting;
 /// </summary>
 public static class GameHost
 {
-    public const string FirstScene = DemoScene.Name;
+    /// <summary>The game opens on its title screen.</summary>
+    public const string TitleScene = MainMenuScene.Name;
+
+    /// <summary>The scene the last <see cref="Prepare"/> chose to open.</summary>
+    public static string FirstScene { get; private set; } = TitleScene;
 
     /// <summary>Resets the engine and applies the options. The host fills its services in after this.</summary>
     public static void Prepare(LaunchOptions options)
@@ -22,6 +29,10 @@ public static class GameHost
         if (options.Seed is long seed) GameRandom.Seed(seed);
         if (options.DataDirectory is { } dir) GamePlatform.DataDirectory = dir;
         DemoScene.Register();
+        GameContent.Register();
+        FirstScene = options.Demo ? DemoScene.Name : TitleScene;
+        // Without a window nobody can press Play, so the run goes through the real start-up by itself.
+        MainMenu.autoPlay = !options.Demo && (options.Headless || options.Play);
     }
 
     public static void Start() => SceneManager.LoadScene(FirstScene);

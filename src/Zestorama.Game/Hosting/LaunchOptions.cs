@@ -21,6 +21,12 @@ public sealed record LaunchOptions
     public bool FrameStats { get; init; }
     public string? CheckScreenshotPath { get; init; }
 
+    /// <summary>Press Play on the title screen by itself (the headless run always does).</summary>
+    public bool Play { get; init; }
+
+    /// <summary>Open the engine's demo lot instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>The frames to draw before stopping: --frames, or the screenshot's default.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
@@ -38,6 +44,8 @@ public sealed record LaunchOptions
           --screenshot FILE     draw the frames (60 unless --frames says), save a PNG of
                                 the window to FILE and exit
           --frame-stats         print the median and slowest frame times at exit
+          --play                press Play on the title screen by itself
+          --demo                open the engine's demo lot instead of the game
           --check-screenshot FILE
                                 exit with 0 when FILE is a picture with something drawn
                                 on it, 1 when it is blank or unreadable
@@ -73,7 +81,7 @@ public sealed record LaunchOptions
             if (!seen.Add(name))
                 return ParseResult.Fail($"{name} is given more than once");
 
-            bool takesValue = name is not ("--headless" or "--frame-stats");
+            bool takesValue = name is not ("--headless" or "--frame-stats" or "--play" or "--demo");
             if (!takesValue && inline is not null)
                 return ParseResult.Fail($"{name} takes no value");
             string value = "";
@@ -91,6 +99,12 @@ public sealed record LaunchOptions
                     break;
                 case "--frame-stats":
                     o = o with { FrameStats = true };
+                    break;
+                case "--play":
+                    o = o with { Play = true };
+                    break;
+                case "--demo":
+                    o = o with { Demo = true };
                     break;
                 case "--seconds":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0)
@@ -124,6 +138,8 @@ public sealed record LaunchOptions
 
         if (o.Headless && o.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs the window; it cannot go with --headless");
+        if (o.Demo && o.Play)
+            return ParseResult.Fail("--play is for the title screen; the demo lot has none");
         if (o.CheckScreenshotPath is not null && seen.Count > 1)
             return ParseResult.Fail("--check-screenshot goes alone");
         return ParseResult.Ok(o);
@@ -132,6 +148,7 @@ public sealed record LaunchOptions
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
+        "--play", "--demo",
     };
 }
 

@@ -15,14 +15,14 @@ public sealed class DemoSceneTests : EngineTestBase
 {
     private static void StartDemo()
     {
-        GameHost.Prepare(new LaunchOptions { Seed = 7 });
+        GameHost.Prepare(new LaunchOptions { Seed = 7, Demo = true });
         GameHost.Start();
     }
 
     private static List<T> All<T>() where T : class => SceneManager.ActiveScene.FindAll<T>();
 
     [Fact]
-    public void The_first_scene_is_the_demo_with_a_camera_and_every_material_slot_filled()
+    public void The_demo_switch_opens_the_demo_lot_with_a_camera_and_every_material_slot_filled()
     {
         StartDemo();
         EngineLoop.Frame(Frame);
@@ -191,7 +191,7 @@ public sealed class DemoSceneTests : EngineTestBase
     public void The_headless_run_stops_after_its_seconds_and_says_so()
     {
         var log = new StringWriter();
-        int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 3, Seed = 1 }, log);
+        int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 3, Seed = 1, Demo = true }, log);
         Assert.Equal(0, code);
         Assert.Contains("headless: 180 frames, 3.0 s of game clock", log.ToString());
         Assert.Equal(DemoScene.Name, SceneManager.ActiveSceneName);

@@ -12,6 +12,8 @@ public sealed class LaunchOptionsTests
         { ["--screenshot", "out/shot.png", "--frames", "30"], new LaunchOptions { ScreenshotPath = "out/shot.png", Frames = 30 } },
         { ["--data-dir", "/tmp/z z", "--frame-stats"], new LaunchOptions { DataDirectory = "/tmp/z z", FrameStats = true } },
         { ["--check-screenshot", "a.png"], new LaunchOptions { CheckScreenshotPath = "a.png" } },
+        { ["--play", "--screenshot", "lot.png"], new LaunchOptions { Play = true, ScreenshotPath = "lot.png" } },
+        { ["--demo"], new LaunchOptions { Demo = true } },
     };
 
     [Theory]
@@ -43,6 +45,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "more than once")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot go with --headless")]
     [InlineData(new[] { "--check-screenshot", "a.png", "--seed", "1" }, "goes alone")]
+    [InlineData(new[] { "--demo", "--play" }, "the demo lot has none")]
+    [InlineData(new[] { "--play=1" }, "--play takes no value")]
     public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)
     {
         var result = LaunchOptions.Parse(args);

@@ -69,4 +69,15 @@ public sealed class StartUpTests : IDisposable
         Assert.Same(first, PlayerProfile.i);
         Assert.Equal(1234f, PlayerProfile.i!.loadedData!.money);
     }
+
+    [Fact]
+    public void The_headless_run_goes_through_the_title_screen_into_the_saved_area()
+    {
+        var log = new StringWriter();
+        int code = Zestorama.Game.Hosting.GameHost.RunHeadless(
+            new Zestorama.Game.Hosting.LaunchOptions { Headless = true, Seconds = 5, Seed = 3, DataDirectory = dataDir }, log);
+        Assert.Equal(0, code);
+        Assert.Equal(AreaCatalog.Default.sceneName, SceneManager.ActiveSceneName);
+        Assert.NotNull(GameManager.i?.uiInstance);
+    }
 }
