@@ -114,6 +114,7 @@ public static class DemoScene
             M("Cups", DemoPalette.Cup, 0.4f), M("Lemons", DemoPalette.Lemon, 0.5f),
         ]);
         Solid(stand, new Vector3(0, 1.2f, 0), new Vector3(3.4f, 2.4f, 1.4f));
+        stand.AddComponent(new BlobShadow { Radius = 2.3f, Opacity = 0.2f });
         stand.AddComponent(new WorldLabel
         {
             Text = "LEMONADE",
@@ -159,6 +160,7 @@ public static class DemoScene
             var t = Prop("Tree", DemoModels.RoundTree, p, yaw, Tree());
             t.Transform.LocalScale = new Vector3(s);
             Solid(t, new Vector3(0, 1f, 0), new Vector3(0.5f, 2f, 0.5f));
+            t.AddComponent(new BlobShadow { Radius = 1.5f * s, Opacity = 0.22f });
         }
 
         foreach (var (p, s) in new[]
@@ -171,6 +173,7 @@ public static class DemoScene
         {
             var pine = Prop("Pine", DemoModels.Pine, p, p.X * 37f, [M("Bark", DemoPalette.Bark), M("Needles", DemoPalette.Pine)]);
             pine.Transform.LocalScale = new Vector3(s);
+            pine.AddComponent(new BlobShadow { Radius = 1.3f * s, Opacity = 0.2f });
         }
 
         foreach (var p in new[] { new Vector3(-11f, 0, 3f), new Vector3(11.1f, 0, 1.8f), new Vector3(-11.2f, 0, -2.5f), new Vector3(-8.5f, 0, 9.2f), new Vector3(11f, 0, -8.8f) })
@@ -182,14 +185,17 @@ public static class DemoScene
         Material[] Parasol(Color canopy) =>
             [M("Table", DemoPalette.AwningWhite), M("Canopy", canopy), M("Canopy Rim", DemoPalette.AwningWhite), M("Metal", DemoPalette.Metal, 0.5f)];
         var t1 = Prop("Parasol Table", DemoModels.ParasolTable, new Vector3(4.2f, 0, -2.4f), 10, Parasol(DemoPalette.Coral));
+        t1.AddComponent(new BlobShadow { Radius = 1.35f, Opacity = 0.2f });
         Solid(t1, new Vector3(0, 0.4f, 0), new Vector3(2.4f, 0.8f, 1.4f));
         var t2 = Prop("Parasol Table", DemoModels.ParasolTable, new Vector3(4.6f, 0, 2.9f), -25, Parasol(DemoPalette.Teal));
+        t2.AddComponent(new BlobShadow { Radius = 1.35f, Opacity = 0.2f });
         Solid(t2, new Vector3(0, 0.4f, 0), new Vector3(2.4f, 0.8f, 1.4f));
 
         foreach (var p in new[] { new Vector3(-3.6f, 0, 7.7f), new Vector3(3.6f, 0, 7.7f) })
         {
             var bench = Prop("Bench", DemoModels.Bench, p, 0, [M("Wood", DemoPalette.Wood), M("Iron", DemoPalette.Metal, 0.4f)]);
             Solid(bench, new Vector3(0, 0.4f, 0), new Vector3(1.7f, 0.8f, 0.7f));
+            bench.AddComponent(new BlobShadow { Radius = 1f, Opacity = 0.18f });
         }
 
         Material[] Bed()
