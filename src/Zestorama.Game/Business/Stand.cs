@@ -1,11 +1,149 @@
+using System.Collections;
+using System.Numerics;
+using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Templates;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+using Zestorama.Game.Customers;
+using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Business;
 
-/// <summary>The lemonade stand. Here: its two signs; the line and serving come with the core loop.</summary>
+/// <summary>
+/// The lemonade stand: its line of customers, the sale that turns a prepared cup into money,
+/// and its two signs. It rides on a placed item (<see cref="interior"/>), whose customer point is
+/// where the line walks to.
+/// </summary>
 public class Stand : Component
 {
+    public GameManager? gameManager;
+
+    // Catalogue values: the shop reads these, the stand itself never does.
+    public string title = "";
+    public Picture? sprite;
+    public int priceToUnlock;
+    public int levelToUnlock;
+    public bool defaultStand;
+    public MeshRenderer? meshRenderer;
+    public Vector3 startPosition, startRotation;
+    public int maxLemonade = 500, maxCups = 500, maxSnacks = 500;
+
+    public Interior? interior;
     public WorldLabel? shopNameText;
     public WorldLabel? priceText;
+    public Job? job;
+
+    /// <summary>The cup a worker prepares; one copy per sale.</summary>
+    public Template? cup;
+    public Transform? cupSpawnPoint;
+    public Vector3 cupInHandPos;
+    public Vector3 cupInHandRot;
+
+    public int customersInLine;
+
+    /// <summary>The line, in joining order. Customers who gave up stay in it but are never served unless ready again.</summary>
+    public List<NPC> queuedCustomers = new();
+
+    public StandUpgrade[] upgradeObjects = [];
+
+    public float startJobTimeRemoval = 0.001f;
+    public float jobTimeRemovalMultiplier = 1.002f;
+
+    /// <summary>Seconds off the selling time, indexed by stand staff level − 1.</summary>
+    public List<float> jobTimeRemovalForEachLevel = new();
+
+    protected override void Start()
+    {
+        gameManager = GameManager.i;
+        if (gameManager is null) return;
+        BuildJobTimeRemoval(gameManager.standStaffMaxLevel);
+    }
+
+    /// <summary>Appends one entry per staff-stand level; each entry grows from the previous one.</summary>
+    public void BuildJobTimeRemoval(int levels)
+    {
+        for (int n = 0; n < levels; n++)
+        {
+            float v = n == 0 ? startJobTimeRemoval : startJobTimeRemoval + jobTimeRemovalForEachLevel[^1] * jobTimeRemovalMultiplier;
+            jobTimeRemovalForEachLevel.Add(v);
+        }
+    }
+
+    public void AddNPCToLine(NPC customer) => queuedCustomers.Add(customer);
+
+    public void ResetQueue() => customersInLine = 0;
+
+    /// <summary>
+    /// Hands the cup to the first customer in line who has reached the counter and is paid for it.
+    /// Customers still walking up keep their place; with nobody ready the cup stays with the worker.
+    /// </summary>
+    public bool ServeCustomer(Trash cup)
+    {
+        if (queuedCustomers.Count == 0) return false;
+        NPC? customer = null;
+        for (int k = 0; k < queuedCustomers.Count; k++)
+        {
+            if (!queuedCustomers[k].readyToBeServed) continue;
+            customer = queuedCustomers[k];
+            queuedCustomers.RemoveAt(k);
+            break;
+        }
+        if (customer is null) return false;
+
+        customer.isQueued = false;
+        customer.didDrink = true;
+        customer.readyToBeServed = false;
+        customer.targetStand = null;
+
+        customer.TakeInHand(cup, cupInHandPos, cupInHandRot);
+        customer.ConsiderReview("LEMONADE", true);
+
+        var gm = gameManager ?? GameManager.i!;
+        var data = PlayerProfile.i!.loadedData!;
+        float amount = gm.lemonadeValuePriceForEachLevel[data.standLevel - 1];
+        if (data.lemonadeAmount > 0)
+        {
+            gm.RemoveLemonade(1);
+            amount *= 2f;
+        }
+
+        // Straight into the till: a sale is not a payment, so no coin sound for every cup.
+        data.money += amount;
+        PlayerProfile.i.Save();
+        gm.MoneyObjective();
+        gm.UpdateUI();
+
+        StartRoutine(ShowMoneyText(amount));
+        return true;
+    }
+
+    /// <summary>The sale's popup, a moment after the cup changes hands so the two do not overlap.</summary>
+    public IEnumerator ShowMoneyText(float amount)
+    {
+        yield return Wait.Seconds(0.5f);
+        var gm = gameManager ?? GameManager.i;
+        var ui = gm?.uiInstance;
+        if (ui is null) yield break;
+        var cam = Camera.Main;
+        Vector2 screen = Vector2.Zero;
+        if (cam is not null)
+        {
+            var p = cam.WorldToScreenPoint(Transform.Position);
+            screen = new Vector2(p.X, p.Y);
+        }
+        ui.ShowPopupText(screen, MoneyText(amount, gm!.moneySymbol), 1f, ui.colorGreen);
+    }
+
+    /// <summary>"+10$": the amount rounded to one decimal, no spaces.</summary>
+    public static string MoneyText(float amount, string symbol) => "+" + NumberText.OneDecimal(amount) + symbol;
+
+    public void UpdateStandName(string newTitle)
+    {
+        PlayerProfile.i!.loadedData!.standName = newTitle;
+        PlayerProfile.i.Save();
+        (gameManager ?? GameManager.i)?.UpdateStand();
+    }
 }

@@ -26,15 +26,6 @@ public sealed partial class GameManager
     /// <summary>Grants the start items once and builds the quest-item rows (quest items).</summary>
     public void SetupQuestItems() { }
 
-    /// <summary>Counts the lemonade storages and spreads the stock over them (stocks).</summary>
-    public void SetupLemonadeStorages() { }
-
-    /// <summary>Counts the lemon storages and spreads the stock over them (stocks).</summary>
-    public void SetupLemonStorages() { }
-
     /// <summary>Hires one staff member at the price for the current head count (staff roster).</summary>
     public void RaiseStaffAmount() { }
-
-    /// <summary>Re-marks the plants that were ripe (stocks).</summary>
-    public void SetupGrownInterior() { }
 }

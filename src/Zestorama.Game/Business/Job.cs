@@ -1,0 +1,531 @@
+using System.Numerics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Bonus;
+using Zestorama.Game.Core;
+using Zestorama.Game.Items;
+using Zestorama.Game.Progress;
+
+namespace Zestorama.Game.Business;
+
+/// <summary>
+/// A work place: the stand's counter, a trash can, a work bench, a lemon picker's post, a juicer
+/// table, an ice-cream machine. Workers join it, walk to their place and run its routine once a
+/// frame; every finished cycle pays experience and costs a staff member rest.
+/// </summary>
+public class Job : Component
+{
+    public const string TooTiredMessage = "This staff member is too tired";
+    public const string RestReachedZeroMessage = "Rest level reached zero";
+
+    /// <summary>The job's key: outfits and staff assignment go by it.</summary>
+    public string title = "";
+
+    // The kind is whichever of these is set, tested in this order.
+    public Stand? stand;
+    public GameObject? trashCan;
+    public GameObject? workBench;
+    public GameObject? lemonPicker;
+    public GameObject? juicerTable;
+    public Interior? icecreamMachine;
+
+    /// <summary>The places; their count is how many can work here.</summary>
+    public Transform[] primarySpots = [];
+
+    /// <summary>Where a worker faces on arrival, one per place; may be empty.</summary>
+    public Transform[] lookSpot = [];
+
+    public Interior? interior;
+    public float doJobDistance = 0.1f;
+    public float jobTime = 5f;
+    public int currentStaff;
+    public float finishCost = 0.5f;
+    public float expEachJob;
+
+    protected override void OnTap()
+    {
+        var player = GameManager.i?.playerControllerInstance;
+        if (player is null || player.stopMovement || Ui.IsPointerOverUi) return;
+        Join(player);
+    }
+
+    public void Join(PlayerController unit)
+    {
+        if (unit.job is not null) unit.job.Leave(unit);
+        unit.staffActionController?.AbortAction();
+        if (currentStaff >= primarySpots.Length) return;
+        if (!unit.you && unit.staffData is not null && unit.staffData.restLevel <= 0f)
+        {
+            GameManager.i?.uiInstance?.ShowDropdownPanel(TooTiredMessage);
+            return;
+        }
+        unit.job = this;
+        // The place is the head count at joining; a leave does not renumber those still here.
+        unit.jobIndex = currentStaff;
+        unit.hadJob = true;
+        unit.MoveTo(primarySpots[unit.jobIndex].Position);
+        unit.UpdateOutfit();
+        currentStaff++;
+    }
+
+    public void Leave(PlayerController unit)
+    {
+        if (currentStaff <= 0) return;
+        var gm = GameManager.i;
+        if (trashCan is not null && unit.jobObject is not null)
+        {
+            var held = unit.jobObject;
+            if (unit.arrivedToJob)
+            {
+                held.Transform.SetParent(null);
+                held.Transform.Position = unit.dropPoint?.Position ?? unit.Transform.Position;
+            }
+            gm?.AddTrash(held);
+            unit.jobObject = null;
+        }
+        if (workBench is not null && unit.jobInterior is not null) gm?.AddBrokenInterior(unit.jobInterior);
+        currentStaff--;
+        unit.ResetJobStats();
+    }
+
+    public void Do(PlayerController unit)
+    {
+        if (unit.jobInterior is { isMoving: true } || interior is { isMoving: true }) return;
+        if (stand is not null) StandJob(unit);
+        else if (trashCan is not null) CleanerJob(unit);
+        else if (workBench is not null) RepairJob(unit);
+        else if (lemonPicker is not null) LemonPickerJob(unit);
+        else if (juicerTable is not null) JuicerTableJob(unit);
+        else if (icecreamMachine is not null) IcecreamJob(unit);
+    }
+
+    public void AriveToJobCheck(PlayerController unit)
+    {
+        if (unit.arrivedToJob) return;
+        var spot = primarySpots[unit.jobIndex].Position;
+        if (HorizontalDistance(unit, spot) <= doJobDistance)
+        {
+            unit.arrivedToJob = true;
+            if (lookSpot.Length > 0)
+            {
+                var look = lookSpot[unit.jobIndex].Position;
+                unit.Transform.LookAt(new Vector3(look.X, unit.Transform.Position.Y, look.Z));
+            }
+        }
+        else unit.MoveTo(spot);
+    }
+
+    public void StandJob(PlayerController unit)
+    {
+        var s = stand!;
+        AriveToJobCheck(unit);
+        if (!unit.arrivedToJob || s.queuedCustomers.Count == 0)
+        {
+            unit.ShowWorkPanel(false);
+            return;
+        }
+        if (unit.jobObject is null)
+        {
+            if (s.cup is null) return;
+            var at = s.cupSpawnPoint?.Position ?? s.Transform.Position;
+            unit.jobObject = s.cup.Instantiate(at).GetComponent<Trash>();
+            unit.animator?.SetBool("HasObject", true);
+            var data = PlayerProfile.i!.loadedData!;
+            unit.jobTimer = jobTime - unit.extraWorkSpeed - s.jobTimeRemovalForEachLevel[data.staffStandLevel - 1];
+            return;
+        }
+        unit.ShowWorkPanel(true);
+        unit.jobTimer -= Time.DeltaTime;
+        if ((unit.jobTimer <= 0f || InstantSales) && s.ServeCustomer(unit.jobObject))
+        {
+            unit.jobObject = null;
+            unit.animator?.SetBool("HasObject", false);
+            FinishJob(unit);
+        }
+        unit.UpdateWorkBar();
+    }
+
+    public void IcecreamJob(PlayerController unit)
+    {
+        var machine = icecreamMachine!;
+        AriveToJobCheck(unit);
+        if (!unit.arrivedToJob || machine.queuedCustomers.Count == 0)
+        {
+            unit.ShowWorkPanel(false);
+            return;
+        }
+        if (unit.jobObject is null)
+        {
+            if (machine.trash is null) return;
+            unit.jobObject = machine.trash.Instantiate(machine.Transform.TransformPoint(machine.trashInHandPos)).GetComponent<Trash>();
+            unit.animator?.SetBool("HasObject", true);
+            unit.jobTimer = jobTime - unit.extraWorkSpeed;
+            return;
+        }
+        unit.ShowWorkPanel(true);
+        unit.jobTimer -= Time.DeltaTime;
+        if ((unit.jobTimer <= 0f || InstantSales) && machine.ServeCustomer(unit.jobObject))
+        {
+            unit.jobObject = null;
+            unit.animator?.SetBool("HasObject", false);
+            FinishJob(unit);
+        }
+        unit.UpdateWorkBar();
+    }
+
+    public void CleanerJob(PlayerController unit)
+    {
+        var gm = GameManager.i!;
+        if (gm.trashList.Count == 0 && unit.jobObject is null) return;
+        if (unit.jobObject is null)
+        {
+            var target = gm.trashList[0];
+            unit.jobObject = target;
+            unit.MoveTo(target.Transform.Position);
+            gm.RemoveTrash(target);
+        }
+        var held = unit.jobObject;
+        if (!unit.arrivedToJob)
+        {
+            if (HorizontalDistance(unit, held.Transform.Position) <= doJobDistance)
+            {
+                unit.arrivedToJob = true;
+                held.Transform.SetParent(unit.hand ?? unit.Transform, worldPositionStays: false);
+                held.Transform.LocalPosition = Vector3.Zero;
+                unit.animator?.SetBool("HasObject", true);
+                unit.MoveTo(primarySpots[unit.jobIndex].Position);
+            }
+            else unit.MoveTo(held.Transform.Position);
+            return;
+        }
+        var place = primarySpots[unit.jobIndex].Position;
+        if (Within(unit, place))
+        {
+            unit.arrivedToJob = false;
+            GameObject.Destroy(held.GameObject);
+            unit.jobObject = null;
+            unit.animator?.SetBool("HasObject", false);
+            FinishJob(unit);
+        }
+        else unit.MoveTo(place);
+    }
+
+    public void RepairJob(PlayerController unit)
+    {
+        var gm = GameManager.i!;
+        if (gm.brokenInteriorList.Count == 0 && unit.jobInterior is null) return;
+        if (unit.jobInterior is null)
+        {
+            var item = gm.brokenInteriorList[0];
+            unit.jobInterior = item;
+            var to = item.repairPoint ?? item.customerPoint;
+            if (to is not null) unit.MoveTo(to.Position);
+            gm.RemoveBrokenInterior(item);
+        }
+        var broken = unit.jobInterior;
+        var point = WorkPoint(broken);
+        if (!unit.arrivedToJob)
+        {
+            if (Within(unit, point))
+            {
+                unit.arrivedToJob = true;
+                unit.jobTimer = jobTime;
+                unit.ShowWorkPanel(true);
+                unit.animator?.SetBool("Repair", true);
+                unit.animator?.Play("Repair");
+            }
+            else
+            {
+                unit.MoveTo(point);
+                return;
+            }
+        }
+        unit.jobTimer -= Time.DeltaTime;
+        if (unit.jobTimer <= 0f || InstantRepairs)
+        {
+            unit.jobTimer = 0f;
+            broken.RepairInterior();
+            unit.jobInterior = null;
+            unit.ShowWorkPanel(false);
+            unit.animator?.SetBool("Repair", false);
+            FinishJob(unit);
+            // A tired staff member has already left inside the finish, and walks to rest instead.
+            if (unit.job == this)
+            {
+                unit.MoveTo(primarySpots[unit.jobIndex].Position);
+                unit.arrivedToJob = false;
+            }
+        }
+        unit.UpdateWorkBar();
+    }
+
+    public void LemonPickerJob(PlayerController unit)
+    {
+        var gm = GameManager.i!;
+        var data = PlayerProfile.i!.loadedData!;
+        if (gm.grownInteriorList.Count == 0 && unit.jobInterior is null) return;
+        if (data.lemonAmount >= gm.lemonStorageAmount * gm.maxLemonStorage) return;
+        if (unit.jobInterior is null)
+        {
+            var plant = gm.grownInteriorList[0];
+            unit.jobInterior = plant;
+            unit.MoveTo(WorkPoint(plant));
+            gm.RemoveGrownInterior(plant);
+        }
+        var target = unit.jobInterior;
+        if (!unit.arrivedToJob)
+        {
+            var point = WorkPoint(target);
+            if (Within(unit, point))
+            {
+                unit.arrivedToJob = true;
+                unit.jobTimer = jobTime;
+                unit.ShowWorkPanel(true);
+                unit.animator?.SetBool("PickLemons", true);
+                unit.animator?.Play("PickLemons");
+            }
+            else
+            {
+                unit.MoveTo(point);
+                return;
+            }
+        }
+        if (!unit.jobWait1)
+        {
+            unit.ShowWorkPanel(true);
+            unit.jobTimer -= Time.DeltaTime;
+            if (unit.jobTimer <= 0f)
+            {
+                target.ResetPlant();
+                unit.jobTimer = 0f;
+                unit.ShowWorkPanel(false);
+                unit.ToggleJobObject(0, false);
+                unit.ToggleJobObject(1, true);
+                unit.jobWait1 = true;
+                unit.animator?.SetBool("PickLemons", false);
+            }
+            unit.UpdateWorkBar();
+            return;
+        }
+        if (unit.deliverPoint is null)
+        {
+            foreach (var item in gm.interiorList)
+            {
+                if (!item.isLemonStorage || item.amount >= item.storageMax) continue;
+                unit.deliverPoint = item.customerPoint ?? item.Transform;
+                break;
+            }
+            if (unit.deliverPoint is null) return;
+        }
+        if (Within(unit, unit.deliverPoint.Position))
+        {
+            gm.AddLemon(1);
+            unit.jobInterior = null;
+            unit.arrivedToJob = false;
+            unit.deliverPoint = null;
+            unit.jobWait1 = false;
+            unit.ToggleJobObject(0, true);
+            unit.ToggleJobObject(1, false);
+            FinishJob(unit);
+            if (unit.job == this) unit.MoveTo(primarySpots[unit.jobIndex].Position);
+        }
+        else unit.MoveTo(unit.deliverPoint.Position);
+    }
+
+    public void JuicerTableJob(PlayerController unit)
+    {
+        var gm = GameManager.i!;
+        var data = PlayerProfile.i!.loadedData!;
+        if (data.lemonAmount == 0) return;
+        if (data.lemonadeAmount >= gm.lemonadeStorageAmount * gm.maxLemonadeStorage) return;
+
+        if (unit.deliverPoint is null && !unit.jobWait1)
+        {
+            foreach (var item in gm.interiorList)
+            {
+                if (!item.isLemonStorage || item.amount <= 0) continue;
+                unit.deliverPoint = item.customerPoint ?? item.Transform;
+                break;
+            }
+            if (unit.deliverPoint is null) return;
+            unit.jobWait1 = true;
+            unit.MoveTo(unit.deliverPoint.Position);
+        }
+
+        var place = primarySpots[unit.jobIndex].Position;
+        if (unit.jobWait1 && !unit.jobWait2)
+        {
+            if (unit.deliverPoint is not null && Within(unit, unit.deliverPoint.Position))
+            {
+                unit.jobWait2 = true;
+                unit.deliverPoint = null;
+                unit.ToggleJobObject(0, false);
+                unit.ToggleJobObject(1, true);
+                unit.MoveTo(place);
+                unit.jobTimer = jobTime;
+            }
+            else if (unit.deliverPoint is not null) unit.MoveTo(unit.deliverPoint.Position);
+            return;
+        }
+
+        if (unit.jobWait1 && unit.jobWait2 && !unit.arrivedToJob)
+        {
+            if (Within(unit, place))
+            {
+                if (unit.animator is { } anim && !anim.GetBool("JuiceLemon"))
+                {
+                    anim.SetBool("JuiceLemon", true);
+                    anim.Play("JuiceLemon");
+                }
+                unit.ShowWorkPanel(true);
+                unit.jobTimer -= Time.DeltaTime;
+                if (unit.jobTimer <= 0f)
+                {
+                    unit.jobTimer = 0f;
+                    unit.ShowWorkPanel(false);
+                    unit.arrivedToJob = true;
+                    unit.animator?.SetBool("JuiceLemon", false);
+                }
+                unit.UpdateWorkBar();
+            }
+            else unit.MoveTo(place);
+            return;
+        }
+
+        if (!unit.arrivedToJob) return;
+        if (unit.deliverPoint is null)
+        {
+            // Every storage with room is looked at; the last one in the list is where the juice goes.
+            foreach (var item in gm.interiorList)
+            {
+                if (!item.isLemonadeStorage || item.amount >= item.storageMax) continue;
+                unit.ToggleJobObject(0, false);
+                unit.ToggleJobObject(1, false);
+                unit.ToggleJobObject(2, true);
+                unit.deliverPoint = item.Transform;
+            }
+            if (unit.deliverPoint is null) return;
+        }
+        if (Within(unit, unit.deliverPoint.Position))
+        {
+            gm.RemoveLemon(1);
+            gm.AddLemonade(1);
+            unit.deliverPoint = null;
+            unit.arrivedToJob = false;
+            unit.jobWait1 = false;
+            unit.jobWait2 = false;
+            unit.ToggleJobObject(0, false);
+            unit.ToggleJobObject(1, false);
+            unit.ToggleJobObject(2, false);
+            FinishJob(unit);
+            if (unit.job == this) unit.MoveTo(place);
+        }
+        else unit.MoveTo(unit.deliverPoint.Position);
+    }
+
+    public void FinishJob(PlayerController unit)
+    {
+        var gm = GameManager.i!;
+        var profile = PlayerProfile.i!;
+        var data = profile.loadedData!;
+        if (!unit.you && unit.staffData is { } staff)
+        {
+            staff.experience += expEachJob;
+            staff.restLevel = MathF.Max(0f, staff.restLevel - finishCost);
+            bool levelUp = false;
+            if (staff.level < gm.maxLevel && gm.expForEachLevel[staff.level - 1] <= staff.experience)
+            {
+                staff.level++;
+                levelUp = true;
+            }
+            foreach (var saved in data.staffList)
+            {
+                if (saved.uniqueName != staff.uniqueName) continue;
+                if (saved != staff)
+                {
+                    saved.level = staff.level;
+                    saved.experience = staff.experience;
+                    saved.restLevel = staff.restLevel;
+                }
+                break;
+            }
+            if (levelUp)
+            {
+                unit.SetLevelUpgrades();
+                unit.levelUpParticle?.Play();
+                Popup(unit, "+" + 1 + " Level", 3f, gm.uiInstance?.colorYellow);
+            }
+            if (staff.restLevel <= 0f)
+            {
+                Leave(unit);
+                unit.staffActionController?.MoveToStaffArea();
+                Popup(unit, RestReachedZeroMessage, 2f, gm.uiInstance?.colorRed);
+                if (!profile.HaveDoneAction("RESTLEVELREACHED"))
+                {
+                    data.doneActions.Add("RESTLEVELREACHED");
+                    DialogController.i?.DialogCheck();
+                }
+            }
+        }
+        UpdateLocalPlayerLevel();
+        profile.Save();
+        gm.UpdateUI();
+    }
+
+    public void UpdateLocalPlayerLevel()
+    {
+        var gm = GameManager.i!;
+        var profile = PlayerProfile.i!;
+        var data = profile.loadedData!;
+        data.exp += expEachJob;
+        bool levelUp = false;
+        if (data.level < gm.maxLevel && gm.expForEachLevel[data.level - 1] <= data.exp)
+        {
+            data.level++;
+            levelUp = true;
+            profile.Save();
+            gm.SetupNewObjectivesByLevel();
+        }
+        var player = gm.playerControllerInstance;
+        var ui = gm.uiInstance;
+        if (levelUp)
+        {
+            player?.SetLevelUpgrades();
+            player?.levelUpParticle?.Play();
+            if (player is not null) Popup(player, "+" + 1 + " Level", 3f, ui?.colorYellow);
+            ui?.NormalTime();
+            gm.audioSource?.PlayOneShot(gm.levelUpSound, 0.5f);
+            DialogController.i?.DialogCheck();
+        }
+        else if (player is not null)
+        {
+            Popup(player, "+" + NumberText.OneDecimal(expEachJob) + " Experience", 1f, ui?.colorBlue);
+        }
+    }
+
+    private static void Popup(PlayerController unit, string text, float seconds, Zestorama.Engine.Mathematics.Color? colour)
+    {
+        var ui = GameManager.i?.uiInstance;
+        if (ui is null || colour is null) return;
+        var cam = unit.cam ?? Camera.Main;
+        var p = cam is null ? Vector3.Zero : cam.WorldToScreenPoint(unit.Transform.Position);
+        ui.ShowPopupText(new Vector2(p.X, p.Y), text, seconds, colour.Value);
+    }
+
+    private static bool InstantSales => BonusAdManager.i is { instantSales: true };
+    private static bool InstantRepairs => BonusAdManager.i is { instantRepairs: true };
+
+    private static Vector3 WorkPoint(Interior item) =>
+        (item.repairPoint ?? item.customerPoint ?? item.Transform).Position;
+
+    private bool Within(PlayerController unit, Vector3 point) =>
+        Vector3.Distance(unit.Transform.Position, point) <= doJobDistance;
+
+    private static float HorizontalDistance(PlayerController unit, Vector3 point)
+    {
+        var p = unit.Transform.Position;
+        return Vector3.Distance(p, new Vector3(point.X, p.Y, point.Z));
+    }
+}
