@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using System.Text.Unicode;
 
 namespace Zestorama.Game.Core.Save;
 
@@ -23,18 +22,18 @@ public static class SaveReader
 
     private enum EntryKind : byte
     {
-        Record,
         List,
         StringArray,
         RecordArray,
     }
 
+    /// <summary>A list or an array on its way to becoming a list; a record is kept as its own instance.</summary>
     private sealed class Entry
     {
         public EntryKind Kind;
         public int Offset;
-        public object? Instance; // the record, or the finished list
-        public SaveClass? Class; // of a record, or of an array's elements
+        public object? Instance; // the finished list
+        public SaveClass? Class; // of an array's elements
         public SaveListType? ListType;
         public int ItemsId;
         public int Size;
@@ -62,7 +61,7 @@ public static class SaveReader
 
     private struct Frame
     {
-        public Entry Owner;
+        public object Owner; // a record instance, or the Entry of a list or an array
         public Layout? Layout; // null for an array's elements
         public int Next;
         public int Count;
@@ -70,7 +69,7 @@ public static class SaveReader
 
     private struct Fixup
     {
-        public Entry Owner;
+        public object Owner; // a record instance
         public SaveField Field;
         public int Id;
         public int Offset;
@@ -81,18 +80,15 @@ public static class SaveReader
         Null,
         NullRun,
         Reference,
-        Int32,
-        Single,
-        Boolean,
     }
 
     private struct Value
     {
         public ValueKind Kind;
-        public int Int; // id, run length or Int32 value
-        public float Single;
-        public bool Bool;
+        public int Int; // id or run length
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private const string ItemsMember = "_items";
     private static readonly string[] ListMembers = [ItemsMember, "_size", "_version"];
@@ -112,6 +108,10 @@ public static class SaveReader
         private readonly List<Entry> arrays = new();
         private readonly List<Fixup> fixups = new();
         private Frame[] frames = new Frame[8];
+        private int rootId;
+        private int rootOffset;
+        private int lastMetadataId;
+        private Layout? lastLayout;
         private int depth;
         private long slotsLeft;
 
@@ -123,7 +123,7 @@ public static class SaveReader
 
         public PlayerData? Run()
         {
-            int rootId = ReadHeader();
+            rootId = ReadHeader();
             ReadRecords();
             if (pos != data.Length)
                 throw new SaveFormatException($"{data.Length - pos} bytes follow the end of the stream", pos);
@@ -131,13 +131,13 @@ public static class SaveReader
                 if (!libraries.Contains(id)) throw new SaveFormatException($"library {id} is never declared", offset);
             foreach (var a in arrays) CheckArray(a);
             foreach (var l in lists) BuildList(l);
-            foreach (var f in fixups) Assign(f.Owner.Instance!, f.Field, Lookup(f.Id, f.Offset), f.Offset);
+            foreach (var f in fixups) Assign(f.Owner, f.Field, Lookup(f.Id, f.Offset), f.Offset);
 
             if (rootId == 0) return null;
             var root = Lookup(rootId, 0);
-            if (root is not Entry { Kind: EntryKind.Record } record || record.Class != SaveSchema.PlayerData)
-                throw new SaveFormatException($"the root object is {Describe(root)}, not a PlayerData", (root as Entry)?.Offset ?? 0);
-            return (PlayerData)record.Instance!;
+            if (root is not PlayerData player)
+                throw new SaveFormatException($"the root object is {Describe(root)}, not a PlayerData", (root as Entry)?.Offset ?? rootOffset);
+            return player;
         }
 
         private int ReadHeader()
@@ -179,8 +179,11 @@ public static class SaveReader
                 var owner = top.Owner;
                 if (top.Layout is { } layout)
                 {
-                    int m = top.Next++;
-                    ReadMember(owner, layout, m);
+                    // Members that hold no object in place are read in one run; one that does pushes
+                    // a frame, and the loop turns to it.
+                    int level = depth;
+                    do ReadMember(owner, layout, frames[level - 1].Next++);
+                    while (depth == level && frames[level - 1].Next < frames[level - 1].Count);
                 }
                 else
                 {
@@ -194,58 +197,55 @@ public static class SaveReader
                             throw new SaveFormatException($"a run of {v.Int} nulls overruns an array with {remaining} slots left", at);
                         frames[depth - 1].Next += v.Int - 1; // a run pushes no frame, so the top is still this array
                     }
-                    else if (v.Kind == ValueKind.Reference) owner.Elements![index] = v.Int;
+                    else if (v.Kind == ValueKind.Reference) ((Entry)owner).Elements![index] = v.Int;
                 }
             }
         }
 
-        private void ReadMember(Entry owner, Layout layout, int m)
+        // A member's slot agrees with its field's kind (the layout is checked when read), and a value
+        // record is only ever a null or an object, so what is read here fits where it goes.
+        private void ReadMember(object owner, Layout layout, int m)
         {
             int at = pos;
-            var kind = layout.Kinds[m];
             int target = layout.Targets[m];
-            Value v;
-            switch (layout.Slots[m])
-            {
-                case Slot.Int32: v = new Value { Kind = ValueKind.Int32, Int = Int32("a member") }; break;
-                case Slot.Single: v = new Value { Kind = ValueKind.Single, Single = Single("a member") }; break;
-                case Slot.Boolean: v = new Value { Kind = ValueKind.Boolean, Bool = Boolean("a member") }; break;
-                default: v = ReadValue(false, at); break;
-            }
-
-            string MemberName() => layout.List is not null ? ListMembers[target] : layout.Class!.Fields[target].Name;
-
-            bool fits = kind switch
-            {
-                FieldKind.Int32 => v.Kind == ValueKind.Int32,
-                FieldKind.Single => v.Kind == ValueKind.Single,
-                FieldKind.Boolean => v.Kind == ValueKind.Boolean,
-                _ => v.Kind is ValueKind.Null or ValueKind.Reference,
-            };
-            if (!fits)
-                throw new SaveFormatException($"member '{MemberName()}' of {layout.Name} holds {Describe(v.Kind)}, not {Describe(kind)}", at);
-
             if (layout.List is not null)
             {
-                if (target == 0) owner.ItemsId = v.Kind == ValueKind.Reference ? v.Int : 0;
-                else if (target == 1) owner.Size = v.Int;
+                if (layout.Slots[m] == Slot.Value)
+                {
+                    var items = ReadValue(false, at);
+                    ((Entry)owner).ItemsId = items.Kind == ValueKind.Reference ? items.Int : 0;
+                }
+                else
+                {
+                    int n = Int32("a member");
+                    if (target == 1) ((Entry)owner).Size = n;
+                }
                 return;
             }
 
             var field = layout.Class!.Fields[target];
-            var record = owner.Instance!;
-            switch (kind)
+            switch (layout.Slots[m])
             {
-                case FieldKind.Int32: field.SetInt(record, v.Int); break;
-                case FieldKind.Single: field.SetSingle(record, v.Single); break;
-                case FieldKind.Boolean: field.SetBool(record, v.Bool); break;
-                default:
-                    if (v.Kind == ValueKind.Null) field.SetRef(record, null);
-                    else if (kind == FieldKind.String && TryGet(v.Int, out var known))
-                        Assign(record, field, known, at); // strings are whole once read; lists wait for the second pass
-                    else fixups.Add(new Fixup { Owner = owner, Field = field, Id = v.Int, Offset = at });
-                    break;
+                case Slot.Int32: field.SetInt(owner, Int32("a member")); return;
+                case Slot.Single: field.SetSingle(owner, Single("a member")); return;
+                case Slot.Boolean: field.SetBool(owner, Boolean("a member")); return;
             }
+
+            // Most members are strings written in place or met before: take those without the general path.
+            if (field.Kind == FieldKind.String && pos < data.Length && data[pos] == RecordType.BinaryObjectString)
+            {
+                pos++;
+                int id = Int32("a string");
+                string text = LengthPrefixedString("a string");
+                Register(id, text, at);
+                field.SetRef(owner, text);
+                return;
+            }
+            var v = ReadValue(false, at);
+            if (v.Kind == ValueKind.Null) field.SetRef(owner, null);
+            else if (field.Kind == FieldKind.String && TryGet(v.Int, out var known))
+                Assign(owner, field, known, at); // strings are whole once read; lists wait for the second pass
+            else fixups.Add(new Fixup { Owner = owner, Field = field, Id = v.Int, Offset = at });
         }
 
         /// <summary>One value record: a null, a run of nulls, a reference, or an object in place.</summary>
@@ -318,8 +318,14 @@ public static class SaveReader
                     id = Int32("a class record");
                     int metadataId = Int32("a class record");
                     // Only a record that carries metadata can lend it; ids themselves are checked on registering.
-                    if (!layouts.TryGetValue(metadataId, out layout!))
-                        throw new SaveFormatException($"class metadata {metadataId} is not defined before its use", at);
+                    // Runs of records of one class lend from the same one, so the last is kept at hand.
+                    if (metadataId == lastMetadataId && lastLayout is not null) layout = lastLayout;
+                    else if (layouts.TryGetValue(metadataId, out layout!))
+                    {
+                        lastMetadataId = metadataId;
+                        lastLayout = layout;
+                    }
+                    else throw new SaveFormatException($"class metadata {metadataId} is not defined before its use", at);
                     break;
                 }
 
@@ -329,6 +335,7 @@ public static class SaveReader
                     int n = ArrayLength(Int32("an array"), at);
                     var entry = new Entry { Kind = EntryKind.StringArray, Elements = new int[n], Offset = at };
                     Register(id, entry, at);
+                    arrays.Add(entry);
                     Push(entry, null, n);
                     return true;
                 }
@@ -345,15 +352,17 @@ public static class SaveReader
                     return false;
             }
 
-            Entry e;
+            object e;
             if (layout.Class is { } cls)
             {
-                e = new Entry { Kind = EntryKind.Record, Class = cls, Instance = cls.Create(), Offset = at };
+                e = cls.Create();
+                if (id == rootId) rootOffset = at;
             }
             else
             {
-                e = new Entry { Kind = EntryKind.List, ListType = layout.List, Offset = at };
-                lists.Add(e);
+                var list = new Entry { Kind = EntryKind.List, ListType = layout.List, Offset = at };
+                lists.Add(list);
+                e = list;
             }
             Register(id, e, at);
             Push(e, layout, layout.Targets.Length);
@@ -395,6 +404,7 @@ public static class SaveReader
             entry.Offset = at;
             entry.Elements = new int[n];
             Register(id, entry, at);
+            arrays.Add(entry);
             Push(entry, null, n);
             return id;
         }
@@ -536,7 +546,6 @@ public static class SaveReader
                 dense[id] = value;
             }
             else if (!sparse.TryAdd(id, value)) throw new SaveFormatException($"object id {id} is used twice", at);
-            if (value is Entry { Kind: EntryKind.StringArray or EntryKind.RecordArray } e) arrays.Add(e);
         }
 
         private bool TryGet(int id, out object value)
@@ -549,7 +558,7 @@ public static class SaveReader
             return sparse.TryGetValue(id, out value!);
         }
 
-        private void Push(Entry owner, Layout? layout, int count)
+        private void Push(object owner, Layout? layout, int count)
         {
             if (depth == frames.Length) Array.Resize(ref frames, depth * 2);
             frames[depth++] = new Frame { Owner = owner, Layout = layout, Next = 0, Count = count };
@@ -569,7 +578,7 @@ public static class SaveReader
                 var e = Lookup(id, array.Offset);
                 bool fits = array.Kind == EntryKind.StringArray
                     ? e is string
-                    : e is Entry { Kind: EntryKind.Record } record && record.Class == array.Class;
+                    : e.GetType() == array.Class!.ClrType;
                 if (!fits)
                 {
                     string wanted = array.Kind == EntryKind.StringArray ? "strings" : array.Class!.Name;
@@ -608,7 +617,7 @@ public static class SaveReader
                 else
                 {
                     TryGet(id, out var e); // CheckArray has made sure it is there and of the right kind
-                    type.Add(result, e as string ?? ((Entry)e).Instance);
+                    type.Add(result, e);
                 }
             }
             list.Instance = result;
@@ -628,33 +637,18 @@ public static class SaveReader
             field.SetRef(record, list.Instance);
         }
 
-        private static string Describe(object value) => value is Entry e ? Describe(e) : "a string";
+        private static string Describe(object value) => value switch
+        {
+            Entry e => Describe(e),
+            string => "a string",
+            _ => "a " + Array.Find(SaveSchema.Classes, c => c.ClrType == value.GetType())!.Name,
+        };
 
         private static string Describe(Entry e) => e.Kind switch
         {
-            EntryKind.Record => "a " + e.Class!.Name,
             EntryKind.List => "a list of " + e.ListType!.ElementName,
             EntryKind.StringArray => "an array of strings",
             _ => "an array of " + e.Class!.Name,
-        };
-
-        private static string Describe(ValueKind k) => k switch
-        {
-            ValueKind.Null => "null",
-            ValueKind.NullRun => "a run of nulls",
-            ValueKind.Reference => "an object",
-            ValueKind.Int32 => "an Int32",
-            ValueKind.Single => "a Single",
-            _ => "a Boolean",
-        };
-
-        private static string Describe(FieldKind k) => k switch
-        {
-            FieldKind.Int32 => "an Int32",
-            FieldKind.Single => "a Single",
-            FieldKind.Boolean => "a Boolean",
-            FieldKind.String => "a string",
-            _ => "an object",
         };
 
         private byte Byte(string what)
@@ -701,9 +695,12 @@ public static class SaveReader
             if (n > (uint)(data.Length - pos))
                 throw new SaveFormatException($"a string of {n} bytes with {data.Length - pos} bytes left in the file, in {what}", at);
             var bytes = data.Slice(pos, (int)n);
-            if (!Utf8.IsValid(bytes)) throw new SaveFormatException($"a string that is not valid UTF-8, in {what}", at);
+            string text;
+            // One pass that checks as it decodes; bad bytes are rare enough to pay for an exception.
+            try { text = StrictUtf8.GetString(bytes); }
+            catch (DecoderFallbackException) { throw new SaveFormatException($"a string that is not valid UTF-8, in {what}", at); }
             pos += (int)n;
-            return Encoding.UTF8.GetString(bytes);
+            return text;
         }
 
         private SaveFormatException Truncated(string what) => new($"the file ends inside {what}", pos);

@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Zestorama.Game.Core.Save;
@@ -27,8 +29,8 @@ public sealed class SaveWriter
     private byte[] buffer = new byte[16 * 1024];
     private int length;
     private int nextId;
-    private readonly Dictionary<string, int> strings = new(QuickOrdinal.Instance);
-    private readonly Dictionary<object, int> objects = new(ReferenceEqualityComparer.Instance);
+    private readonly StringIds strings = new();
+    private readonly ObjectIds objects = new();
     private readonly int[] classMetadata = new int[SaveSchema.Classes.Length];
     private readonly int[] listMetadata = new int[SaveSchema.Lists.Length];
     private readonly List<(object List, SaveListType Type, int ArrayId)> deferredArrays = new();
@@ -57,6 +59,7 @@ public sealed class SaveWriter
         String(GameLibrary);
 
         nextId = LibraryId + 1;
+        objects.GetOrAdd(data, RootId);
         WriteRecord(data, SaveSchema.PlayerData, RootId);
         foreach (var (list, type, arrayId) in deferredArrays)
         {
@@ -70,7 +73,6 @@ public sealed class SaveWriter
 
     private void WriteRecord(object record, SaveClass cls, int id)
     {
-        objects.Add(record, id);
         var fields = cls.Fields;
         int metadata = classMetadata[cls.Index];
         if (metadata != 0)
@@ -156,14 +158,15 @@ public sealed class SaveWriter
             Byte(RecordType.ObjectNull);
             return;
         }
-        if (strings.TryGetValue(s, out int seen))
+        int id = nextId;
+        int seen = strings.GetOrAdd(s, id);
+        if (seen != id)
         {
             Byte(RecordType.MemberReference);
             Int(seen);
             return;
         }
-        int id = nextId++;
-        strings.Add(s, id);
+        nextId++;
         Byte(RecordType.BinaryObjectString);
         Int(id);
         String(s);
@@ -176,14 +179,15 @@ public sealed class SaveWriter
             Byte(RecordType.ObjectNull);
             return;
         }
-        if (objects.TryGetValue(list, out int seen))
+        int id = nextId;
+        int seen = objects.GetOrAdd(list, id);
+        if (seen != id)
         {
             Byte(RecordType.MemberReference);
             Int(seen);
             return;
         }
-        int id = nextId++;
-        objects.Add(list, id);
+        nextId++;
         int metadata = listMetadata[type.Index];
         if (metadata != 0)
         {
@@ -273,7 +277,9 @@ public sealed class SaveWriter
             }
             if (nulls > 0) NullRun(nulls);
             nulls = 0;
-            if (objects.TryGetValue(item, out int seen))
+            int id = nextId;
+            int seen = objects.GetOrAdd(item, id);
+            if (seen != id)
             {
                 Byte(RecordType.MemberReference);
                 Int(seen);
@@ -355,19 +361,125 @@ public sealed class SaveWriter
 }
 
 /// <summary>
-/// Ordinal string equality with a cheap hash. The writer hashes every string it writes, and its
-/// input is our own data, so the flood-resistant default hash buys nothing here.
+/// The id under which each distinct string was written. Open addressing over plain arrays, with
+/// the hash kept beside each key: a save looks up every string it writes, and a general dictionary
+/// with a comparer behind an interface costs more per lookup than the write itself.
+/// The input is our own data, so a flood-resistant hash buys nothing here.
 /// </summary>
-internal sealed class QuickOrdinal : IEqualityComparer<string>
+internal sealed class StringIds
 {
-    public static readonly QuickOrdinal Instance = new();
+    private string?[] keys = new string?[1024];
+    private int[] hashes = new int[1024];
+    private int[] ids = new int[1024];
+    private int count;
 
-    public bool Equals(string? x, string? y) => string.Equals(x, y, StringComparison.Ordinal);
-
-    public int GetHashCode(string s)
+    public void Clear()
     {
-        uint h = 2166136261;
-        foreach (char c in s) h = (h ^ c) * 16777619;
-        return (int)h;
+        if (count == 0) return;
+        Array.Clear(keys);
+        count = 0;
+    }
+
+    /// <summary>The id already given to a string equal to <paramref name="s"/>, else <paramref name="id"/>, now given to it.</summary>
+    public int GetOrAdd(string s, int id)
+    {
+        int hash = Hash(s);
+        int mask = keys.Length - 1;
+        for (int i = hash & mask; ; i = (i + 1) & mask)
+        {
+            var k = keys[i];
+            if (k is null)
+            {
+                keys[i] = s;
+                hashes[i] = hash;
+                ids[i] = id;
+                if (++count * 2 > keys.Length) Grow();
+                return id;
+            }
+            if (hashes[i] == hash && (ReferenceEquals(k, s) || string.Equals(k, s, StringComparison.Ordinal))) return ids[i];
+        }
+    }
+
+    // Four characters a step: a hash that takes one character a step waits on a multiply for
+    // every character, and that alone was most of the cost of writing a save.
+    private static int Hash(string s)
+    {
+        var chars = s.AsSpan();
+        var blocks = MemoryMarshal.Cast<char, ulong>(chars);
+        ulong h = (ulong)chars.Length * 0x9E3779B97F4A7C15;
+        foreach (ulong b in blocks) h = BitOperations.RotateLeft((h ^ b) * 0xC2B2AE3D27D4EB4F, 29);
+        for (int i = blocks.Length * 4; i < chars.Length; i++) h = BitOperations.RotateLeft((h ^ chars[i]) * 0xC2B2AE3D27D4EB4F, 29);
+        h ^= h >> 32;
+        h *= 0x165667B19E3779F9;
+        return (int)(h ^ (h >> 29));
+    }
+
+    private void Grow()
+    {
+        var oldKeys = keys;
+        var oldHashes = hashes;
+        var oldIds = ids;
+        keys = new string?[oldKeys.Length * 2];
+        hashes = new int[keys.Length];
+        ids = new int[keys.Length];
+        int mask = keys.Length - 1;
+        for (int j = 0; j < oldKeys.Length; j++)
+        {
+            if (oldKeys[j] is null) continue;
+            int i = oldHashes[j] & mask;
+            while (keys[i] is not null) i = (i + 1) & mask;
+            keys[i] = oldKeys[j];
+            hashes[i] = oldHashes[j];
+            ids[i] = oldIds[j];
+        }
+    }
+}
+
+/// <summary>The id under which each record or list object was written, by reference identity; the same open addressing as <see cref="StringIds"/>.</summary>
+internal sealed class ObjectIds
+{
+    private object?[] keys = new object?[1024];
+    private int[] ids = new int[1024];
+    private int count;
+
+    public void Clear()
+    {
+        if (count == 0) return;
+        Array.Clear(keys);
+        count = 0;
+    }
+
+    public int GetOrAdd(object o, int id)
+    {
+        int mask = keys.Length - 1;
+        for (int i = RuntimeHelpers.GetHashCode(o) & mask; ; i = (i + 1) & mask)
+        {
+            var k = keys[i];
+            if (k is null)
+            {
+                keys[i] = o;
+                ids[i] = id;
+                if (++count * 2 > keys.Length) Grow();
+                return id;
+            }
+            if (ReferenceEquals(k, o)) return ids[i];
+        }
+    }
+
+    private void Grow()
+    {
+        var oldKeys = keys;
+        var oldIds = ids;
+        keys = new object?[oldKeys.Length * 2];
+        ids = new int[keys.Length];
+        int mask = keys.Length - 1;
+        for (int j = 0; j < oldKeys.Length; j++)
+        {
+            if (oldKeys[j] is not { } k) continue;
+            int i = RuntimeHelpers.GetHashCode(k) & mask;
+            while (keys[i] is not null) i = (i + 1) & mask;
+            keys[i] = k;
+            ids[i] = oldIds[j];
+        }
     }
 }
