@@ -220,4 +220,20 @@ public sealed class HudTests : LotFixture
         town.AreaAction();
         Assert.Equal(30000f, Data.money);
     }
+
+    [Fact]
+    public void Notices_left_by_the_save_are_shown_one_after_another_once_the_lot_is_up()
+    {
+        StartProfile();
+        PlayerProfile.i!.pendingNotices.Enqueue("first");
+        PlayerProfile.i.pendingNotices.Enqueue("second");
+        Enter();
+        EngineLoop.Frame(1f / 60f);
+        Assert.Equal("first", Hud.dropdownText.Content);
+        EngineLoop.Run(1.5f);
+        Assert.Equal("first", Hud.dropdownText.Content);
+        EngineLoop.Run(2.5f);
+        Assert.Equal("second", Hud.dropdownText.Content);
+        Assert.Empty(PlayerProfile.i.pendingNotices);
+    }
 }
