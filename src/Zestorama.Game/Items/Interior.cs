@@ -54,6 +54,20 @@ public class Interior : Component
     public Template? trash;
     public Vector3 trashInHandPos;
 
+    // Spots where customers sit, play, ride or wait, all parallel: the point, how near it the
+    // activity may start, where its user faces, and whether someone has claimed it.
+    public Transform[] areas = [];
+    public float[] areaDistances = [];
+    public Transform[] lookPoints = [];
+    public bool[] areasInUse = [];
+
+    /// <summary>What a user is attached to during the activity (a toilet, a ride), or the ball a player picks up.</summary>
+    public Transform? areaParent;
+
+    // A snack machine may pay a multiple of the snack price.
+    public bool givesBonus;
+    public int bonusAmount;
+
     // A queue machine (the ice-cream machine) keeps its own line.
     public bool haveQueue;
     public List<NPC> queuedCustomers = new();

@@ -1,6 +1,7 @@
 using Zestorama.Engine.Audio;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Content.Customers;
 using Zestorama.Game.Content.Sounds;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
@@ -22,6 +23,7 @@ public static class AreaScene
         gm.playerControllerPrefab = WorkerTemplates.Player;
         gm.staffPrefab = WorkerTemplates.Staff;
         gm.npcManager = hub.AddComponent<NPCManager>();
+        ConfigureCustomers(gm.npcManager, gm, hub);
         gm.audioSource = hub.AddComponent<AudioSource>();
         gm.paySound = GameSounds.PaySound;
         gm.clickSound = GameSounds.ClickSound;
@@ -45,6 +47,19 @@ public static class AreaScene
         gm.checkIfShouldBreakInteriorTimeRange = new System.Numerics.Vector2(90f, 240f);
         gm.maxLemonStorage = 30;
         gm.maxLemonadeStorage = 30;
+    }
+
+    private static void ConfigureCustomers(NPCManager npcs, GameManager gm, GameObject hub)
+    {
+        npcs.gameManager = gm;
+        npcs.npcPrefabs = CustomerTemplates.All;
+        npcs.maxEachPrefab = CustomerTemplates.PoolCounts;
+        npcs.npcBackgroundSounds = CrowdSounds.SmallThenLarge;
+        var crowd = new GameObject("Crowd", hub.Transform).AddComponent<AudioSource>();
+        crowd.Loop = true;
+        crowd.Clip = CrowdSounds.Few;
+        crowd.PlayOnStart = true;
+        npcs.backgroundAudioSource = crowd;
     }
 
     public static readonly string[] StaffNames =
