@@ -8,4 +8,7 @@ public static class Layers
 
     /// <summary>The build areas: an item being placed snaps only onto ground of this layer.</summary>
     public const int Grid = 8;
+
+    /// <summary>Placed items: a tap's search for a radio looks only here.</summary>
+    public const int Interior = 9;
 }

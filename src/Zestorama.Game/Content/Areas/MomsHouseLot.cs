@@ -63,6 +63,9 @@ public static class MomsHouseLot
     private const float KerbZ = -12f, RoadFar = -17f, FarPavement = -19f;
     private const float NearLane = -13.25f;
 
+    /// <summary>Where a fresh save's stand stands: the middle of the first build area, facing the garden.</summary>
+    public static readonly Vector3 StandSpot = new(0, 0, -2f);
+
     private static readonly Plot[] Plots =
     [
         new(-4.5f, -4.5f, 4.5f, 2.5f),
@@ -138,7 +141,7 @@ public static class MomsHouseLot
 
         return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
-            StandSpot = new Vector3(0, 0, -2f),
+            StandSpot = StandSpot,
             PlayerSpawn = new Vector3(0, 0, 1f),
             LemonadeSpawn = new Vector3(1.5f, 0, -2f),
             CustomerSpawns =

@@ -2,6 +2,7 @@ using Zestorama.Engine.Audio;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Customers;
+using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Sounds;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
@@ -35,6 +36,8 @@ public static class AreaScene
         gm.parkingLots = layout.ParkingLots;
         gm.parkinglotsMaxLevel = layout.ParkingLevels;
         gm.allAreas = AreaCatalog.All;
+        gm.allInterior = [LemonadeStandItem.Template];
+        gm.allTrashPrefabs = [LemonadeStandItem.Cup];
 
         gm.allStaffShirtMaterials = Colours.Shirts.Select(s => s.Material).ToArray();
         gm.allStaffShirtMaterialsPrices = Colours.Shirts.Select(s => s.Price).ToArray();
