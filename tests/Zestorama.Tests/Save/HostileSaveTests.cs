@@ -67,6 +67,8 @@ public class HostileSaveTests
         ["invalid UTF-8", NrbfBuilder.Save(new Values { ["currentScene"] = b => b.Byte(6).Int(5).Length(2).Byte(0xC3).Byte(0x28) }), "not valid UTF-8"],
         ["array of primitives", NrbfBuilder.Save(after: b => b.Byte(15).Int(6).Int(1).Byte(8).Int(0)), "an array of a kind a save never holds"],
         ["array of rank 2", NrbfBuilder.Save(after: b => b.Byte(7).Int(6).Byte(2).Int(2)), "rank 2"],
+        ["string member naming a record", NrbfBuilder.OneTrash(b => b.Ref(5)), "member 'title' refers to a TrashData, not a string"],
+        ["string member naming nothing", NrbfBuilder.OneTrash(b => b.Ref(99)), "a reference to object 99, which is not in the file"],
         ["unknown record", NrbfBuilder.Save(after: b => b.Byte(99)), "record type 99 cannot stand on its own"],
         ["remote call record", NrbfBuilder.Save(after: b => b.Byte(21)), "record type 21 cannot stand on its own"],
     ];

@@ -82,6 +82,32 @@ internal sealed class NrbfBuilder
         return this;
     }
 
+    /// <summary>
+    /// A save whose trash list holds one TrashData with full metadata: area "Beach" in place as
+    /// string 6, the title as <paramref name="title"/> writes it, then whatever <paramref name="after"/> adds.
+    /// </summary>
+    public static byte[] OneTrash(Action<NrbfBuilder> title, Action<NrbfBuilder>? after = null) =>
+        Save(
+            new()
+            {
+                ["currentTrashList"] = b => b.Byte(4).Int(3).Str("System.Collections.Generic.List`1[[TrashData, Anything]]").Int(3)
+                    .Str("_items").Str("_size").Str("_version").Byte(4).Byte(0).Byte(0).Str("TrashData[]").Int(2).Byte(8).Byte(8)
+                    .Ref(4).Int(1).Int(0),
+            },
+            b =>
+            {
+                b.RecordArray(4, 1, "TrashData").Byte(5).Int(5).Str("TrashData").Int(9);
+                foreach (var name in new[] { "areaTitle", "title", "uniqueName", "posX", "posY", "posZ", "rotX", "rotY", "rotZ" }) b.Str(name);
+                b.Byte(1).Byte(1).Byte(1);
+                for (int i = 0; i < 6; i++) b.Byte(0);
+                for (int i = 0; i < 6; i++) b.Byte(11);
+                b.Int(2).String(6, "Beach");
+                title(b);
+                b.String(7, "Trash_1");
+                for (int i = 0; i < 6; i++) b.Float(i + 0.5f);
+                after?.Invoke(b);
+            });
+
     /// <summary>Header, library, one PlayerData and whatever <paramref name="after"/> adds, then the end.</summary>
     public static byte[] Save(Dictionary<string, Action<NrbfBuilder>>? values = null, Action<NrbfBuilder>? after = null)
     {

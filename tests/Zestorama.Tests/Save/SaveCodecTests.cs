@@ -17,6 +17,25 @@ public class SaveCodecTests
         Assert.True(first.AsSpan().SequenceEqual(SaveWriter.ToBytes(back!)), $"{name}: second write differs");
     }
 
+    public static TheoryData<string, byte[], string?> TitleForms => new()
+    {
+        { "in place", NrbfBuilder.OneTrash(b => b.String(8, "Cup")), "Cup" },
+        { "null", NrbfBuilder.OneTrash(b => b.Null()), null },
+        { "a string met before", NrbfBuilder.OneTrash(b => b.Ref(6)), "Beach" },
+        { "a string written later", NrbfBuilder.OneTrash(b => b.Ref(9), after: b => b.String(9, "Cone")), "Cone" },
+        { "behind a library record", NrbfBuilder.OneTrash(b => b.Library(id: 20).String(8, "Cup")), "Cup" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TitleForms))]
+    public void A_record_string_member_is_read_in_every_form_with_the_members_after_it(string form, byte[] file, string? title)
+    {
+        var trash = Assert.Single(SaveReader.Read(file)!.currentTrashList);
+        Assert.True(trash.title == title, $"{form}: title '{trash.title}'");
+        Assert.Equal(("Beach", "Trash_1"), (trash.areaTitle, trash.uniqueName));
+        Assert.Equal([0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f], [trash.posX, trash.posY, trash.posZ, trash.rotX, trash.rotY, trash.rotZ]);
+    }
+
     [Fact]
     public void Shared_records_stay_shared_and_null_lists_stay_null()
     {

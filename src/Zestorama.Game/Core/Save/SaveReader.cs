@@ -57,6 +57,7 @@ public static class SaveReader
         public FieldKind[] Kinds = [];
         public Slot[] Slots = [];
         public string Name = "";
+        public bool InOrder; // members in the schema's order: the record can be read by its own code
     }
 
     private struct Frame
@@ -87,6 +88,8 @@ public static class SaveReader
         public ValueKind Kind;
         public int Int; // id or run length
     }
+
+    private static readonly int[] InOrderTargets = Enumerable.Range(0, 64).ToArray();
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -182,6 +185,8 @@ public static class SaveReader
                     // Members that hold no object in place are read in one run; one that does pushes
                     // a frame, and the loop turns to it.
                     int level = depth;
+                    if (top.Next == 0 && layout.InOrder) top.Next = ReadInOrder(owner, layout.Class!);
+                    if (top.Next == top.Count) continue;
                     do ReadMember(owner, layout, frames[level - 1].Next++);
                     while (depth == level && frames[level - 1].Next < frames[level - 1].Count);
                 }
@@ -199,6 +204,73 @@ public static class SaveReader
                     }
                     else if (v.Kind == ValueKind.Reference) ((Entry)owner).Elements![index] = v.Int;
                 }
+            }
+        }
+
+        /// <summary>
+        /// The two records a save holds by the thousand, member by member with no table between,
+        /// as long as each string is null, in place or met before. Returns how many members it
+        /// read; the general path takes the rest, and so any other form of the record.
+        /// </summary>
+        private int ReadInOrder(object owner, SaveClass cls)
+        {
+            if (cls == SaveSchema.TrashData)
+            {
+                var t = (TrashData)owner;
+                if (!PlainString(ref t.areaTitle)) return 0;
+                if (!PlainString(ref t.title)) return 1;
+                if (!PlainString(ref t.uniqueName)) return 2;
+                if (data.Length - pos < 24) return 3;
+                t.posX = Single("a member"); t.posY = Single("a member"); t.posZ = Single("a member");
+                t.rotX = Single("a member"); t.rotY = Single("a member"); t.rotZ = Single("a member");
+                return 9;
+            }
+            if (cls == SaveSchema.InteriorData)
+            {
+                var d = (InteriorData)owner;
+                if (!PlainString(ref d.areaTitle)) return 0;
+                if (!PlainString(ref d.title)) return 1;
+                if (!PlainString(ref d.type)) return 2;
+                if (!PlainString(ref d.uniqueName)) return 3;
+                if (!PlainString(ref d.material)) return 4;
+                if (data.Length - pos < 24) return 5;
+                d.posX = Single("a member"); d.posY = Single("a member"); d.posZ = Single("a member");
+                d.rotX = Single("a member"); d.rotY = Single("a member"); d.rotZ = Single("a member");
+                return 11;
+            }
+            return 0;
+        }
+
+        /// <summary>A string member that is null, a string in place, or a string met before; otherwise false, with nothing read.</summary>
+        private bool PlainString(ref string? member)
+        {
+            if (pos >= data.Length) return false;
+            int at = pos;
+            switch (data[pos])
+            {
+                case RecordType.ObjectNull:
+                    pos++;
+                    member = null;
+                    return true;
+                case RecordType.BinaryObjectString:
+                {
+                    pos++;
+                    int id = Int32("a string");
+                    string text = LengthPrefixedString("a string");
+                    Register(id, text, at);
+                    member = text;
+                    return true;
+                }
+                case RecordType.MemberReference when data.Length - pos >= 5:
+                {
+                    int id = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 1));
+                    if (id == 0 || !TryGet(id, out var known) || known is not string text) return false;
+                    pos += 5;
+                    member = text;
+                    return true;
+                }
+                default:
+                    return false;
             }
         }
 
@@ -476,6 +548,7 @@ public static class SaveReader
                     _ => Slot.Value,
                 };
             }
+            layout.InOrder = cls is not null && layout.Targets.AsSpan().SequenceEqual(InOrderTargets.AsSpan(0, count));
             if (!typed) return layout;
 
             Span<byte> types = stackalloc byte[count];
