@@ -100,10 +100,17 @@ public sealed partial class NPC : Component
     public float wanderRadius = 1f;
     public float wanderTimer = 5f;
     private float timer;
+    private bool drinkCounted;
 
     /// <summary>A served cup or cone goes into the hand through the activity runner, which sips from it and later drops it.</summary>
     public void TakeInHand(Trash item, Vector3 localPosition, Vector3 localEulerDegrees)
     {
+        // The stand marks the drink before handing the cup over; a cone from the machine leaves it as it was.
+        if (didDrink && !drinkCounted)
+        {
+            drinkCounted = true;
+            if (npcManager is not null) npcManager.lemonadeServed++;
+        }
         if (npcAction is not null)
         {
             npcAction.StartObjectInHandAction(item, localPosition, localEulerDegrees);
@@ -145,7 +152,7 @@ public sealed partial class NPC : Component
         }
 
         StopAtPosition();
-        isQueued = isGoingHome = readyToBeServed = didDrink = false;
+        isQueued = isGoingHome = readyToBeServed = didDrink = drinkCounted = false;
         wantSnack = didSnack = didIcecream = wantIcecream = didSit = wantToSit = didTrashCheck = false;
         didDance = wantToDance = didToilet = wantToToilet = didSitAndPlay = wantToSitAndPlay = false;
         didWish = wantToWish = didFootballTable = wantToFootballTable = didArcadeMachine = wantToArcadeMachine = false;

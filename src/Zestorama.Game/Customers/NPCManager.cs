@@ -47,6 +47,9 @@ public class NPCManager : Component
     /// <summary>Set whenever the check wakes someone; kept for the scene's own use.</summary>
     public bool didStartSpawning;
 
+    /// <summary>Cups of lemonade handed to this pool's customers since the lot started; the headless summary reports it.</summary>
+    public int lemonadeServed;
+
     /// <summary>The pool has been made; a second <see cref="Run"/> must not double it.</summary>
     public bool running;
 

@@ -4,7 +4,10 @@ using Zestorama.Engine.Platform;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content;
+using Zestorama.Engine.Timing;
 using Zestorama.Game.Content.Demo;
+using Zestorama.Game.Content.Fixtures;
+using Zestorama.Game.Core;
 using Zestorama.Game.Content.Menu;
 using Zestorama.Game.Menu;
 
@@ -28,6 +31,7 @@ public static class GameHost
         EngineLoop.Reset();
         if (options.Seed is long seed) GameRandom.Seed(seed);
         if (options.DataDirectory is { } dir) GamePlatform.DataDirectory = dir;
+        if (options.Fixture is { } fixture) WriteFixture(fixture, GamePlatform.DataDirectory);
         DemoScene.Register();
         GameContent.Register();
         FirstScene = options.Demo ? DemoScene.Name : TitleScene;
@@ -36,6 +40,19 @@ public static class GameHost
     }
 
     public static void Start() => SceneManager.LoadScene(FirstScene);
+
+    /// <summary>Writes a prepared save into the data folder, where the title screen will load it.</summary>
+    public static void WriteFixture(string name, string dataDirectory)
+    {
+        var data = name switch
+        {
+            "stand" => PlacedStandSave.Build(),
+            // Past the top of the cap table: every grown-up of the pool may be out at once.
+            "stand-busy" => PlacedStandSave.Build(d => d.customerLevel = 10),
+            _ => throw new ArgumentException($"no fixture named '{name}'", nameof(name)),
+        };
+        PlacedStandSave.WriteTo(dataDirectory, data);
+    }
 
     /// <summary>The game with no window: fixed frames as fast as the machine goes, until the limit (or forever).</summary>
     public static int RunHeadless(LaunchOptions options, TextWriter log)
@@ -46,10 +63,12 @@ public static class GameHost
         var stats = options.FrameStats ? new FrameStats(options.FrameLimit ?? 65536) : null;
         var wall = Stopwatch.StartNew();
         long last = 0;
+        const float frame = LaunchOptions.HeadlessFrameTime;
         while (!limit.Reached)
         {
-            EngineLoop.Frame(LaunchOptions.FixedFrameTime);
-            limit.Count(LaunchOptions.FixedFrameTime);
+            EngineLoop.Frame(frame);
+            if (!options.Demo) HeadlessOwner.Tick();
+            limit.Count(frame);
             if (stats is not null)
             {
                 long now = wall.ElapsedTicks;
@@ -57,9 +76,16 @@ public static class GameHost
                 last = now;
             }
         }
-        log.WriteLine(FormattableString.Invariant(
-            $"headless: {limit.FramesDone} frames, {limit.SecondsDone:0.0} s of game clock in {wall.Elapsed.TotalSeconds:0.00} s"));
+        log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
         if (stats is not null) log.WriteLine(stats.Summary("headless frame"));
         return 0;
+    }
+
+    /// <summary>The one line a script reads after a headless run: cups sold, money held, simulated and wall seconds.</summary>
+    public static string Summary(double wallSeconds)
+    {
+        int served = GameManager.i?.npcManager?.lemonadeServed ?? 0;
+        float money = PlayerProfile.i?.loadedData?.money ?? 0f;
+        return FormattableString.Invariant($"summary: served={served} money={money:0.0} simulated={Time.Elapsed:0.0} wall={wallSeconds:0.00}");
     }
 }

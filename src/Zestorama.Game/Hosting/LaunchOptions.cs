@@ -5,8 +5,18 @@ namespace Zestorama.Game.Hosting;
 /// <summary>What the command line asked for. Parsing is pure so the rules can be tested without a window.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>The frame time of the headless run and of screenshot runs, so both are repeatable.</summary>
+    /// <summary>The frame time of screenshot runs, so the same switches give the same picture.</summary>
     public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// The frame time of the headless run. Nobody watches it, so it takes coarse frames: fixed steps
+    /// stay 0.02 s and every timer, routine and walker counts the frame's own time, so a customer's
+    /// visit plays out the same, only in six times fewer frames.
+    /// </summary>
+    public const float HeadlessFrameTime = 0.1f;
+
+    /// <summary>The saves <c>--fixture</c> can start from.</summary>
+    public static readonly IReadOnlyList<string> FixtureNames = ["stand", "stand-busy"];
 
     /// <summary>Frames drawn before a screenshot when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -27,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>Open the engine's demo lot instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>A prepared save written into the data folder before the start (one of <see cref="FixtureNames"/>).</summary>
+    public string? Fixture { get; init; }
+
     /// <summary>The frames to draw before stopping: --frames, or the screenshot's default.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
@@ -35,8 +48,9 @@ public sealed record LaunchOptions
 
         Runs the game in a window of 1280x720 at 60 frames per second.
 
-          --headless            no window: run the game loop at a fixed 1/60 s per frame,
-                                as fast as the machine allows
+          --headless            no window: run the game loop at a fixed 0.1 s per frame,
+                                as fast as the machine allows, and print
+                                "summary: served=N money=X simulated=S wall=W" at exit
           --seconds N           stop after N seconds of game clock and exit with 0
           --frames N            stop after N frames
           --seed N              fix the random source (a whole number)
@@ -46,6 +60,9 @@ public sealed record LaunchOptions
           --frame-stats         print the median and slowest frame times at exit
           --play                press Play on the title screen by itself
           --demo                open the engine's demo lot instead of the game
+          --fixture NAME        replace the save in --data-dir with a prepared one first:
+                                "stand" (a placed stand in Mom's house) or "stand-busy"
+                                (the same, with every walk-in customer allowed on the lot)
           --check-screenshot FILE
                                 exit with 0 when FILE is a picture with something drawn
                                 on it, 1 when it is blank or unreadable
@@ -129,6 +146,11 @@ public sealed record LaunchOptions
                     if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--screenshot needs a file name");
                     o = o with { ScreenshotPath = value };
                     break;
+                case "--fixture":
+                    if (!FixtureNames.Contains(value))
+                        return ParseResult.Fail($"--fixture is one of {string.Join(", ", FixtureNames)}, not '{value}'");
+                    o = o with { Fixture = value };
+                    break;
                 case "--check-screenshot":
                     if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--check-screenshot needs a file name");
                     o = o with { CheckScreenshotPath = value };
@@ -138,6 +160,11 @@ public sealed record LaunchOptions
 
         if (o.Headless && o.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs the window; it cannot go with --headless");
+        // A prepared save replaces whatever is in the folder, so it only goes where it was sent.
+        if (o.Fixture is not null && o.DataDirectory is null)
+            return ParseResult.Fail("--fixture replaces the save, so it needs --data-dir");
+        if (o.Fixture is not null && o.Demo)
+            return ParseResult.Fail("--fixture is a save for the game; the demo lot reads none");
         if (o.Demo && o.Play)
             return ParseResult.Fail("--play is for the title screen; the demo lot has none");
         if (o.CheckScreenshotPath is not null && seen.Count > 1)
@@ -148,7 +175,7 @@ public sealed record LaunchOptions
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
-        "--play", "--demo",
+        "--play", "--demo", "--fixture",
     };
 }
 

@@ -193,7 +193,7 @@ public sealed class DemoSceneTests : EngineTestBase
         var log = new StringWriter();
         int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 3, Seed = 1, Demo = true }, log);
         Assert.Equal(0, code);
-        Assert.Contains("headless: 180 frames, 3.0 s of game clock", log.ToString());
+        Assert.Matches(@"^summary: served=0 money=0\.0 simulated=3\.0 wall=\d+\.\d\d\r?\n$", log.ToString());
         Assert.Equal(DemoScene.Name, SceneManager.ActiveSceneName);
     }
 

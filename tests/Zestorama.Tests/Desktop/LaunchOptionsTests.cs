@@ -14,6 +14,8 @@ public sealed class LaunchOptionsTests
         { ["--check-screenshot", "a.png"], new LaunchOptions { CheckScreenshotPath = "a.png" } },
         { ["--play", "--screenshot", "lot.png"], new LaunchOptions { Play = true, ScreenshotPath = "lot.png" } },
         { ["--demo"], new LaunchOptions { Demo = true } },
+        { ["--headless", "--fixture", "stand", "--data-dir", "d"], new LaunchOptions { Headless = true, Fixture = "stand", DataDirectory = "d" } },
+        { ["--fixture=stand-busy", "--data-dir=d"], new LaunchOptions { Fixture = "stand-busy", DataDirectory = "d" } },
     };
 
     [Theory]
@@ -47,6 +49,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--check-screenshot", "a.png", "--seed", "1" }, "goes alone")]
     [InlineData(new[] { "--demo", "--play" }, "the demo lot has none")]
     [InlineData(new[] { "--play=1" }, "--play takes no value")]
+    [InlineData(new[] { "--fixture", "stand" }, "needs --data-dir")]
+    [InlineData(new[] { "--fixture", "lot", "--data-dir", "d" }, "one of stand, stand-busy, not 'lot'")]
+    [InlineData(new[] { "--fixture" }, "--fixture needs a value")]
+    [InlineData(new[] { "--demo", "--fixture", "stand", "--data-dir", "d" }, "the demo lot reads none")]
     public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)
     {
         var result = LaunchOptions.Parse(args);
@@ -67,12 +73,14 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Usage_names_every_switch_the_parser_accepts()
     {
-        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--help" })
+        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--fixture", "--help" })
         {
             Assert.Contains(name, LaunchOptions.Usage);
             if (name == "--help") continue;
             // Every switch the usage shows is one the parser knows (a value is given where one is needed).
-            var args = name is "--headless" or "--frame-stats" ? new[] { name } : new[] { name, "1" };
+            var args = name is "--headless" or "--frame-stats" ? new[] { name }
+                : name == "--fixture" ? new[] { name, "stand", "--data-dir", "d" }
+                : new[] { name, "1" };
             Assert.Null(LaunchOptions.Parse(args).Error);
         }
     }

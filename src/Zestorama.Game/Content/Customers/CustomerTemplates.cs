@@ -26,8 +26,11 @@ public static class CustomerTemplates
     public static readonly Template GrownUp = new("Customer", go => Build(go, child: false));
     public static readonly Template Child = new("Child customer", go => Build(go, child: true));
 
-    /// <summary>How many of each template the pool of an area holds, parallel to <see cref="All"/>.</summary>
-    public static readonly int[] PoolCounts = [12, 6];
+    /// <summary>
+    /// How many of each template the pool of an area holds, parallel to <see cref="All"/>: as many
+    /// grown-ups as the top of the cap table lets out, and a bus load of children.
+    /// </summary>
+    public static readonly int[] PoolCounts = [10, 4];
 
     public static Template[] All => [GrownUp, Child];
 
