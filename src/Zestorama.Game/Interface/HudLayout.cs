@@ -4,6 +4,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Engine.UI;
+using Zestorama.Game.Input;
 using static Zestorama.Game.Interface.HudKit;
 
 namespace Zestorama.Game.Interface;
@@ -123,10 +124,31 @@ public static class HudLayout
 
     private static void BuildJoystick(UI ui, Widget root)
     {
-        var pad = root.Add(new Panel("MoveCameraJoystick") { Fill = new Color(1, 1, 1, 0.28f), CornerRadius = 100, BorderColor = new Color(1, 1, 1, 0.6f), BorderWidth = 3 });
-        pad.Place(Align.BottomLeft, 36, -36, 200, 200);
-        pad.Add(new Panel("Knob") { Fill = new Color(1, 1, 1, 0.75f), CornerRadius = 40, RaycastTarget = false }).Place(Align.Center, 0, 0, 80, 80);
-        ui.moveCameraJoystick = pad;
+        var stick = root.Add(new VirtualJoyStick("MoveCameraJoystick") { Tooltip = "Move the camera (WASD)" });
+        stick.Place(Align.BottomLeft, 36, -36, 200, 200);
+        stick.bgImg = stick.Add(new Image(ControlPictures.JoystickBase, "Base"));
+        stick.bgImg.Stretch();
+        stick.joystickImg = stick.Add(new Image(ControlPictures.JoystickKnob, "Knob"));
+        stick.joystickImg.Place(Align.Center, 0, 0, 84, 84);
+        ui.moveCameraJoystick = stick;
+
+        // The turning pair sits over the stick, left arrow on the left, so one thumb finds both.
+        RotateButton(ui, root, "RotateLeftButton", ControlPictures.TurnLeft, "Turn left (Q)", 36).rotateLeft = true;
+        RotateButton(ui, root, "RotateRightButton", ControlPictures.TurnRight, "Turn right (E)", 148).rotateRight = true;
+
+        // The stick and the turning buttons follow a held pointer, which a click cannot tell them.
+        ui.GameObject.AddComponent<PointerEventRelay>();
+    }
+
+    private static MobileSelectable RotateButton(UI ui, Widget root, string name, Picture icon, string tip, float x)
+    {
+        const float size = 88;
+        var b = root.Add(new MobileSelectable(name) { Fill = HudColors.Sky, CornerRadius = size / 2, Tooltip = tip });
+        b.WithShadow(0.2f, 5, 12);
+        b.Place(Align.BottomLeft, x, -252, size, size);
+        b.Add(new Image(icon, "Icon")).Stretch(14, 14, 14, 14);
+        b.OnPressed.AddListener(ui.PlayClickSound);
+        return b;
     }
 
     private static void BuildObjectives(UI ui, Widget root)

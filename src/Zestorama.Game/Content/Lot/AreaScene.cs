@@ -6,6 +6,7 @@ using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Sounds;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
+using Zestorama.Game.Input;
 using Zestorama.Game.Interface;
 
 namespace Zestorama.Game.Content.Lot;
@@ -16,6 +17,12 @@ public static class AreaScene
     public static void Build(Scene scene, AreaCatalog.Entry entry)
     {
         var layout = entry.BuildLot(scene);
+
+        var rig = layout.Camera.GameObject.AddComponent<CameraMovement>();
+        rig.cam = layout.Camera;
+        rig.lotMin = layout.LotMin;
+        rig.lotMax = layout.LotMax;
+        TapMarker.Create(layout.Root.Transform);
 
         var hub = new GameObject("GameManager");
         var gm = hub.AddComponent<GameManager>();

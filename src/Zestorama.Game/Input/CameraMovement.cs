@@ -1,0 +1,271 @@
+using System.Numerics;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Input;
+
+/// <summary>
+/// The lot's camera. It looks at a point on the ground (<see cref="center"/>) from a distance,
+/// a height angle and a turn around that point. The joystick and the movement keys slide the
+/// point over the lot; the rotate buttons, Q and E and a right-button drag turn the camera around
+/// it; the wheel brings it closer. Close up it also looks flatter, so the figures are seen from
+/// the side rather than from the top of their heads.
+/// </summary>
+public sealed class CameraMovement : Component
+{
+    public static CameraMovement? i;
+
+    /// <summary>The camera that is moved; the one on this object unless set.</summary>
+    public Camera? cam;
+
+    /// <summary>Scene units per second at full deflection, at the authored framing.</summary>
+    public float speed = 5f;
+
+    /// <summary>A rotate button is held.</summary>
+    public bool rotate;
+
+    /// <summary>Up turns to the left, down to the right.</summary>
+    public Vector3 axis = Vector3.UnitY;
+
+    /// <summary>Where the authored framing looks: the middle of the lot.</summary>
+    public Vector3 target;
+
+    /// <summary>The ground point the camera looks at and turns around.</summary>
+    public Vector3 center;
+
+    /// <summary>Where the last fixed step put the camera; the drawn camera eases to it between steps.</summary>
+    public Vector3 desiredPosition;
+
+    // Kept with the camera's authored settings; the orbit measures its own distance from the framing.
+    public float radius = 2f;
+    public float radiusSpeed = 0.5f;
+
+    /// <summary>Degrees per second while a rotate button or key is held.</summary>
+    public float rotationSpeed = 80f;
+
+    /// <summary>Corners of the lot; the look-at point stays between them. Equal corners mean no limit.</summary>
+    public Vector3 lotMin, lotMax;
+
+    /// <summary>The closest the camera comes to the look-at point.</summary>
+    public float minDistance = 9f;
+
+    /// <summary>The farthest; zero takes the authored framing's distance, which shows the whole lot.</summary>
+    public float maxDistance;
+
+    /// <summary>Height angle in degrees at the closest zoom; at the authored distance it is the authored one.</summary>
+    public float closePitch = 28f;
+
+    /// <summary>Each wheel notch moves this share of the way in or out.</summary>
+    public float zoomStep = 0.14f;
+
+    /// <summary>How quickly the zoom catches up with the wheel, per wall second.</summary>
+    public float zoomSharpness = 12f;
+
+    /// <summary>Degrees the camera turns per pixel of a right-button drag.</summary>
+    public float dragDegreesPerPixel = 0.3f;
+
+    /// <summary>At the farthest zoom the look-at point may wander this share of the way to the lot's edges.</summary>
+    public float farReach = 0.3f;
+
+    /// <summary>Distance from the look-at point now.</summary>
+    public float distance;
+
+    /// <summary>Where the wheel has asked the distance to go.</summary>
+    public float zoomGoal;
+
+    /// <summary>Turn around the look-at point in degrees; 0 looks from the +Z side toward -Z.</summary>
+    public float yaw;
+
+    private float framedPitch = 50f, framedDistance;
+    private VirtualJoyStick? moveCameraJoystick;
+    private Vector3 lastCenter;
+    private float lastYaw;
+    private bool rightDragging, rightDragOnUi;
+
+    protected override void Awake()
+    {
+        i = this;
+        cam ??= GameObject.GetComponent<Camera>();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (i == this) i = null;
+    }
+
+    protected override void Start()
+    {
+        radius = 2f;
+        if (cam is null) return;
+        var t = cam.Transform;
+        var eye = t.Position;
+        var fwd = t.Forward;
+        // The authored camera looks down at the lot: where its view meets the ground is the middle.
+        center = fwd.Y < -1e-3f ? eye + fwd * (-eye.Y / fwd.Y) : new Vector3(eye.X, 0f, eye.Z) + new Vector3(fwd.X, 0f, fwd.Z) * 10f;
+        center.Y = 0f;
+        var offset = eye - center;
+        distance = MathF.Max(offset.Length(), 0.01f);
+        framedDistance = distance;
+        framedPitch = MathF.Asin(Math.Clamp(offset.Y / distance, -1f, 1f)) / Euler.Deg2Rad;
+        yaw = MathF.Atan2(offset.X, offset.Z) / Euler.Deg2Rad;
+        if (maxDistance <= 0f) maxDistance = distance;
+        minDistance = MathF.Min(minDistance, maxDistance);
+        zoomGoal = distance = Math.Clamp(distance, minDistance, maxDistance);
+        target = center;
+        lastCenter = center;
+        lastYaw = yaw;
+        desiredPosition = PoseAt(center, yaw, distance);
+    }
+
+    public void StartMoveLeft()
+    {
+        rotate = true;
+        axis = Vector3.UnitY;
+    }
+
+    public void StartMoveRight()
+    {
+        rotate = true;
+        axis = -Vector3.UnitY;
+    }
+
+    public void StopMovement() => rotate = false;
+
+    protected override void FixedUpdate()
+    {
+        lastCenter = center;
+        lastYaw = yaw;
+        float dt = Time.DeltaTime;
+
+        moveCameraJoystick ??= GameManager.i?.uiInstance?.moveCameraJoystick as VirtualJoyStick;
+        if (moveCameraJoystick is not null) Pan(moveCameraJoystick.Horizontal(), moveCameraJoystick.Vertical(), dt);
+
+        float turn = rotate ? axis.Y : 0f;
+        if (!Ui.WantsKeyboard)
+        {
+            if (GameInput.KeyHeld(Key.Q)) turn += 1f;
+            if (GameInput.KeyHeld(Key.E)) turn -= 1f;
+        }
+        yaw += Math.Clamp(turn, -1f, 1f) * rotationSpeed * dt;
+
+        KeepInsideLot();
+        desiredPosition = PoseAt(center, yaw, distance);
+    }
+
+    /// <summary>
+    /// Slides the view as if the camera moved along its own right and up, keeping its height over
+    /// the ground, so the lot moves under the stick the same way at any turn and zoom.
+    /// </summary>
+    public void Pan(float h, float v, float dt)
+    {
+        if (h == 0f && v == 0f) return;
+        float yawRad = yaw * Euler.Deg2Rad;
+        var right = new Vector3(MathF.Cos(yawRad), 0f, -MathF.Sin(yawRad));
+        var away = new Vector3(-MathF.Sin(yawRad), 0f, -MathF.Cos(yawRad));
+        // Moving the camera up by d moves the middle of the view d / sin(pitch) over the ground.
+        float rise = MathF.Max(MathF.Sin(Pitch(distance) * Euler.Deg2Rad), 0.2f);
+        // Close up a whole screen is only a few units wide; the same speed would fling it past.
+        float closeness = framedDistance > 0f ? Math.Clamp(distance / framedDistance, 0.3f, 1f) : 1f;
+        center += (right * h + away * (v / rise)) * speed * closeness * dt;
+    }
+
+    protected override void Update()
+    {
+        float wall = Time.UnscaledDeltaTime;
+
+        if (GameInput.Wheel != 0f && !Ui.IsPointerOverUi) Zoom(GameInput.Wheel);
+        if (distance != zoomGoal)
+        {
+            float k = 1f - MathF.Exp(-zoomSharpness * wall);
+            distance += (zoomGoal - distance) * k;
+            if (MathF.Abs(zoomGoal - distance) < 1e-3f) distance = zoomGoal;
+            KeepInsideLot();
+            lastCenter = Vector3.Clamp(lastCenter, Lower(), Upper());
+        }
+
+        if (GameInput.SecondaryHeld)
+        {
+            // A drag that starts on the interface belongs to the interface.
+            if (!rightDragging) rightDragOnUi = Ui.IsPointerOverUi;
+            rightDragging = true;
+            if (!rightDragOnUi)
+            {
+                // Grab the lot and turn it: the ground follows the pointer.
+                float d = -GameInput.PointerDelta.X * dragDegreesPerPixel;
+                yaw += d;
+                lastYaw += d;
+            }
+        }
+        else rightDragging = false;
+
+        PlaceCamera();
+    }
+
+    /// <summary>Wheel notches in (positive) or out (negative), within the zoom limits.</summary>
+    public void Zoom(float notches)
+    {
+        zoomGoal = Math.Clamp(zoomGoal * MathF.Pow(1f - zoomStep, notches), minDistance, MathF.Max(minDistance, maxDistance));
+    }
+
+    /// <summary>Height angle in degrees at a distance: flatter as the camera comes closer.</summary>
+    public float Pitch(float atDistance)
+    {
+        if (framedDistance <= minDistance) return framedPitch;
+        float t = Math.Clamp((atDistance - minDistance) / (framedDistance - minDistance), 0f, 1f);
+        return closePitch + (framedPitch - closePitch) * t;
+    }
+
+    /// <summary>Where the camera stands to look at <paramref name="look"/> from a turn and a distance.</summary>
+    public Vector3 PoseAt(Vector3 look, float yawDegrees, float atDistance)
+    {
+        float y = yawDegrees * Euler.Deg2Rad, p = Pitch(atDistance) * Euler.Deg2Rad;
+        return look + new Vector3(MathF.Sin(y) * MathF.Cos(p), MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p)) * atDistance;
+    }
+
+    private void PlaceCamera()
+    {
+        if (cam is null) return;
+        // Fixed steps and frames do not line up; drawing between the last two steps keeps a pan smooth.
+        double stepTime = Time.FixedStepCount * (double)Time.FixedDeltaTime;
+        float alpha = Math.Clamp((float)((Time.Elapsed - stepTime) / Time.FixedDeltaTime), 0f, 1f);
+        var look = Vector3.Lerp(lastCenter, center, alpha);
+        float turn = lastYaw + (yaw - lastYaw) * alpha;
+        var t = cam.Transform;
+        t.Position = PoseAt(look, turn, distance);
+        t.LookAt(look);
+    }
+
+    private bool HasBounds => lotMin.X != lotMax.X || lotMin.Z != lotMax.Z;
+
+    // Zoomed out the whole lot is already in view, so the point stays near the middle; coming
+    // closer opens the whole lot up, edge to edge.
+    private float Reach()
+    {
+        if (framedDistance <= minDistance) return 1f;
+        float t = Math.Clamp((distance - minDistance) / (framedDistance - minDistance), 0f, 1f);
+        return 1f + (farReach - 1f) * t;
+    }
+
+    private Vector3 Lower()
+    {
+        if (!HasBounds) return new Vector3(float.NegativeInfinity, 0f, float.NegativeInfinity);
+        var lo = Vector3.Min(lotMin, lotMax);
+        var r = target + (lo - target) * Reach();
+        return new Vector3(r.X, 0f, r.Z);
+    }
+
+    private Vector3 Upper()
+    {
+        if (!HasBounds) return new Vector3(float.PositiveInfinity, 0f, float.PositiveInfinity);
+        var hi = Vector3.Max(lotMin, lotMax);
+        var r = target + (hi - target) * Reach();
+        return new Vector3(r.X, 0f, r.Z);
+    }
+
+    private void KeepInsideLot() => center = Vector3.Clamp(center, Lower(), Upper());
+}

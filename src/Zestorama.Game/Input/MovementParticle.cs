@@ -1,0 +1,76 @@
+using System.Numerics;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+
+namespace Zestorama.Game.Input;
+
+/// <summary>
+/// The marker where the player told their character to go: a burst of sparkles and a ring that
+/// closes in on the spot. One per lot, reached as <see cref="i"/>.
+/// </summary>
+public sealed class MovementParticle : Component
+{
+    public const int GroundColour = 0;
+    public const int VisitorColour = 1;
+
+    public static MovementParticle? i;
+
+    /// <summary>Index 0 for taps on the ground, 1 for taps on a visitor.</summary>
+    public Color[] colors = [];
+
+    public ParticleEffect[] particles = [];
+
+    /// <summary>The ring that shrinks onto the spot; its material takes the tap's colour.</summary>
+    public MeshRenderer? ring;
+
+    public float ringSeconds = 0.45f;
+    public float ringStartScale = 1f;
+    public float ringEndScale = 0.3f;
+
+    private float ringAge = float.PositiveInfinity;
+
+    protected override void Awake()
+    {
+        i = this;
+        ring?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (i == this) i = null;
+    }
+
+    public void MoveAndRun(Vector3 position, Color colour)
+    {
+        Transform.Position = position;
+        foreach (var p in particles)
+        {
+            p.StartColor = colour;
+            p.Play();
+        }
+        if (ring is not null)
+        {
+            ring.Material.Color = colour;
+            ringAge = 0f;
+            ring.GameObject.SetActive(true);
+            ring.Transform.LocalScale = Vector3.One * ringStartScale;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (ring is null || ringAge >= ringSeconds) return;
+        ringAge += Time.DeltaTime;
+        if (ringAge >= ringSeconds)
+        {
+            ring.GameObject.SetActive(false);
+            return;
+        }
+        float t = ringAge / ringSeconds;
+        float eased = 1f - (1f - t) * (1f - t);
+        float s = ringStartScale + (ringEndScale - ringStartScale) * eased;
+        ring.Transform.LocalScale = new Vector3(s, 1f, s);
+    }
+}
