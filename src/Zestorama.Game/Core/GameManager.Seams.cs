@@ -8,12 +8,6 @@ public sealed partial class GameManager
     /// <summary>Respawns the hired staff at the player spawn point, in their saved jobs (staff roster).</summary>
     private void RestoreStaff(PlayerData data) { }
 
-    /// <summary>Rebuilds the newest review rows of the reviews panel, oldest first (review ledger).</summary>
-    private void RestoreReviewRows(List<CustomerReview> reviews) { }
-
-    /// <summary>Redraws the popularity bar and the review counters (review ledger).</summary>
-    public void UpdatePopularityBar() { }
-
     /// <summary>Rebuilds the rows of the objectives being tracked (objectives).</summary>
     public void SetupTrackingObjectives() { }
 

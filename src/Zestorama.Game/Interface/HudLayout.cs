@@ -515,8 +515,11 @@ public static class HudLayout
         var header = new Panel("ReviewsHeader") { Fill = HudColors.Card, CornerRadius = 22 };
         header.SetSize(1200, 150);
         list.Content.Add(header);
-        ui.customerLevelText = Label(header, "CustomerLevelText", "Customer level 1", 34, bold: true);
-        ui.customerLevelText.Place(Align.TopLeft, 24, 18, 520, 44);
+        var badge = header.Add(new Panel("CustomerLevelBadge") { Fill = HudColors.Lemon, CornerRadius = 30, RaycastTarget = false });
+        badge.Place(Align.TopLeft, 24, 14, 60, 60);
+        ui.customerLevelText = Label(badge, "CustomerLevelText", "1", 34, bold: true, align: Align.Center);
+        ui.customerLevelText.Stretch(4, 4, 4, 4);
+        Label(header, "CustomerLevelCaption", "CUSTOMER LEVEL", 28, bold: true).Place(Align.TopLeft, 100, 24, 440, 40);
         Label(header, "PopularityCaption", "POPULARITY", 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 24, 72, 200, 24);
         ui.customerReviewsBar = Bar(header, "CustomerReviewsBar", 24, 100, 560, 28, HudColors.Lemon);
         ui.HappyEmoji = EmojiPictures.Happy;
@@ -533,12 +536,31 @@ public static class HudLayout
         ui.annoyedReviewsCountText = Count("AnnoyedReviewsCountText", EmojiPictures.Annoyed, 830);
         ui.madReviewsCountText = Count("MadReviewsCountText", EmojiPictures.Mad, 1010);
         ui.reviewTopElements = [header];
+        ui.customerReviewCellPrefab = ReviewRow;
 
         var locked = sheet.Add(new Panel("LockedReviewsPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.98f), CornerRadius = 24 });
         locked.Place(Align.TopLeft, 28, 128, 1224, 644);
         locked.Add(new Image(HudPictures.Reviews, "Icon") { Tint = HudColors.Sky }).Place(Align.Center, 0, -80, 160, 160);
         Label(locked, "Message", "Place the item that lets customers leave reviews to read what they think.", 32, HudColors.InkSoft, bold: true, align: Align.Center).Place(Align.Center, 0, 70, 1000, 60);
         ui.lockedReviewsPanel = locked;
+    }
+
+    private static CustomerReviewCell ReviewRow()
+    {
+        var row = new Panel("CustomerReviewCell") { Fill = White, CornerRadius = 20 };
+        row.SetSize(1200, 104);
+        var face = row.Add(new Image(null, "Face"));
+        face.Place(Align.Left, 18, 0, 76, 76);
+        var text = row.Add(new Text("", "CustomerReviewText") { FontSize = 28, Color = HudColors.Ink, Wrap = true, Alignment = Align.Left, AutoShrink = true, MinFontSize = 18 });
+        text.Place(Align.Left, 112, 0, 880, 90);
+        var stars = new Image[3];
+        for (int k = 0; k < stars.Length; k++)
+        {
+            stars[k] = row.Add(new Image(HudPictures.Star, "Star" + k));
+            stars[k].Place(Align.Right, -20 - (2 - k) * 58, 0, 52, 52);
+            stars[k].SetActive(false);
+        }
+        return new CustomerReviewCell(row, text, face, stars);
     }
 
     private static void BuildItemEditing(UI ui, Widget root)

@@ -114,8 +114,8 @@ public sealed partial class UI : Component
     public Text customerLevelText = null!, happyReviewsCountText = null!, annoyedReviewsCountText = null!, madReviewsCountText = null!;
     public Panel customerReviewsBar = null!;
     public Widget customerReviewsContent = null!;
-    public Func<Widget>? customerReviewCellPrefab;
-    public List<Widget> customerReviewCellInstances = new();
+    public Func<CustomerReviewCell>? customerReviewCellPrefab;
+    public List<CustomerReviewCell> customerReviewCellInstances = new();
     public Widget[] reviewTopElements = [];
 
     // ---- visitor talk
