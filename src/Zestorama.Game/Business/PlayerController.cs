@@ -89,6 +89,8 @@ public class PlayerController : Component
     private float currentRadioLength, radioTimer;
     public float eventActionDistance = 1f;
 
+    private const float ArrivalSlack = 0.01f;
+
     private readonly List<BoxCollider> overlaps = new();
 
     protected override void Start()
@@ -152,7 +154,8 @@ public class PlayerController : Component
 
         if (!stopMovement && you && cam is not null && GameInput.PointerDown && !Ui.IsPointerOverUi) OnClick();
 
-        if (agent is not null && !agent.IsStopped && Vector3.Distance(Transform.Position, agent.Destination) <= agent.StoppingDistance)
+        // The agent halts right at its stopping distance; a hair of slack keeps rounding from hiding the arrival.
+        if (agent is not null && !agent.IsStopped && Vector3.Distance(Transform.Position, agent.Destination) <= agent.StoppingDistance + ArrivalSlack)
         {
             agent.IsStopped = true;
             if (setIsPlayingOnReachedDestination)

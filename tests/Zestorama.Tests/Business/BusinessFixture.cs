@@ -55,6 +55,16 @@ public abstract class BusinessFixture : LotFixture
 
     protected static void Seconds(float s) => EngineLoop.Run(s, Frame);
 
+    /// <summary>Steps frames until the condition holds; fails the test when it never does.</summary>
+    protected static void StepUntil(Func<bool> done, float maxSeconds = 30f)
+    {
+        for (float t = 0; !done(); t += Frame)
+        {
+            Assert.True(t < maxSeconds, "the awaited moment never came");
+            EngineLoop.Frame(Frame);
+        }
+    }
+
     /// <summary>A customer in the stand's line, standing at the counter or still on its way.</summary>
     protected NPC Queue(bool ready, Stand? at = null)
     {
