@@ -142,7 +142,7 @@ public sealed class CameraMovement : Component
         lastYaw = yaw;
         float dt = Time.DeltaTime;
 
-        moveCameraJoystick ??= GameManager.i?.uiInstance?.moveCameraJoystick as VirtualJoyStick;
+        moveCameraJoystick ??= GameManager.i?.uiInstance?.moveCameraJoystick;
         if (moveCameraJoystick is not null) Pan(moveCameraJoystick.Horizontal(), moveCameraJoystick.Vertical(), dt);
 
         float turn = rotate ? axis.Y : 0f;

@@ -131,7 +131,7 @@ public sealed partial class UI : Component
     public ScrollView objectScrollView = null!;
     public Text dropdownText = null!;
     public Animator dropdownAnimator = null!;
-    public Widget moveCameraJoystick = null!;
+    public Zestorama.Game.Input.VirtualJoyStick moveCameraJoystick = null!;
 
     // ---- buttons the tutorial can point at
     public Button showShopPanelBtn = null!, businessButton = null!, businessShowAreaPanelBtn = null!, businessShowSnackPanelBtn = null!,
