@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Zestorama.Engine;
+using Zestorama.Game.Hosting;
+
+namespace Zestorama.Bench.Simulation;
+
+/// <summary>
+/// The core loop on the stand lot with every walk-in customer allowed out, through the real
+/// start-up (title screen, Play, the saved area) and the headless frame time: one simulated
+/// minute of a busy lot after it has been running for a simulated ten minutes, so the line,
+/// the litter and the save are the size they are in play. Divide 60 by the mean for simulated
+/// seconds per wall second. The whole-run figure (start-up and an hour) comes from the headless
+/// simulator under GNU time, as the README says.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+public class SimulationBenchmarks
+{
+    private const float Frame = LaunchOptions.HeadlessFrameTime;
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-bench", Guid.NewGuid().ToString("N"));
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameHost.Prepare(new LaunchOptions { Headless = true, Seed = 1, DataDirectory = dataDir, Fixture = "stand-busy" });
+        GameHost.Start();
+        RunFor(600f);
+    }
+
+    [Benchmark]
+    public void SimulatedMinute() => RunFor(60f);
+
+    private static void RunFor(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int k = 0; k < frames; k++)
+        {
+            EngineLoop.Frame(Frame);
+            HeadlessOwner.Tick();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        EngineLoop.Reset();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+}
