@@ -32,6 +32,9 @@ public static class Fonts
     /// <summary>The measurer that layout uses while the window is open.</summary>
     public static ITextMeasurer Measurer { get; } = new FontMeasurer();
 
+    /// <summary>Goes up whenever the glyph textures are made again, which may change how a text looks.</summary>
+    public static int Generation { get; private set; }
+
     /// <summary>True when DejaVu Sans was found; false means raylib's font is drawing.</summary>
     public static bool HasTrueType => regularPath is not null;
 
@@ -56,6 +59,7 @@ public static class Fonts
         faces.Clear();
         defaultFace = null;
         loaded = false;
+        Generation++;
         codepoints.Clear();
     }
 
@@ -68,6 +72,11 @@ public static class Fonts
         Learn(text);
         var face = FaceFor(bold, pixelSize, out float size);
         var p = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
+        if (UiLayer.Recording)
+        {
+            UiLayer.Text(text, p, size, color, bold, Width(text, size, bold));
+            return;
+        }
         Raylib.DrawTextEx(face.Font, text, p, size, 0, ToRaylib(color));
     }
 
@@ -151,6 +160,7 @@ public static class Fonts
         codepointArray = codepoints.Order().ToArray();
         foreach (var f in faces.Values) Raylib.UnloadFont(f.Font);
         faces.Clear();
+        Generation++;
     }
 
     private static void AddRange(int from, int to)

@@ -28,6 +28,8 @@ internal static class PictureCache
     private const int KeepFrames = 600;
     private static readonly Dictionary<(Picture, int version, int w, int h), Entry> pictures = new();
     private static readonly Dictionary<PixelImage, PixelEntry> pixels = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<(Picture, int, int, int)> stalePictures = new();
+    private static readonly List<PixelImage> stalePixels = new();
     private static long frame;
 
     /// <summary>Before anything else is drawn this frame, so no scissor or batch is open.</summary>
@@ -53,13 +55,22 @@ internal static class PictureCache
     {
         int w = (int)MathF.Round(dest.Width), h = (int)MathF.Round(dest.Height);
         var at = new Rectangle(MathF.Round(dest.X), MathF.Round(dest.Y), w, h);
-        if (!pictures.TryGetValue((picture, picture.Version, w, h), out var e))
+        bool found = pictures.TryGetValue((picture, picture.Version, w, h), out var e);
+        if (UiLayer.Recording)
+        {
+            // A picture not prepared is drawn shape by shape: its identity and version stand for its look.
+            if (found) e!.LastUsed = frame;
+            UiLayer.Texture(found ? e!.Target.Texture.Id : (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(picture),
+                found ? 0 : picture.Version, at, tint);
+            return;
+        }
+        if (!found)
         {
             Render(picture, w, h, at.X, at.Y);
             UiBatch.Resume();
             return;
         }
-        e.LastUsed = frame;
+        e!.LastUsed = frame;
         UiBatch.PremultipliedTexture(e.Target.Texture, at, tint);
     }
 
@@ -81,6 +92,11 @@ internal static class PictureCache
             e.Version = image.Version;
         }
         e.LastUsed = frame;
+        if (UiLayer.Recording)
+        {
+            UiLayer.Texture(e.Texture.Id, e.Version, dest, tint);
+            return;
+        }
         Raylib.DrawTexturePro(e.Texture, new Rectangle(0, 0, image.Width, image.Height), dest, Vector2.Zero, 0, Fonts.ToRaylib(tint));
     }
 
@@ -88,14 +104,20 @@ internal static class PictureCache
     public static void Sweep()
     {
         if (frame % 60 != 0) return;
-        foreach (var (k, e) in pictures.Where(p => frame - p.Value.LastUsed > KeepFrames).ToList())
+        stalePictures.Clear();
+        foreach (var (k, e) in pictures)
+            if (frame - e.LastUsed > KeepFrames) stalePictures.Add(k);
+        foreach (var k in stalePictures)
         {
-            Raylib.UnloadRenderTexture(e.Target);
+            Raylib.UnloadRenderTexture(pictures[k].Target);
             pictures.Remove(k);
         }
-        foreach (var (k, e) in pixels.Where(p => frame - p.Value.LastUsed > KeepFrames).ToList())
+        stalePixels.Clear();
+        foreach (var (k, e) in pixels)
+            if (frame - e.LastUsed > KeepFrames) stalePixels.Add(k);
+        foreach (var k in stalePixels)
         {
-            Raylib.UnloadTexture(e.Texture);
+            Raylib.UnloadTexture(pixels[k].Texture);
             pixels.Remove(k);
         }
     }

@@ -123,6 +123,11 @@ internal static class UiBatch
         EngineColor shadowColor, Vector2 shadowOffset, float softness)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
+        if (UiLayer.Recording)
+        {
+            UiLayer.Box(r, radius, fill, border, borderColor, shadowColor, shadowOffset, softness);
+            return;
+        }
         if (!Active)
         {
             ShapeShader.Box(r, radius, fill, border, borderColor, shadowColor, shadowOffset, softness);
@@ -169,6 +174,34 @@ internal static class UiBatch
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(dest.X, dest.Y + dest.Height);
         Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(dest.X + dest.Width, dest.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Part of the kept interface texture at the same place on the screen. The texture is a render
+    /// target, so stored upside down; it already holds premultiplied colour.
+    /// </summary>
+    public static void LayerPiece(Texture2D tex, Rectangle at)
+    {
+        float u0 = at.X / tex.Width, u1 = (at.X + at.Width) / tex.Width;
+        float vTop = 1f - at.Y / tex.Height, vBottom = 1f - (at.Y + at.Height) / tex.Height;
+        if (!Active)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(tex, new Rectangle(at.X, tex.Height - at.Y - at.Height, at.Width, -at.Height), at, Vector2.Zero, 0, Color.White);
+            Raylib.EndBlendMode();
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, -1);
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(at.X, at.Y);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(at.X, at.Y + at.Height);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(at.X + at.Width, at.Y + at.Height);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(at.X + at.Width, at.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

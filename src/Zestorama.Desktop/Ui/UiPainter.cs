@@ -10,11 +10,13 @@ namespace Zestorama.Desktop.Ui;
 /// <summary>
 /// Draws the interface trees over the 3D scene: call <see cref="Load"/> once the window is open,
 /// <see cref="Draw"/> between the end of the 3D pass and the end of the frame (bottom canvas
-/// first), and <see cref="Unload"/> before the window closes.
+/// first), and <see cref="Unload"/> before the window closes. The trees are walked once a frame to
+/// see whether anything would look different; only then are they drawn again (see <see cref="UiLayer"/>).
 /// </summary>
 public static class UiPainter
 {
     private static readonly Stack<Rectangle> clips = new();
+    private static readonly List<Canvas> frameCanvases = new();
     private static bool loaded;
 
     /// <summary>How far a held button sinks, in reference pixels: enough to feel pressed.</summary>
@@ -33,6 +35,7 @@ public static class UiPainter
     public static void Unload()
     {
         if (!loaded) return;
+        UiLayer.Unload();
         PictureCache.Unload();
         ShapeShader.Unload();
         UiBatch.Unload();
@@ -44,18 +47,41 @@ public static class UiPainter
     public static void Draw(IEnumerable<Canvas> canvases)
     {
         if (!loaded) Load();
-        var list = canvases.ToList();
+        frameCanvases.Clear();
+        frameCanvases.AddRange(canvases);
+        var list = frameCanvases;
         PictureCache.BeginFrame();
-        foreach (var c in list)
+        for (int i = 0; i < list.Count; i++)
         {
-            c.UpdateLayout();
-            PreparePictures(c);
+            list[i].UpdateLayout();
+            PreparePictures(list[i]);
         }
-        UiBatch.Begin();
-        foreach (var c in list) DrawWidget(c, 1f, Vector2.Zero);
-        DrawTooltip(list.Count > 0 ? list[^1].ScaleFactor : 1f);
-        UiBatch.End();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (UiLayer.Usable)
+        {
+            UiLayer.BeginRecording(w, h);
+            Paint(list);
+            if (UiLayer.EndRecording() && UiLayer.BeginRedraw(w, h))
+            {
+                Paint(list);
+                UiLayer.EndRedraw();
+            }
+            if (UiLayer.Usable) UiLayer.Composite();
+            else Paint(list);
+        }
+        else Paint(list);
         PictureCache.Sweep();
+    }
+
+    /// <summary>One walk over the trees, drawing or (while the layer records) only describing what it would draw.</summary>
+    private static void Paint(List<Canvas> list)
+    {
+        bool drawing = !UiLayer.Recording;
+        if (drawing) UiBatch.Begin();
+        for (int i = 0; i < list.Count; i++) DrawWidget(list[i], 1f, Vector2.Zero);
+        DrawTooltip(list.Count > 0 ? list[^1].ScaleFactor : 1f);
+        if (drawing) UiBatch.End();
+        while (clips.Count > 0) PopClip();
     }
 
     // ---- the tree
@@ -68,7 +94,8 @@ public static class UiPainter
             var r = img.ContentRect(img.LaidOutRect);
             PictureCache.Prepare(pic, (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
         }
-        foreach (var c in w.Children) PreparePictures(c);
+        var children = w.Children;
+        for (int i = 0; i < children.Count; i++) PreparePictures(children[i]);
     }
 
     private static void DrawWidget(Widget w, float alpha, Vector2 offset)
@@ -93,7 +120,8 @@ public static class UiPainter
         float childAlpha = w is Button { Interactable: false } ? alpha * 0.6f : alpha;
         bool clip = w.ClipChildren;
         if (clip) PushClip(rect);
-        foreach (var c in w.Children) DrawWidget(c, childAlpha, offset);
+        var children = w.Children;
+        for (int i = 0; i < children.Count; i++) DrawWidget(children[i], childAlpha, offset);
         if (clip) PopClip();
 
         if (w is ScrollView view) DrawScrollbar(view, offset, s, alpha);
@@ -226,11 +254,17 @@ public static class UiPainter
     {
         clips.Pop();
         if (clips.Count > 0) Apply(clips.Peek());
+        else if (UiLayer.Recording) UiLayer.Unclip();
         else Raylib.EndScissorMode();
     }
 
     private static void Apply(Rectangle r)
     {
+        if (UiLayer.Recording)
+        {
+            UiLayer.Clip(r);
+            return;
+        }
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), h = Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y);
         Raylib.BeginScissorMode(x, y, w, h);

@@ -55,7 +55,8 @@ public sealed class Canvas : Widget
         var r = ScreenRect;
         LaidOutRect = r;
         LaidOutScale = s;
-        foreach (var c in Children) LayoutTree(c, r, s);
+        var kids = Children;
+        for (int i = 0; i < kids.Count; i++) LayoutTree(kids[i], r, s);
     }
 
     private static void LayoutTree(Widget w, Rect parent, float s)
@@ -71,6 +72,8 @@ public sealed class Canvas : Widget
             w.LaidOutRect = r;
         }
         w.OnLayout(r, s);
-        foreach (var c in w.Children) LayoutTree(c, r, s);
+        // By index: the tree is laid out twice a frame, and an enumerator through the interface is garbage.
+        var kids = w.Children;
+        for (int i = 0; i < kids.Count; i++) LayoutTree(kids[i], r, s);
     }
 }

@@ -17,11 +17,8 @@ public abstract class LayoutGroup
     /// <summary>Places the children inside <paramref name="rect"/> (screen pixels) of the holder.</summary>
     internal abstract void Arrange(Widget holder, Rect rect, float scale);
 
-    protected static IEnumerable<Widget> Flow(Widget holder)
-    {
-        foreach (var c in holder.Children)
-            if (c.ActiveSelf && !c.IgnoreLayout) yield return c;
-    }
+    /// <summary>Whether the group places this child: shown and not left where it is.</summary>
+    private protected static bool InFlow(Widget c) => c.ActiveSelf && !c.IgnoreLayout;
 }
 
 /// <summary>Children one after another, top to bottom or left to right.</summary>
@@ -36,8 +33,11 @@ public sealed class StackLayout : LayoutGroup
     {
         float along = Horizontal ? Padding.Left : Padding.Top;
         bool any = false;
-        foreach (var c in Flow(holder))
+        var kids = holder.Children;
+        for (int k = 0; k < kids.Count; k++)
         {
+            var c = kids[k];
+            if (!InFlow(c)) continue;
             if (any) along += Spacing;
             any = true;
             if (Horizontal)
@@ -93,8 +93,11 @@ public sealed class GridLayout : LayoutGroup
     {
         int cols = ColumnsFor(rect.Width / scale);
         int i = 0;
-        foreach (var c in Flow(holder))
+        var kids = holder.Children;
+        for (int k = 0; k < kids.Count; k++)
         {
+            var c = kids[k];
+            if (!InFlow(c)) continue;
             int col = i % cols, row = i / cols;
             c.AnchorMin = Vector2.Zero;
             c.AnchorMax = Vector2.Zero;

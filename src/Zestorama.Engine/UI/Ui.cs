@@ -68,7 +68,9 @@ public static class Ui
 
     public static void LayoutAll()
     {
-        foreach (var c in Canvases) c.UpdateLayout();
+        // Named twice rather than through Canvases: this runs every frame, and an iterator is garbage.
+        SceneManager.ActiveScene.Canvas.UpdateLayout();
+        SceneManager.PersistentScene.Canvas.UpdateLayout();
     }
 
     /// <summary>The topmost shown widget that catches the pointer at a screen point, or null.</summary>
@@ -80,10 +82,7 @@ public static class Ui
 
     private static Widget? HitLaidOut(Vector2 p)
     {
-        var canvases = Canvases.ToArray();
-        for (int i = canvases.Length - 1; i >= 0; i--)
-            if (Hit(canvases[i], p) is { } w) return w;
-        return null;
+        return Hit(SceneManager.PersistentScene.Canvas, p) ?? Hit(SceneManager.ActiveScene.Canvas, p);
     }
 
     private static Widget? Hit(Widget w, Vector2 p)
@@ -152,7 +151,8 @@ public static class Ui
         // Rows that moved are where the game's own update will look for them this frame.
         if (scrolled) LayoutAll();
 
-        foreach (var c in Canvases) TickTree(c, Time.UnscaledDeltaTime);
+        TickTree(SceneManager.ActiveScene.Canvas, Time.UnscaledDeltaTime);
+        TickTree(SceneManager.PersistentScene.Canvas, Time.UnscaledDeltaTime);
         UpdateTooltip(hit, p);
         Focused?.HandleKeys();
     }
@@ -246,7 +246,8 @@ public static class Ui
     {
         if (!w.ActiveSelf) return;
         w.Tick(dt);
-        foreach (var c in w.Children) TickTree(c, dt);
+        var kids = w.Children;
+        for (int i = 0; i < kids.Count; i++) TickTree(kids[i], dt);
     }
 
     /// <summary>A widget left the shown tree: it can no longer be pressed, dragged or typed into.</summary>
