@@ -42,7 +42,6 @@ public abstract class LotFixture : IDisposable
             var item = go.AddComponent<Interior>();
             item.title = "Lemonade stand";
             item.type = "STAND";
-            item.materials = [Lemon, Mint];
             var stand = go.AddComponent<Stand>();
             stand.shopNameText = new GameObject("NameSign", go.Transform).AddComponent<WorldLabel>();
             stand.priceText = new GameObject("PriceSign", go.Transform).AddComponent<WorldLabel>();
@@ -53,8 +52,7 @@ public abstract class LotFixture : IDisposable
             item.title = "Chair";
             item.type = "SEAT";
             item.canDestroy = true;
-            item.materials = [Lemon, Mint];
-            item.colorRenderers = [go.AddComponent<MeshRenderer>()];
+            item.interiorMeshRenderer = [go.AddComponent<MeshRenderer>()];
         });
         SceneManager.Register(GameManager.MainMenuScene, _ => new GameObject("Profile").AddComponent<PlayerProfile>());
         SceneManager.Register(AreaA, s => BuildArea(s));

@@ -72,7 +72,7 @@ public static class LemonadeStandItem
             new Material("Chalkboard", Color.FromHex("#2F3B35")),
             new Material("Sign board", Color.FromHex("#E4572E")),
         ];
-        item.colorRenderers = [body];
+        item.interiorMeshRenderer = [body];
 
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, CounterSize.Y / 2, 0);
