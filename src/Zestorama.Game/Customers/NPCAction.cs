@@ -12,11 +12,10 @@ namespace Zestorama.Game.Customers;
 /// <summary>
 /// The customer's hands and feet at an item: walks to a claimed spot, runs the activity for its
 /// drawn time and gives the spot back; holds the cup, cone or snack, sips from it and drops it
-/// as litter. While idle and not in a line it lets the customer wander.
-/// The poses and placements of each activity arrive with the placed items they belong to;
-/// until then every activity runs in place, with its review, its time and its spot.
+/// as litter; wears a strange body for a while after a wish. While idle and not in a line it lets
+/// the customer wander. The pose and placement of each activity are in NPCAction.Activities.cs.
 /// </summary>
-public sealed class NPCAction : Component
+public sealed partial class NPCAction : Component
 {
     public NPC? npc;
     public string action = "";
@@ -37,6 +36,18 @@ public sealed class NPCAction : Component
     private float wishTimer;
     private bool transformed;
 
+    /// <summary>
+    /// How long a customer may be on its way to a claimed spot before it lets the want go. Long
+    /// enough to cross any lot at a stroll; it only ends walks that would otherwise never arrive.
+    /// </summary>
+    public float pendingGiveUpTime = 60f;
+
+    /// <summary>Seconds spent walking to the current spot.</summary>
+    public float pendingTimer;
+
+    /// <summary>The customer wears one of its strange bodies after a wish.</summary>
+    public bool IsTransformed => transformed;
+
     public void AddAction(string type, Vector3 dest, float startActionAtRangeFromDest, Vector2 timeRange, Interior interior, int index)
     {
         if (haveAction) return;
@@ -44,6 +55,7 @@ public sealed class NPCAction : Component
         haveAction = true;
         acceptableStartDistance = startActionAtRangeFromDest;
         timer = 0f;
+        pendingTimer = 0f;
         currentDestination = dest;
         currentTimeRange = timeRange;
         currentIndex = index;
@@ -59,19 +71,27 @@ public sealed class NPCAction : Component
 
         if (haveAction)
         {
-            if (IsCloseEnoughToDest())
+            if (runningAction)
             {
+                // Checked wherever the customer is: a rider carried off by a turning carousel is still on it
+                // when the player picks the carousel up.
+                if (currentInterior is null || currentInterior.isMoving)
+                {
+                    StopAction();
+                    return;
+                }
+                if (IsCloseEnoughToDest()) ActionCountdown(dt);
+                else npc.MoveTo(currentDestination);
+            }
+            else if (PendingIsLost(dt)) GiveUpPending();
+            else if (IsCloseEnoughToDest())
+            {
+                StartAction();
                 if (!runningAction)
                 {
-                    StartAction();
-                    if (!runningAction)
-                    {
-                        // The item went while the customer was on its way: let the want go rather than stand here for good.
-                        System.Diagnostics.Debug.WriteLine("Close enough but not running");
-                        haveAction = false;
-                        action = "";
-                        return;
-                    }
+                    System.Diagnostics.Debug.WriteLine("Close enough but not running");
+                    GiveUpPending();
+                    return;
                 }
                 if (currentInterior is null || currentInterior.isMoving)
                 {
@@ -96,7 +116,39 @@ public sealed class NPCAction : Component
         }
     }
 
-    public bool IsCloseEnoughToDest() => Vector3.Distance(Transform.Position, currentDestination) <= acceptableStartDistance;
+    /// <summary>
+    /// A walk to a spot that can no longer end in the activity: the item was sold, the player
+    /// picked it up, or the customer has been on its way for longer than any walk on the lot takes
+    /// (a spot nobody can reach). Waiting on would hold the customer's whole visit for good.
+    /// </summary>
+    private bool PendingIsLost(float dt)
+    {
+        if (currentInterior is null || currentInterior.isMoving) return true;
+        pendingTimer += dt;
+        return pendingTimer >= pendingGiveUpTime;
+    }
+
+    /// <summary>The want lapses: the spot is free for others and the customer's visit goes on.</summary>
+    private void GiveUpPending()
+    {
+        if (currentInterior is not null) FreeArea();
+        haveAction = false;
+        runningAction = false;
+        currentInterior = null;
+        action = "";
+        pendingTimer = 0f;
+        npc?.StopAtPosition();
+    }
+
+    /// <summary>
+    /// Within the start distance of the spot, or standing as near to it as the walkable ground
+    /// lets anyone get (a seat inside its bench's footprint, a spot above the ground).
+    /// </summary>
+    public bool IsCloseEnoughToDest()
+    {
+        if (Vector3.Distance(Transform.Position, currentDestination) <= acceptableStartDistance) return true;
+        return npc is not null && npc.Arrived(currentDestination, acceptableStartDistance);
+    }
 
     public void StartAction()
     {
@@ -110,6 +162,7 @@ public sealed class NPCAction : Component
         if (currentInterior is null)
         {
             if (npc?.agent is { } agent) agent.Enabled = true;
+            Detach();
             DisableAnimations();
         }
         else StopActivity();
@@ -124,36 +177,6 @@ public sealed class NPCAction : Component
         timer += dt;
         if (timer >= currentTimer) StopAction();
     }
-
-    /// <summary>
-    /// Starting the activity of <see cref="action"/>: the customer weighs up the item. Poses and
-    /// placement for each key come with its item.
-    /// </summary>
-    private void StartActivity()
-    {
-        if (runningAction) return;
-        npc?.npcReview?.ShouldAddReview(ReviewKeyOf(action), true);
-        if (action == "WISH") StartWish();
-    }
-
-    /// <summary>The fountain changes the customer for the drawn time; the spot is free again at once.</summary>
-    private void StartWish()
-    {
-        if (npc is not null && npc.strangeSkins.Length > 0)
-        {
-            npc.normalSkin?.SetActive(false);
-            npc.strangeSkins[GameRandom.Range(0, npc.strangeSkins.Length)].SetActive(true);
-        }
-        transformed = true;
-        wishTime = currentTimer;
-        wishTimer = 0f;
-        StopAction();
-    }
-
-    /// <summary>Ending the activity of <see cref="action"/>: the spot is free again.</summary>
-    private void StopActivity() => FreeArea();
-
-    internal static string ReviewKeyOf(string actionKey) => actionKey == "HIDEATDEST" ? "TOILET" : actionKey;
 
     public void DisableAnimations()
     {
@@ -188,12 +211,33 @@ public sealed class NPCAction : Component
             haveAction = false;
             currentInterior = null;
             action = "";
+            pendingTimer = 0f;
+        }
+    }
+
+    /// <summary>
+    /// Everyone using or walking to <paramref name="item"/> lets go of it: riders step off, the
+    /// waiting give their spots back. Call it before an item leaves the lot, since whoever is
+    /// attached to it would otherwise leave with it.
+    /// </summary>
+    public static void ReleaseUsersOf(Interior item)
+    {
+        var customers = GameManager.i?.npcManager?.npcInstances;
+        if (customers is null) return;
+        for (int k = 0; k < customers.Count; k++)
+        {
+            var runner = customers[k].npcAction;
+            if (runner is null || !runner.haveAction || runner.currentInterior != item) continue;
+            if (runner.runningAction) runner.StopAction();
+            else runner.GiveUpPending();
         }
     }
 
     public void StartObjectInHandAction(Trash trash, Vector3 pos, Vector3 rot)
     {
         if (npc is null) return;
+        // One thing in hand at a time: an earlier one falls as litter rather than vanishing with the hand.
+        if (npc.inHandObject is { } earlier && earlier != trash) StopObjectInHandAction();
         npc.inHandObject = trash;
         if (npc.hand is { } hand) trash.Transform.SetParent(hand, worldPositionStays: false);
         trash.Transform.LocalPosition = pos;
@@ -230,7 +274,7 @@ public sealed class NPCAction : Component
         if (npc is null) return;
         var held = npc.inHandObject;
         var at = npc.dropPoint?.Position ?? Transform.Position;
-        if (action == "SIT" && currentInterior?.customerPoint is { } seatSide) at = seatSide.Position;
+        if (action == "SIT" && currentInterior is { IsDestroyed: false, customerPoint: { } seatSide }) at = seatSide.Position;
         if (held is not null && !held.IsDestroyed)
         {
             held.Transform.SetParent(null);
@@ -250,6 +294,14 @@ public sealed class NPCAction : Component
         if (npc is null) return;
         foreach (var skin in npc.strangeSkins) skin.SetActive(false);
         npc.normalSkin?.SetActive(true);
+    }
+
+    /// <summary>Back in the pool the customer is a newcomer again: nobody walks in still wearing last visit's wish.</summary>
+    protected override void OnDisabled()
+    {
+        if (!transformed) return;
+        transformed = false;
+        StopWish();
     }
 
     public void TeleportToAndSetAgent(Vector3 dest, bool state)
