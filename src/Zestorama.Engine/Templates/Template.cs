@@ -26,7 +26,8 @@ public sealed class Template
     {
         get
         {
-            if (prototype is null)
+            // A reset of the engine (between tests) unloads the prototypes; a template kept in a static builds its own again.
+            if (prototype is null || prototype.IsDestroyed)
             {
                 var holder = TemplateLibrary.PrototypeScene;
                 SceneManager.Build(holder, () =>

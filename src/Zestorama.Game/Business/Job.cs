@@ -86,6 +86,9 @@ public class Job : Component
             unit.jobObject = null;
         }
         if (workBench is not null && unit.jobInterior is not null) gm?.AddBrokenInterior(unit.jobInterior);
+        // A gardener who walks off before picking hands the plant back, or no one would ever pick it.
+        if (lemonPicker is not null && unit.jobInterior is { IsDestroyed: false, readyToHarvest: true } && !unit.jobWait1)
+            gm?.AddGrownInterior(unit.jobInterior);
         currentStaff--;
         unit.ResetJobStats();
     }
@@ -93,6 +96,7 @@ public class Job : Component
     public void Do(PlayerController unit)
     {
         if (unit.jobInterior is { isMoving: true } || interior is { isMoving: true }) return;
+        if (unit.jobInterior is { IsDestroyed: true }) LoseTarget(unit);
         if (stand is not null) StandJob(unit);
         else if (trashCan is not null) CleanerJob(unit);
         else if (workBench is not null) RepairJob(unit);
@@ -247,6 +251,8 @@ public class Job : Component
         {
             unit.jobTimer = 0f;
             broken.RepairInterior();
+            // Moved while the repairer was on the way, the item went back on the broken list under its new name.
+            if (gm.brokenInteriorList.Contains(broken)) gm.RemoveBrokenInterior(broken);
             unit.jobInterior = null;
             unit.ShowWorkPanel(false);
             unit.animator?.SetBool("Repair", false);
@@ -299,6 +305,8 @@ public class Job : Component
             if (unit.jobTimer <= 0f)
             {
                 target.ResetPlant();
+                // Moved while the gardener was on the way, the plant went back on the ripe list under its new name.
+                if (gm.grownInteriorList.Contains(target)) gm.RemoveGrownInterior(target);
                 unit.jobTimer = 0f;
                 unit.ShowWorkPanel(false);
                 unit.ToggleJobObject(0, false);
@@ -423,6 +431,21 @@ public class Job : Component
             if (unit.job == this) unit.MoveTo(place);
         }
         else unit.MoveTo(unit.deliverPoint.Position);
+    }
+
+    /// <summary>
+    /// The item a repairer or gardener was heading for has been sold. A gardener already carrying
+    /// the lemons delivers them; anyone else gives up the target and goes back to the place.
+    /// </summary>
+    private void LoseTarget(PlayerController unit)
+    {
+        if (lemonPicker is not null && unit.jobWait1) return;
+        unit.jobInterior = null;
+        unit.arrivedToJob = false;
+        unit.jobTimer = 0f;
+        unit.ShowWorkPanel(false);
+        unit.animator?.SetBool(workBench is not null ? "Repair" : "PickLemons", false);
+        unit.MoveTo(primarySpots[unit.jobIndex].Position);
     }
 
     public void FinishJob(PlayerController unit)

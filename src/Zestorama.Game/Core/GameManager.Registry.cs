@@ -1,5 +1,6 @@
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
@@ -7,7 +8,8 @@ using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Core;
 
-// Lookups of templates and colours, and the broken-item register.
+// Lookups of templates and colours, the placed-item register and the broken-item register.
+// Every change goes straight to the save.
 public sealed partial class GameManager
 {
     /// <summary>The first item template with this title, or null.</summary>
@@ -58,17 +60,48 @@ public sealed partial class GameManager
         uiInstance?.ShowSelectedInteriorColor(index, selectedInteriorMaterial);
     }
 
+    /// <summary>Registers a placed item under a fresh name and saves where it stands.</summary>
+    public void AddInterior(Interior interior)
+    {
+        interior.uniqueName = UniqueName("INTERIOR", interiorList.Count);
+        interiorList.Add(interior);
+        var t = interior.Transform;
+        var pos = t.Position;
+        var rot = t.LocalEulerAngles;
+        Data.allCurrentInterior.Add(new InteriorData
+        {
+            areaTitle = SceneManager.ActiveSceneName,
+            title = interior.title,
+            type = interior.type,
+            uniqueName = interior.uniqueName,
+            material = interior.selectedMaterial?.Name,
+            posX = pos.X, posY = pos.Y, posZ = pos.Z,
+            rotX = rot.X, rotY = rot.Y, rotZ = rot.Z,
+        });
+        PlayerProfile.i!.Save();
+        CanCompleteObjectivesWithNewInterior();
+    }
+
+    /// <summary>Takes an item out of the register and the save; the object itself stays.</summary>
+    public void RemoveInterior(Interior interior)
+    {
+        interiorList.Remove(interior);
+        var saved = Data.allCurrentInterior;
+        int k = SavedRecordIndex(saved, interior.uniqueName, r => r.uniqueName, r => r.areaTitle);
+        if (k >= 0) saved.RemoveAt(k);
+        PlayerProfile.i!.Save();
+    }
+
     public void AddBrokenInterior(Interior interior)
     {
-        brokenInteriorList.Add(interior);
-        Data.brokenInterior.Add(interior.uniqueName);
-        if (!PlayerProfile.i!.HaveDoneAction("BROKEINTERIOR"))
+        // Registered once: a second entry would send two repairers to the same item.
+        if (!brokenInteriorList.Contains(interior))
         {
-            Data.doneActions.Add("BROKEINTERIOR");
-            SetupNewObjectivesByLevel();
-            DialogController.i?.DialogCheck();
+            brokenInteriorList.Add(interior);
+            Data.brokenInterior.Add(interior.uniqueName);
         }
-        PlayerProfile.i.Save();
+        FirstTime("BROKEINTERIOR");
+        PlayerProfile.i!.Save();
     }
 
     public void RemoveBrokenInterior(Interior interior)
@@ -88,5 +121,13 @@ public sealed partial class GameManager
             brokenInteriorList.Add(item);
         }
         checkIfShouldBreakInteriorTime = GameRandom.Range(checkIfShouldBreakInteriorTimeRange.X, checkIfShouldBreakInteriorTimeRange.Y);
+    }
+
+    /// <summary>Lowers every wall so the lot can be seen into, or raises them again; not saved.</summary>
+    public void ToggleWallsDown()
+    {
+        wallIsDown = !wallIsDown;
+        foreach (var item in interiorList)
+            if (item.wall) item.SetupWall();
     }
 }

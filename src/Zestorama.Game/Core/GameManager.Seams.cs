@@ -17,6 +17,9 @@ public sealed partial class GameManager
     /// <summary>Completes objectives that wait for a done action (objectives).</summary>
     public void CanCompleteObjectivesWithDoneActionType() { }
 
+    /// <summary>Completes objectives that wait for an item of a kind to be placed (objectives).</summary>
+    public void CanCompleteObjectivesWithNewInterior() { }
+
     /// <summary>Grants the start items once and builds the quest-item rows (quest items).</summary>
     public void SetupQuestItems() { }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
@@ -16,36 +15,38 @@ public sealed partial class GameManager
         trash.uniqueName = UniqueName("TRASH", trashList.Count);
         trashList.Add(trash);
         var t = trash.Transform;
+        var pos = t.Position;
         var rot = t.LocalEulerAngles;
         Data.currentTrashList.Add(new TrashData
         {
             areaTitle = Engine.Scenes.SceneManager.ActiveSceneName,
             title = trash.title,
             uniqueName = trash.uniqueName,
-            posX = t.Position.X, posY = t.Position.Y, posZ = t.Position.Z,
+            posX = pos.X, posY = pos.Y, posZ = pos.Z,
             rotX = rot.X, rotY = rot.Y, rotZ = rot.Z,
         });
         FirstTime("ADDEDTRASH");
         PlayerProfile.i!.Save();
     }
 
+    /// <summary>Takes litter out of the register and the save; the caller destroys it.</summary>
     public void RemoveTrash(Trash trash)
     {
         trashList.Remove(trash);
         var saved = Data.currentTrashList;
-        for (int k = 0; k < saved.Count; k++)
-        {
-            if (saved[k]?.uniqueName != trash.uniqueName) continue;
-            saved.RemoveAt(k);
-            break;
-        }
+        int k = SavedRecordIndex(saved, trash.uniqueName, r => r.uniqueName, r => r.areaTitle);
+        if (k >= 0) saved.RemoveAt(k);
         PlayerProfile.i!.Save();
     }
 
     public void AddGrownInterior(Interior interior)
     {
-        grownInteriorList.Add(interior);
-        Data.interiorReadyToHarvest.Add(interior.uniqueName);
+        // Registered once: a second entry would send a second gardener to a plant already picked.
+        if (!grownInteriorList.Contains(interior))
+        {
+            grownInteriorList.Add(interior);
+            Data.interiorReadyToHarvest.Add(interior.uniqueName);
+        }
         FirstTime("GROWNPLANT");
         PlayerProfile.i!.Save();
     }
@@ -57,10 +58,17 @@ public sealed partial class GameManager
         PlayerProfile.i!.Save();
     }
 
+    /// <summary>Lemon capacity: what one lemon storage adds, times the lemon storages placed.</summary>
+    public int LemonCapacity => maxLemonStorage * lemonStorageAmount;
+
+    /// <summary>Lemonade capacity: what one lemonade storage adds, times the lemonade storages placed.</summary>
+    public int LemonadeCapacity => maxLemonadeStorage * lemonadeStorageAmount;
+
     public void AddLemon(int amount)
     {
         var d = Data;
-        d.lemonAmount = Math.Min(d.lemonAmount + amount, maxLemonStorage * lemonStorageAmount);
+        d.lemonAmount += amount;
+        if (d.lemonAmount > LemonCapacity) d.lemonAmount = LemonCapacity;
         PlayerProfile.i!.Save();
         SetupLemonStorages();
         UpdateUI();
@@ -69,7 +77,8 @@ public sealed partial class GameManager
     public void RemoveLemon(int amount)
     {
         var d = Data;
-        d.lemonAmount = Math.Max(d.lemonAmount - amount, 0);
+        d.lemonAmount -= amount;
+        if (d.lemonAmount < 0) d.lemonAmount = 0;
         PlayerProfile.i!.Save();
         SetupLemonStorages();
         UpdateUI();
@@ -78,7 +87,8 @@ public sealed partial class GameManager
     public void AddLemonade(int amount)
     {
         var d = Data;
-        d.lemonadeAmount = Math.Min(d.lemonadeAmount + amount, maxLemonadeStorage * lemonadeStorageAmount);
+        d.lemonadeAmount += amount;
+        if (d.lemonadeAmount > LemonadeCapacity) d.lemonadeAmount = LemonadeCapacity;
         PlayerProfile.i!.Save();
         SetupLemonadeStorages();
         UpdateUI();
@@ -87,7 +97,8 @@ public sealed partial class GameManager
     public void RemoveLemonade(int amount)
     {
         var d = Data;
-        d.lemonadeAmount = Math.Max(d.lemonadeAmount - amount, 0);
+        d.lemonadeAmount -= amount;
+        if (d.lemonadeAmount < 0) d.lemonadeAmount = 0;
         PlayerProfile.i!.Save();
         SetupLemonadeStorages();
         UpdateUI();
@@ -110,12 +121,18 @@ public sealed partial class GameManager
         }
     }
 
+    private static bool IsStorage(Interior item, bool lemons) => lemons ? item.isLemonStorage : item.isLemonadeStorage;
+
+    /// <summary>
+    /// Empties every storage of the kind, then fills them in list order up to their own maximum and
+    /// shows each one's visuals greedily; stock beyond what the storages show is held unseen.
+    /// </summary>
     private int SpreadStock(int stock, bool lemons)
     {
         int count = 0;
         foreach (var item in interiorList)
         {
-            if (lemons ? !item.isLemonStorage : !item.isLemonadeStorage) continue;
+            if (!IsStorage(item, lemons)) continue;
             foreach (var v in item.visualObjects) v.SetActive(false);
             item.amount = 0;
             count++;
@@ -123,19 +140,24 @@ public sealed partial class GameManager
         int remaining = stock;
         foreach (var item in interiorList)
         {
-            if (remaining < 1) break;
-            if (lemons ? !item.isLemonStorage : !item.isLemonadeStorage) continue;
-            int put = Math.Min(remaining, item.storageMax);
-            item.amount += put;
-            remaining -= put;
-            int left = item.amount;
-            for (int j = 0; j < item.visualObjects.Length && j < item.showVisualsAt.Length; j++)
+            if (IsStorage(item, lemons))
             {
-                if (item.showVisualsAt[j] > left) continue;
-                item.visualObjects[j].SetActive(true);
-                left -= item.showVisualsAt[j];
-                if (left <= 0) break;
+                int put = Math.Min(remaining, item.storageMax);
+                item.amount += put;
+                remaining -= put;
+                int left = item.amount;
+                int visuals = Math.Min(item.visualObjects.Length, item.showVisualsAt.Length);
+                for (int j = 0; j < visuals; j++)
+                {
+                    if (item.showVisualsAt[j] <= left)
+                    {
+                        item.visualObjects[j].SetActive(true);
+                        left -= item.showVisualsAt[j];
+                    }
+                    if (left <= 0) break;
+                }
             }
+            if (remaining < 1) break;
         }
         return count;
     }
@@ -149,12 +171,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Prefix, count and the last frame's length, as saved names have always been built; a name
-    /// that is already taken gets a suffix, because every lookup in the save relies on names being unique.
+    /// Prefix, count and the last frame's length, as names have always been built. The count and
+    /// the frame length repeat easily (another area, a steady frame rate), and every lookup in the
+    /// save goes by name, so a name already held by a saved item or piece of litter in any area
+    /// gets a suffix. Saved names themselves are never changed.
     /// </summary>
     private string UniqueName(string prefix, int count)
     {
-        string baseName = prefix + count.ToString(CultureInfo.InvariantCulture) + Time.DeltaTime.ToString(CultureInfo.InvariantCulture);
+        string baseName = prefix + count.ToString(CultureInfo.InvariantCulture) + Time.DeltaTime.ToString("G7", CultureInfo.InvariantCulture);
         string name = baseName;
         for (int n = 1; NameTaken(name); n++) name = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
         return name;
@@ -167,5 +191,20 @@ public sealed partial class GameManager
         foreach (var r in Data.allCurrentInterior)
             if (r?.uniqueName == name) return true;
         return false;
+    }
+
+    /// <summary>
+    /// The saved record of a live object: the first of this area with the name. An older save may
+    /// hold the same name in two areas, and removing here must never drop the other area's record.
+    /// </summary>
+    private static int SavedRecordIndex<T>(List<T> saved, string name, Func<T, string?> nameOf, Func<T, string?> areaOf) where T : class
+    {
+        string area = Engine.Scenes.SceneManager.ActiveSceneName;
+        for (int k = 0; k < saved.Count; k++)
+        {
+            var r = saved[k];
+            if (r is not null && nameOf(r) == name && areaOf(r) == area) return k;
+        }
+        return -1;
     }
 }
