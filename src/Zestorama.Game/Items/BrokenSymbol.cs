@@ -19,10 +19,10 @@ public static class BrokenSymbol
 
     // The sign faces +Z, which the billboard turns to the camera.
     private static readonly Lazy<Mesh> SignMesh = new(() => new MeshBuilder()
-        .Cylinder(2, MeshBuilder.Place(Vector3.Zero, new Vector3(0.78f, 0.08f, 0.78f), new Vector3(90, 0, 0)), 12)
-        .Cylinder(0, MeshBuilder.Place(new Vector3(0, 0, 0.03f), new Vector3(0.68f, 0.06f, 0.68f), new Vector3(90, 0, 0)), 12)
-        .Box(1, new Vector3(0, 0.07f, 0.07f), new Vector3(0.1f, 0.3f, 0.04f))
-        .Box(1, new Vector3(0, -0.17f, 0.07f), new Vector3(0.1f, 0.1f, 0.04f))
+        .Cylinder(2, MeshBuilder.Place(Vector3.Zero, new Vector3(1.05f, 0.1f, 1.05f), new Vector3(90, 0, 0)), 12)
+        .Cylinder(0, MeshBuilder.Place(new Vector3(0, 0, 0.04f), new Vector3(0.9f, 0.08f, 0.9f), new Vector3(90, 0, 0)), 12)
+        .Box(1, new Vector3(0, 0.1f, 0.09f), new Vector3(0.14f, 0.4f, 0.04f))
+        .Box(1, new Vector3(0, -0.23f, 0.09f), new Vector3(0.14f, 0.13f, 0.04f))
         .Build());
 
     public static readonly Template Template = new("BrokenSymbol", go =>
