@@ -218,8 +218,7 @@ public class PlayerController : Component
         else ShowMovementParticle(hit.Point, 0);
     }
 
-    /// <summary>The option panel of an item belongs to placement editing; until it exists there is nothing to close.</summary>
-    private static void CloseOptionsPanel(Interior item) { }
+    private static void CloseOptionsPanel(Interior item) => item.CloseOptionsPanel();
 
     public void MoveTo(Vector3 position)
     {

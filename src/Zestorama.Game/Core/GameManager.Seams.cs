@@ -23,6 +23,24 @@ public sealed partial class GameManager
     /// <summary>Grants the start items once and builds the quest-item rows (quest items).</summary>
     public void SetupQuestItems() { }
 
+    /// <summary>
+    /// Takes from the player's stack of that quest item; an emptied stack goes. It does not save:
+    /// the change reaches the file with the save that follows it. The rows of the quest-item
+    /// list follow with the quest-item work.
+    /// </summary>
+    public void RemoveQuestItem(string title, int amount)
+    {
+        var stacks = Data.questItems;
+        for (int k = 0; k < stacks.Count; k++)
+        {
+            var stack = stacks[k];
+            if (stack?.title != title) continue;
+            stack.amount -= amount;
+            if (stack.amount <= 0) stacks.RemoveAt(k);
+            return;
+        }
+    }
+
     /// <summary>Hires one staff member at the price for the current head count (staff roster).</summary>
     public void RaiseStaffAmount() { }
 }

@@ -208,13 +208,14 @@ public static class HudLayout
         ui.shopPanel = shop;
         var tabs = shop.Add(new Widget("Categories") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(0) } });
         tabs.Place(Align.TopLeft, 28, 128, 240, 560);
-        ui.electronicsButton = TextButton(tabs, "ElectronicsButton", "ELECTRONIC", HudColors.Lemon, () => ui.FilterShopPanel("ELECTRONIC"), ui, 26);
-        ui.staffButton = TextButton(tabs, "StaffButton", "STAFF", HudColors.Lemon, () => ui.FilterShopPanel("STAFF"), ui, 26);
-        ui.jobsButton = TextButton(tabs, "JobsButton", "JOBS", HudColors.Lemon, () => ui.FilterShopPanel("JOBS"), ui, 26);
-        foreach (var b in new[] { ui.electronicsButton, ui.staffButton, ui.jobsButton }) b.SetSize(240, 72);
         ui.shopCategoryHolder = tabs;
+        // The tutorial points at these three, so they exist whatever the catalogue holds; the
+        // catalogue decides which are shown and what other categories join them.
+        ui.electronicsButton = CategoryButton(ui, tabs, "ElectronicsButton", UI.FirstShopCategory);
+        ui.staffButton = CategoryButton(ui, tabs, "StaffButton", "STAFF");
+        ui.jobsButton = CategoryButton(ui, tabs, "JobsButton", "JOBS");
 
-        var colourToggle = shop.Add(new Button("ToggleShopColorsButton") { Fill = White, CornerRadius = 18, BorderColor = HudColors.CardEdge, BorderWidth = 3, Tooltip = "Colour of new items" });
+        var colourToggle = shop.Add(new Button("ToggleShopColorsButton") { Fill = White, CornerRadius = 18, BorderColor = HudColors.CardEdge, BorderWidth = 3, Tooltip = "Colour of the items you buy next" });
         colourToggle.Place(Align.BottomLeft, 28, -28, 240, 72);
         ui.toggleShopColorsBtnImage = colourToggle.Add(new Image(null, "Swatch") { CornerRadius = 12 });
         ui.toggleShopColorsBtnImage.Place(Align.Left, 12, 0, 48, 48);
@@ -226,12 +227,89 @@ public static class HudLayout
         grid.Place(Align.TopLeft, 296, 128, 956, 644);
         grid.Content.Layout = new GridLayout { CellSize = new Vector2(300, 300), Spacing = 16, RowSpacing = 16, Padding = new Edges(4) };
         ui.shopContent = grid.Content;
+        ui.interiorCellPrefab = () => ShopRow(ui);
+
+        var empty = Label(shop, "ShopEmptyText", "Nothing to buy in this category yet.", 32, HudColors.InkSoft, bold: true, align: Align.Center);
+        empty.Place(Align.TopLeft, 296, 360, 956, 60);
+        empty.SetActive(false);
+        ui.shopEmptyText = empty;
 
         var colours = Card(shop, "ShopColorPanel", radius: 22);
         colours.Place(Align.BottomLeft, 28, -112, 560, 120);
         colours.Layout = new StackLayout { Horizontal = true, Spacing = 12, Padding = new Edges(14), StretchAcross = false, FitContent = false };
         ui.shopColorPanel = colours;
         colours.SetActive(false);
+    }
+
+    private static Button CategoryButton(UI ui, Widget tabs, string name, string category)
+    {
+        var b = TextButton(tabs, name, category, HudColors.Lemon, () => ui.FilterShopPanel(category), ui, 26);
+        b.UserData = category;
+        b.Tooltip = "Show " + category.ToLowerInvariant() + " items";
+        b.SetSize(240, 72);
+        return b;
+    }
+
+    /// <summary>
+    /// The category buttons, in the order given; the three the tutorial knows are used for their
+    /// own categories and hidden when the catalogue has none of those.
+    /// </summary>
+    internal static void BuildShopCategories(UI ui, List<string> categories)
+    {
+        var tabs = ui.shopCategoryHolder;
+        Button[] known = [ui.electronicsButton, ui.staffButton, ui.jobsButton];
+        foreach (var b in known) b.SetActive(false);
+        ui.shopCategoryButtons.Clear();
+        // However many categories there are, they share the column above the colour button.
+        float height = Math.Min(72f, (560f - 12f * (categories.Count - 1)) / categories.Count);
+        foreach (var category in categories)
+        {
+            Button? b = null;
+            foreach (var k in known)
+                if (k.UserData as string == category) b = k;
+            b ??= CategoryButton(ui, tabs, "CategoryButton" + category, category);
+            b.SetActive(true);
+            b.SetSize(240, height);
+            b.SetAsLastSibling();
+            ui.shopCategoryButtons.Add(b);
+        }
+    }
+
+    /// <summary>A shop row as a card: picture, name, price, quest-item cost and the buy button that says what is missing.</summary>
+    private static InteriorCell ShopRow(UI ui)
+    {
+        var row = new Panel("InteriorCell") { Fill = White, CornerRadius = 22 };
+        row.WithShadow(0.16f, 4, 10);
+        row.SetSize(300, 300);
+        var cell = new InteriorCell(row);
+
+        var back = row.Add(new Panel("PictureBack") { Fill = HudColors.Card, CornerRadius = 16, RaycastTarget = false });
+        back.Place(Align.Top, 0, 10, 280, 146);
+        cell.interiorImage = back.Add(new Image(null, "InteriorImage"));
+        cell.interiorImage.Stretch(12, 8, 12, 8);
+
+        cell.titleText = Label(row, "TitleText", "", 28, bold: true);
+        cell.titleText.Place(Align.TopLeft, 14, 162, 272, 36);
+        row.Add(new Image(HudPictures.Coin, "Coin")).Place(Align.TopLeft, 14, 202, 30, 30);
+        cell.priceText = Label(row, "PriceText", "", 26, HudColors.LeafDeep, bold: true);
+        cell.priceText.Place(Align.TopLeft, 50, 200, 110, 34);
+        cell.questItemImage = row.Add(new Image(null, "QuestItemImage"));
+        cell.questItemImage.Place(Align.TopLeft, 164, 202, 30, 30);
+        cell.questItemTitleText = Label(row, "QuestItemTitleText", "", 20, HudColors.InkSoft, bold: true);
+        cell.questItemTitleText.Place(Align.TopLeft, 198, 202, 92, 30);
+
+        var button = row.Add(new Button("ActionButton") { Fill = cell.buttonBuyColor, CornerRadius = 16, Tooltip = "Buy it and place it on your lot" });
+        button.Place(Align.Bottom, 0, -10, 276, 54);
+        button.DisabledColor = cell.buttonLockedColor;
+        button.OnClick.AddListener(cell.Buy);
+        cell.actionButton = button;
+        var buy = Label(button, "ActionText", "BUY", 28, bold: true, align: Align.Center);
+        buy.Stretch(8, 4, 8, 4);
+        cell.actionText = buy;
+        cell.unlockedText = Label(button, "UnlockedText", "", 22, HudColors.InkSoft, bold: true, align: Align.Center);
+        cell.unlockedText.Stretch(8, 4, 8, 4);
+        cell.unlockedText.SetActive(false);
+        return cell;
     }
 
     /// <summary>Colour buttons of the shop, one per item colour; made once the lot's colours are known.</summary>
@@ -245,9 +323,8 @@ public static class HudLayout
             int index = k;
             var b = holder.Add(new Button("ShopColorButton" + k) { Fill = colours[k].Color, CornerRadius = 46, BorderColor = White, BorderWidth = 4, Tooltip = colours[k].Name });
             b.SetSize(92, 92);
-            b.DisabledColor = colours[k].Color;
             b.OnClick.AddListener(ui.PlayClickSound);
-            b.OnClick.AddListener(() => ui.gameManager?.SelectInteriorColor(index));
+            b.OnClick.AddListener(() => ui.SelectInteriorColor(index));
             buttons[k] = b;
         }
         holder.SetSize(28 + colours.Length * 104, 120);
@@ -566,33 +643,103 @@ public static class HudLayout
     private static void BuildItemEditing(UI ui, Widget root)
     {
         var panel = Card(root, "InteriorActionPanel", radius: 30);
-        panel.Place(Align.Bottom, 0, -180, 900, 200);
+        panel.Place(Align.Bottom, 0, -176, 960, 210);
         ui.interiorActionPanel = panel;
-        var title = panel.Add(new Panel("InteriorMoveTitlePanel") { Fill = HudColors.Card, CornerRadius = 22 });
-        title.Place(Align.Top, 0, -36, 520, 64);
+
+        // Main: what the item is, and what can be done with it.
+        var main = EditSubPanel(panel, "InteriorActionMainMenuPanel");
+        ui.interiorActionMainMenuPanel = main;
+        ui.interiorActionTitleText = Label(main, "InteriorActionTitleText", "", 36, bold: true, align: Align.Center);
+        ui.interiorActionTitleText.Place(Align.Top, 0, 22, 720, 48);
+        var move = TextButton(main, "InteriorStartMoveButton", "MOVE", HudColors.Leaf, ui.StartMove, ui, 30, White);
+        move.Tooltip = "Pick it up and place it somewhere else";
+        move.Place(Align.Bottom, -250, -24, 230, 90);
+        var sell = TextButton(main, "InteriorStartSellButton", "SELL", HudColors.Berry, ui.StartSell, ui, 30, White);
+        sell.Tooltip = "Sell it back for what you paid";
+        sell.Place(Align.Bottom, 0, -24, 230, 90);
+        ui.interiorWallsButton = TextButton(main, "ToggleWallsDownButton", "WALLS", HudColors.Sky, ui.ToggleWallsDown, ui, 30, White);
+        ui.interiorWallsButton.Tooltip = "Lower or raise every wall";
+        ui.interiorWallsButton.Place(Align.Bottom, 250, -24, 230, 90);
+        ui.interiorWallsButton.SetActive(false);
+        var close = IconButton(main, "CloseOptionsPanelButton", HudPictures.Close, HudColors.Ink, ui.CloseOptionsPanel, ui, tooltip: "Close (Esc)");
+        close.Place(Align.TopRight, -16, 16, 60, 60);
+
+        // Moving: the state of the spot, the way back, the nudges and the turn, and the way down.
+        var moving = EditSubPanel(panel, "InteriorActionMoveOptionsPanel");
+        ui.interiorActionMoveOptionsPanel = moving;
+        // A lemon pill while the spot is free, red while something is in the way.
+        ui.interiorMoveDefColor = HudColors.Lemon;
+        ui.interiorMoveErrorColor = HudColors.Cost;
+        var title = moving.Add(new Panel("InteriorMoveTitlePanel") { Fill = ui.interiorMoveDefColor, CornerRadius = 24, RaycastTarget = false });
+        title.WithShadow(0.2f, 4, 10);
+        title.Place(Align.Top, 0, -34, 560, 64);
         ui.interiorMoveTitlePanel = title;
         ui.interiorMoveTitleText = Label(title, "InteriorMoveTitleText", "", 30, bold: true, align: Align.Center);
-        ui.interiorMoveTitleText.Stretch(12, 4, 12, 4);
-        ui.interiorActionTitleText = Label(panel, "InteriorActionTitleText", "", 30, bold: true, align: Align.Center);
-        ui.interiorActionTitleText.Place(Align.Top, 0, 24, 800, 40);
+        ui.interiorMoveTitleText.Stretch(16, 4, 16, 4);
+        Label(moving, "MoveHint", "Click the lot to set it down, then place it.", 20, HudColors.InkSoft, bold: true, align: Align.Center)
+            .Place(Align.Top, 0, 40, 860, 28);
 
-        ui.interiorActionMainMenuPanel = Row(panel, "InteriorActionMainMenuPanel");
-        ui.interiorActionMoveOptionsPanel = Row(panel, "InteriorActionMoveOptionsPanel");
-        ui.interiorActionSellOptionsPanel = Row(panel, "InteriorActionSellOptionsPanel");
-        ui.interiorConfirmMoveButton = TextButton(ui.interiorActionMoveOptionsPanel, "InteriorConfirmMoveButton", "PLACE", HudColors.Leaf, ui.ConfirmMovePressed, ui, 28, White);
-        ui.interiorConfirmMoveButton.Tooltip = "Place here (Enter)";
-        ui.interiorConfirmMoveButton.Place(Align.Right, -24, 0, 200, 84);
-        ui.interiorCancelMoveButton = TextButton(ui.interiorActionMoveOptionsPanel, "InteriorCancelMoveButton", "CANCEL", HudColors.Berry, ui.CancelMovePressed, ui, 28, White);
-        ui.interiorCancelMoveButton.Tooltip = "Cancel (Esc)";
-        ui.interiorCancelMoveButton.Place(Align.Left, 24, 0, 200, 84);
+        ui.interiorCancelMoveButton = TextButton(moving, "InteriorCancelMoveButton", "CANCEL", HudColors.Berry, ui.CancelMove, ui, 28, White);
+        ui.interiorCancelMoveButton.Tooltip = "Cancel the move (Esc)";
+        ui.interiorCancelMoveButton.Place(Align.BottomLeft, 24, -22, 170, 96);
+        (string name, string tip, Vector2 way, float degrees)[] nudges =
+        [
+            ("InteriorNudgeLeftButton", "Nudge left", new Vector2(-1, 0), 180),
+            ("InteriorNudgeUpButton", "Nudge away", new Vector2(0, 1), 270),
+            ("InteriorNudgeDownButton", "Nudge nearer", new Vector2(0, -1), 90),
+            ("InteriorNudgeRightButton", "Nudge right", new Vector2(1, 0), 0),
+        ];
+        for (int k = 0; k < nudges.Length; k++)
+        {
+            var (name, tip, way, degrees) = nudges[k];
+            var b = IconButton(moving, name, Chevron(degrees), HudColors.LemonDeep, () => ui.NudgeOnScreen(way), ui, tooltip: tip);
+            b.CornerRadius = 20;
+            b.Place(Align.BottomLeft, 216 + k * 84, -32, 76, 76);
+        }
+        var rotate = IconButton(moving, "InteriorRotateButton", ControlPictures.TurnRight, HudColors.Sky, ui.Rotate, ui, "TURN", "Turn a quarter (R)");
+        rotate.Place(Align.BottomLeft, 566, -22, 140, 96);
+        ui.interiorConfirmMoveButton = TextButton(moving, "InteriorConfirmMoveButton", "PLACE", HudColors.Leaf, ui.ConfirmMove, ui, 30, White);
+        ui.interiorConfirmMoveButton.Tooltip = "Place it here (Enter)";
+        ui.interiorConfirmMoveButton.Place(Align.BottomRight, -24, -22, 208, 96);
+
+        // Selling: the question with the refund, and the two answers.
+        var selling = EditSubPanel(panel, "InteriorActionSellOptionsPanel");
+        ui.interiorActionSellOptionsPanel = selling;
+        ui.interiorSellText = Label(selling, "InteriorSellText", "", 34, bold: true, align: Align.Center);
+        ui.interiorSellText.Place(Align.Top, 0, 26, 860, 50);
+        var keep = TextButton(selling, "InteriorCancelSellButton", "KEEP", White, ui.CancelSell, ui, 30);
+        keep.Tooltip = "Keep it (Esc)";
+        keep.Place(Align.Bottom, -150, -24, 260, 90);
+        var yes = TextButton(selling, "InteriorConfirmSellButton", "SELL", HudColors.Berry, ui.ConfirmSell, ui, 30, White);
+        yes.Tooltip = "Sell it (Enter)";
+        yes.Place(Align.Bottom, 150, -24, 260, 90);
+
         panel.SetActive(false);
     }
 
-    private static Panel Row(Widget parent, string name)
+    private static Panel EditSubPanel(Widget parent, string name)
     {
         var p = parent.Add(new Panel(name) { Fill = Color.Clear, RaycastTarget = false });
-        p.Place(Align.Bottom, 0, -16, 880, 110);
+        p.Stretch();
         p.SetActive(false);
+        return p;
+    }
+
+    private static readonly Dictionary<float, Picture> chevrons = new();
+
+    /// <summary>A white arrow head pointing the given way on screen (0 is right, 90 is down).</summary>
+    private static Picture Chevron(float degrees)
+    {
+        if (chevrons.TryGetValue(degrees, out var cached)) return cached;
+        float a = degrees * MathF.PI / 180f;
+        Vector2 R(float x, float y)
+        {
+            float dx = x - 0.5f, dy = y - 0.5f;
+            return new Vector2(0.5f + dx * MathF.Cos(a) - dy * MathF.Sin(a), 0.5f + dx * MathF.Sin(a) + dy * MathF.Cos(a));
+        }
+        var p = new Picture("Chevron" + degrees)
+            .Polygon(White, R(0.22f, 0.14f), R(0.52f, 0.14f), R(0.84f, 0.5f), R(0.52f, 0.86f), R(0.22f, 0.86f), R(0.54f, 0.5f));
+        chevrons[degrees] = p;
         return p;
     }
 

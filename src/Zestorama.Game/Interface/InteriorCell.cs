@@ -1,13 +1,135 @@
+using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Templates;
 using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Interface;
 
-/// <summary>One row of the shop: an item template. Its captions and buying belong to the shop.</summary>
+/// <summary>
+/// One row of the shop: an item template with its picture, name, price and any quest-item cost,
+/// and a buy button that says why it cannot be pressed yet. Money is not looked at here: an
+/// item the player cannot afford keeps its button, and buying it explains.
+/// </summary>
 public sealed class InteriorCell
 {
     public InteriorCell(Panel row) => Row = row;
 
     public Panel Row { get; }
+
+    public Text titleText = null!, priceText = null!, unlockedText = null!;
+    public Image interiorImage = null!;
+    public Text questItemTitleText = null!;
+    public Image questItemImage = null!;
+    public Button actionButton = null!;
+    public Widget actionText = null!;
+    public Color buttonLockedColor = HudColors.BarTrack, buttonBuyColor = HudColors.LemonDeep;
+
+    // Authored with the row; the row's look does not use them.
+    public Color actionIconOpenColor = HudColors.Leaf, actionIconLockedColor = HudColors.InkSoft;
+
+    /// <summary>The template this row sells.</summary>
     public Template? interior;
+
+    public bool levelHighEnough;
+    public bool haveUnlockedShopArea;
+
+    /// <summary>The template's authored values.</summary>
+    public Interior? Item => interior?.Get<Interior>();
+
+    public const string NeedLevelText = "NEED LEVEL ";
+    public const string UnlockShopAreaText = "UNLOCK SHOP AREA ";
+
+    /// <summary>Writes the row from its template and its two lock conditions.</summary>
+    public void UpdateUI()
+    {
+        var item = Item;
+        if (item is null) return;
+        var gm = GameManager.i;
+        titleText.Content = item.title;
+        priceText.Content = item.price + (gm?.moneySymbol ?? "$");
+        interiorImage.Picture = item.sprite ?? HudPictures.Shop;
+
+        if (!levelHighEnough && haveUnlockedShopArea)
+        {
+            unlockedText.Content = NeedLevelText + item.levelToBuy;
+        }
+        else if (levelHighEnough && haveUnlockedShopArea)
+        {
+            actionButton.Interactable = true;
+            actionButton.Fill = buttonBuyColor;
+            actionText.SetActive(true);
+            unlockedText.SetActive(false);
+        }
+        else
+        {
+            unlockedText.Content = UnlockShopAreaText + item.shopAreaToBuyTitle;
+        }
+
+        if (item.questItemCost is { } cost)
+        {
+            questItemTitleText.Content = item.questItemCostAmount + "x " + cost.title;
+            questItemTitleText.SetActive(true);
+            questItemImage.Picture = cost.sprite;
+            questItemImage.SetActive(true);
+        }
+        else
+        {
+            questItemTitleText.SetActive(false);
+            questItemImage.SetActive(false);
+        }
+
+        if (!levelHighEnough || !haveUnlockedShopArea)
+        {
+            actionText.SetActive(false);
+            unlockedText.SetActive(true);
+            actionButton.Interactable = false;
+            actionButton.Fill = buttonLockedColor;
+        }
+    }
+
+    public const string NeedQuestItemsText = "You need the required quest items: ";
+
+    /// <summary>
+    /// Creates a copy at the player's spawn point and puts it straight into build mode. Nothing
+    /// is paid here: the money and quest items go when it is put down.
+    /// </summary>
+    public void Buy()
+    {
+        var gm = GameManager.i;
+        var profile = PlayerProfile.i;
+        var item = Item;
+        if (gm is null || profile?.loadedData is null || item is null || interior is null) return;
+        var ui = gm.uiInstance;
+        gm.audioSource?.PlayOneShot(gm.clickSound, 0.05f);
+
+        if (item.questItemCost is { } cost && !profile.HaveQuestItemAndAmount(cost.title, item.questItemCostAmount))
+        {
+            ui?.ShowDropdownPanel(NeedQuestItemsText + item.questItemCostAmount + " " + cost.title);
+            return;
+        }
+
+        var data = profile.loadedData;
+        if (levelHighEnough && haveUnlockedShopArea && data.money >= item.price && data.level >= item.levelToBuy)
+        {
+            if (ui is not null)
+            {
+                ui.CloseAllPanels();
+                // With the colour picker open the first close only folds the picker away; the shop
+                // must not stay over the lot while the item is placed.
+                if (ui.shopPanel.ActiveSelf) ui.CloseAllPanels();
+            }
+            var spawn = gm.sceneSettings.playerSpawnPoint?.Position ?? System.Numerics.Vector3.Zero;
+            var copy = interior.Instantiate(spawn, Euler.ToQuaternion(item.defaultRotation)).GetComponent<Interior>();
+            if (copy is null) return;
+            copy.Run();
+            copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
+            copy.isNew = true;
+            copy.ShowMainMenu();
+            copy.StartMove();
+            return;
+        }
+
+        ui?.ShowDropdownPanel("This item require level " + item.levelToBuy + " and cost " + item.price + gm.moneySymbol);
+    }
 }

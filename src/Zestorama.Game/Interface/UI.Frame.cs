@@ -19,7 +19,6 @@ public sealed partial class UI
     public Widget layoutRoot = null!;
     public Panel dropdownPanel = null!;
     public Button[] speedButtons = [];
-    public Widget shopCategoryHolder = null!;
     private readonly float[] popupAge = new float[HudLayout.PopupSlots];
 
     protected override void Start()
@@ -35,6 +34,7 @@ public sealed partial class UI
         HandleKeys();
         MarkSpeed();
         MarkBusinessTab();
+        MarkWallsButton();
         ShowSavedNotices();
     }
 
@@ -90,6 +90,7 @@ public sealed partial class UI
     private void HandleKeys()
     {
         if (Ui.WantsKeyboard) return;
+        if (HandleEditingKeys()) return;
         if (GameInput.KeyPressed(Key.Escape))
         {
             if (pausePanel.ActiveSelf) ClosePausePanel();
@@ -130,35 +131,5 @@ public sealed partial class UI
     {
         ShowBusinessPanel();
         businessPanel.SetAsLastSibling();
-    }
-
-    /// <summary>Opens the shop on its current category. Its rows are filled by the shop.</summary>
-    public void ShowShopPanel()
-    {
-        shopPanel.SetActive(true);
-        shopPanel.SetAsLastSibling();
-        FilterShopPanel(shopFilter);
-    }
-
-    /// <summary>Shows the rows of one category and marks its button.</summary>
-    public void FilterShopPanel(string category)
-    {
-        shopFilter = category;
-        foreach (var child in shopCategoryHolder.Children)
-            if (child is Button b) b.BorderWidth = b.Label?.Content == category ? 4 : 0;
-    }
-
-    public void ToggleShopColorPanel()
-    {
-        if (shopColorPanel.ActiveSelf)
-        {
-            shopColorPanel.SetActive(false);
-            if (lastOverlay == shopColorPanel) lastOverlay = null;
-        }
-        else
-        {
-            shopColorPanel.SetActive(true);
-            lastOverlay = shopColorPanel;
-        }
     }
 }

@@ -1,15 +1,9 @@
 namespace Zestorama.Game.Interface;
 
-// Buttons whose work belongs to later parts of the game: placing items, the tutorial and the
+// Buttons whose work belongs to later parts of the game: the tutorial and the
 // visitors. The buttons exist and are wired here; each handler is where that work plugs in.
 public sealed partial class UI
 {
-    /// <summary>Confirms the placement of the item being moved (build mode).</summary>
-    public void ConfirmMovePressed() { }
-
-    /// <summary>Cancels moving an item (build mode).</summary>
-    public void CancelMovePressed() { }
-
     /// <summary>Accepts the tutorial dialog shown (tutorial).</summary>
     public void AcceptDialog() { }
 

@@ -167,6 +167,7 @@ public sealed partial class UI : Component
                 shopContent.Add(cell.Row);
                 currentShopInteriorCells.Add(cell);
             }
+        BuildShopCatalogue();
 
         if (uiShopCellStaffPrefab is not null)
             for (int k = 0; k < gm.maxStaff; k++)

@@ -41,6 +41,10 @@ internal static class LotAssembly
         var buildAreas = new GameObject[plots.Length];
         for (int i = 0; i < plots.Length; i++) buildAreas[i] = LotKit.BuildArea(areas, i + 1, plots[i], plotLook);
         var grid = LotKit.GridOverlay(t, buildAreas, plots);
+        // Cells of half a unit counted from the world origin: every nudge of build mode then
+        // moves an item by one step, and a tap can set it down half a cell over.
+        var snap = LotKit.Child(t, "Ground grid", Vector3.Zero).AddComponent<Zestorama.Game.Items.Grid>();
+        snap.size = 0.5f;
 
         var parking = LotKit.Child(t, "Parking lots", Vector3.Zero).Transform;
         var lots = LotKit.ParkingLots(parking, bays, spaces, bayLook);
@@ -83,6 +87,7 @@ internal static class LotAssembly
             LotMin = a.LotMin,
             LotMax = a.LotMax,
             WalkableGround = walkable,
+            GridCellSize = snap.size,
         };
     }
 }

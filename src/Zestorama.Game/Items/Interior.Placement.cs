@@ -1,0 +1,362 @@
+using System.Numerics;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Physics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Items;
+
+// Build mode for one item: picking it up, putting it down on the grid, nudging and turning it,
+// the overlap test that guards the confirm button, paying for a new item, and selling.
+public partial class Interior
+{
+    /// <summary>How far a nudge moves the item before it snaps to the grid.</summary>
+    public const float NudgeStep = 0.5f;
+
+    /// <summary>The overlap box is the collider's size divided by this, so neighbours may stand edge to edge.</summary>
+    public const float OverlapShrink = 2.3f;
+
+    public const string OverlappingTitle = "Interior is overlapping";
+
+    /// <summary>Once a click has put the item down it stays there; before that it follows the mouse.</summary>
+    private bool putDownByClick;
+
+    // The colours the renderers had before the overlap tint, slot by slot, so the tint can go again.
+    private Material[][]? untintedSlots;
+    private Material[][]? tintedSlots;
+
+    private static readonly List<BoxCollider> overlapHits = new();
+
+    private static int GridMask => GamePhysics.LayerBit(Layers.Grid);
+
+    /// <summary>
+    /// The per-frame step while the item is moved: a click on the grid puts it there; until the
+    /// first click, a mouse moving over the lot carries the item along under the pointer.
+    /// </summary>
+    partial void TapToPlace()
+    {
+        if (Ui.IsPointerOverUi) return;
+        var cam = Camera.Main;
+        if (cam is null) return;
+        bool click = GameInput.PointerDown;
+        bool hover = !click && !putDownByClick && !GameInput.PointerHeld && GameInput.PointerDelta != Vector2.Zero;
+        if (!click && !hover) return;
+        if (!GamePhysics.Raycast(cam.ScreenPointToRay(GameInput.PointerPosition), out var hit, float.PositiveInfinity, GridMask)) return;
+        var grid = Grid.i;
+        if (grid is null) return;
+        var at = grid.GetNearestPointOnGrid(new Vector3(hit.Point.X, 0.02f, hit.Point.Z));
+        if (hover)
+        {
+            if (at == Transform.Position) return;
+            Transform.Position = at;
+            CheckIfCanPlace();
+            SetWorldPointer(true);
+            return;
+        }
+        putDownByClick = true;
+        Transform.Position = at;
+        CheckIfCanPlace();
+        var gm = GameManager.i;
+        gm?.audioSource?.PlayOneShot(gm.moveInteriorSound, 0.05f);
+        SetWorldPointer(true);
+    }
+
+    public void MoveLeft() => Nudge(new Vector3(0, 0, NudgeStep));
+    public void MoveRight() => Nudge(new Vector3(0, 0, -NudgeStep));
+    public void MoveForward() => Nudge(new Vector3(NudgeStep, 0, 0));
+    public void MoveBack() => Nudge(new Vector3(-NudgeStep, 0, 0));
+
+    /// <summary>Half a unit in a world direction, only onto grid ground; the item keeps its height.</summary>
+    private void Nudge(Vector3 step)
+    {
+        var target = Transform.Position + step;
+        if (!GamePhysics.Raycast(target + Vector3.UnitY, -Vector3.UnitY, out _, 5f, GridMask)) return;
+        var grid = Grid.i;
+        if (grid is null) return;
+        Transform.Position = grid.GetNearestPointOnGrid(target);
+        CheckIfCanPlace();
+        SetWorldPointer(true);
+    }
+
+    /// <summary>A quarter turn about the vertical through the item.</summary>
+    public void Rotate()
+    {
+        Transform.Rotation = Quaternion.Normalize(Euler.ToQuaternion(0, 90, 0) * Transform.Rotation);
+        CheckIfCanPlace();
+    }
+
+    /// <summary>
+    /// Whether another item stands where this one would. Paths never block and are never blocked.
+    /// The box is the collider's own box turned with the item and shrunk, so a neighbour touching
+    /// edge to edge is not in the way.
+    /// </summary>
+    public bool HitOtherInterior(Vector3 pos)
+    {
+        if (type == "PATH") return false;
+        var own = m_Collider ?? GameObject.GetComponent<BoxCollider>();
+        if (own is null) return false;
+        // The collider's own size, scaled: turning the world-aligned bounds with the item a second
+        // time would test a turned item across the wrong way.
+        var scale = Transform.LossyScale;
+        var half = Vector3.Abs(own.Size * scale) / OverlapShrink;
+        overlapHits.Clear();
+        GamePhysics.OverlapBox(pos, half, Transform.Rotation, overlapHits, interiorMask);
+        int count = 0;
+        foreach (var box in overlapHits)
+        {
+            var other = box.GameObject.GetComponent<Interior>();
+            if (other is null || other == this || other.type == "PATH") continue;
+            count++;
+        }
+        overlapHits.Clear();
+        return count > 0;
+    }
+
+    /// <summary>The overlap test and what shows it: the confirm button, the move title and the item's tint.</summary>
+    public void CheckIfCanPlace()
+    {
+        unableToPlace = HitOtherInterior(Transform.Position);
+        var ui = GameManager.i?.uiInstance;
+        if (ui is not null)
+        {
+            ui.interiorConfirmMoveButton.Interactable = !unableToPlace;
+            ui.interiorMoveTitleText.Content = unableToPlace ? OverlappingTitle : "Move " + title;
+            ui.interiorMoveTitlePanel.Fill = unableToPlace ? ui.interiorMoveErrorColor : ui.interiorMoveDefColor;
+            ui.interiorMoveTitleText.Color = unableToPlace ? Color.White : Interface.HudColors.Ink;
+        }
+        ShowBlocked(unableToPlace);
+    }
+
+    /// <summary>
+    /// Blocked, every renderer's first slot takes the can't-place material and its other slots a
+    /// strong wash of the same colour, so the whole item reads red; clear, the chosen colour is back.
+    /// </summary>
+    private void ShowBlocked(bool blocked)
+    {
+        var renderers = interiorMeshRenderer;
+        if (blocked)
+        {
+            if (untintedSlots is null || untintedSlots.Length != renderers.Length)
+            {
+                untintedSlots = new Material[renderers.Length][];
+                tintedSlots = new Material[renderers.Length][];
+                var tint = unableToPlaceMaterial?.Color ?? CantPlaceColor;
+                for (int k = 0; k < renderers.Length; k++)
+                {
+                    var slots = renderers[k].Materials;
+                    untintedSlots[k] = (Material[])slots.Clone();
+                    var washed = new Material[slots.Length];
+                    for (int s = 0; s < slots.Length; s++)
+                        washed[s] = s == 0 && unableToPlaceMaterial is not null
+                            ? unableToPlaceMaterial
+                            : new Material(slots[s].Name, Wash(slots[s].Color, tint));
+                    tintedSlots[k] = washed;
+                }
+            }
+            for (int k = 0; k < renderers.Length; k++) renderers[k].Materials = tintedSlots![k];
+            return;
+        }
+        if (untintedSlots is not null)
+        {
+            for (int k = 0; k < renderers.Length && k < untintedSlots.Length; k++) renderers[k].Materials = untintedSlots[k];
+            untintedSlots = null;
+            tintedSlots = null;
+        }
+        if (selectedMaterial is not null) PaintWith(selectedMaterial);
+    }
+
+    private static readonly Color CantPlaceColor = Color.FromHex("#E5484D");
+
+    private static Color Wash(Color c, Color tint) =>
+        new(c.R * 0.35f + tint.R * 0.65f, c.G * 0.35f + tint.G * 0.65f, c.B * 0.35f + tint.B * 0.65f, c.A);
+
+    /// <summary>Picks the item up: it leaves the registries until it is put down again.</summary>
+    public void StartMove()
+    {
+        var gm = GameManager.i!;
+        if (isBroken) gm.RemoveBrokenInterior(this);
+        if (readyToHarvest) gm.RemoveGrownInterior(this);
+
+        arrow?.SetActive(true);
+        GameObject.Layer = GamePhysics.IgnoreRaycastLayer;
+        CheckIfCanPlace();
+
+        gm.sceneSettings.grid?.SetActive(true);
+        var ui = gm.uiInstance;
+        if (ui is not null)
+        {
+            ui.interiorActionMainMenuPanel.SetActive(false);
+            ui.interiorActionMoveOptionsPanel.SetActive(true);
+        }
+
+        positionBeforeMove = Transform.LocalPosition;
+        rotationBeforeMove = Transform.LocalEulerAngles;
+        if (gm.playerControllerInstance is not null) gm.playerControllerInstance.stopMovement = true;
+        if (!isNew) gm.RemoveInterior(this);
+        putDownByClick = false;
+        isMoving = true;
+    }
+
+    /// <summary>Puts the item down where it is; a new item is paid now, and another copy follows while the money lasts.</summary>
+    public void ConfirmMove()
+    {
+        var gm = GameManager.i!;
+        isMoving = false;
+        gm.AddInterior(this);
+        GameObject.Layer = Layers.Interior;
+        if (isBroken) gm.AddBrokenInterior(this);
+        if (readyToHarvest) gm.AddGrownInterior(this);
+        arrow?.SetActive(false);
+
+        if (!isNew)
+        {
+            gm.audioSource?.PlayOneShot(gm.placeInteriorSound, 0.05f);
+        }
+        else
+        {
+            isNew = false;
+            string msg = "-" + price + gm.moneySymbol;
+            if (questItemCost is not null)
+            {
+                msg += " and " + questItemCostAmount + "x " + questItemCost.title;
+                // Taken before the money, so the save that paying writes holds both.
+                gm.RemoveQuestItem(questItemCost.title, questItemCostAmount);
+            }
+            gm.RemoveMoney(price);
+            var ui = gm.uiInstance;
+            ui?.ShowPopupText(ScreenPoint(), msg, 1f, ui.colorRed);
+
+            if (isLemonStorage) gm.SetupLemonStorages();
+            else if (isLemonadeStorage) gm.SetupLemonadeStorages();
+            gm.UpdateUI();
+
+            if (CanAffordAnother(gm) && LastTemplateTitled(gm, title) is { } template)
+            {
+                var copy = template.Instantiate(Transform.Position, Transform.Rotation).GetComponent<Interior>();
+                if (copy is not null)
+                {
+                    copy.Run();
+                    copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
+                    copy.isNew = true;
+                    if (gm.playerControllerInstance is not null) gm.playerControllerInstance.inspectingInterior = copy;
+                    if (ui is not null) ui.inspectingInterior = copy;
+                    copy.StartMove();
+                    return;
+                }
+            }
+        }
+        EndBuildMode(gm);
+    }
+
+    /// <summary>The catalogue's last template of this kind: the one a further copy is made from.</summary>
+    private static Engine.Templates.Template? LastTemplateTitled(GameManager gm, string kind)
+    {
+        var all = gm.allInterior;
+        for (int k = all.Length - 1; k >= 0; k--)
+            if (all[k].Get<Interior>()?.title == kind) return all[k];
+        return null;
+    }
+
+    private bool CanAffordAnother(GameManager gm)
+    {
+        var profile = PlayerProfile.i!;
+        if (profile.loadedData!.money < price) return false;
+        return questItemCost is null || profile.HaveQuestItemAndAmount(questItemCost.title, questItemCostAmount);
+    }
+
+    /// <summary>Puts the item back where it was; a new item simply goes away, unpaid.</summary>
+    public void CancelMove()
+    {
+        var gm = GameManager.i!;
+        isMoving = false;
+        Transform.LocalPosition = positionBeforeMove;
+        Transform.LocalRotation = Euler.ToQuaternion(rotationBeforeMove);
+        GameObject.Layer = Layers.Interior;
+        arrow?.SetActive(false);
+        EndBuildMode(gm);
+
+        if (isNew)
+        {
+            if (gm.playerControllerInstance is not null) gm.playerControllerInstance.inspectingInterior = null;
+            CloseOptionsPanel();
+            Discard();
+            return;
+        }
+
+        gm.AddInterior(this);
+        if (isBroken) gm.AddBrokenInterior(this);
+        if (readyToHarvest) gm.AddGrownInterior(this);
+        unableToPlace = false;
+        ShowBlocked(false);
+    }
+
+    /// <summary>Back from the move sub-panel to the item's main sub-panel, the character free to walk again.</summary>
+    private static void EndBuildMode(GameManager gm)
+    {
+        if (gm.playerControllerInstance is not null) gm.playerControllerInstance.stopMovement = false;
+        gm.sceneSettings.grid?.SetActive(false);
+        var ui = gm.uiInstance;
+        if (ui is null) return;
+        ui.interiorActionMoveOptionsPanel.SetActive(false);
+        ui.interiorActionMainMenuPanel.SetActive(true);
+    }
+
+    public void StartSell()
+    {
+        var ui = GameManager.i?.uiInstance;
+        if (ui is null) return;
+        ui.interiorActionMainMenuPanel.SetActive(false);
+        ui.interiorActionSellOptionsPanel.SetActive(true);
+        ui.ShowSellQuestion(this);
+    }
+
+    public void CancelSell()
+    {
+        var ui = GameManager.i?.uiInstance;
+        if (ui is null) return;
+        ui.interiorActionSellOptionsPanel.SetActive(false);
+        ui.interiorActionMainMenuPanel.SetActive(true);
+    }
+
+    /// <summary>Sells the item for its full price; a quest-item cost stays spent.</summary>
+    public void ConfirmSell()
+    {
+        var gm = GameManager.i!;
+        SetWorldPointer(false);
+        gm.RemoveInterior(this);
+        if (isBroken) gm.RemoveBrokenInterior(this);
+        if (readyToHarvest) gm.RemoveGrownInterior(this);
+
+        if (isLemonStorage) gm.SetupLemonStorages();
+        else if (isLemonadeStorage) gm.SetupLemonadeStorages();
+        gm.UpdateUI();
+
+        gm.AddMoney(price);
+        var ui = gm.uiInstance;
+        ui?.ShowPopupText(ScreenPoint(), "+" + price + gm.moneySymbol, 1f, ui.colorGreen);
+        CloseOptionsPanel();
+        Discard();
+    }
+
+    /// <summary>
+    /// Gone at once for every query of this frame, not only at its end: an item bought again or
+    /// moved right after must not collide with the one just taken away.
+    /// </summary>
+    private void Discard()
+    {
+        GameObject.SetActive(false);
+        GameObject.Destroy(GameObject);
+    }
+
+    private Vector2 ScreenPoint()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return Vector2.Zero;
+        var p = cam.WorldToScreenPoint(Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+}
