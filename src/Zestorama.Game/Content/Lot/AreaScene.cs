@@ -57,6 +57,15 @@ public static class AreaScene
         gm.checkIfShouldBreakInteriorTimeRange = new System.Numerics.Vector2(90f, 240f);
         gm.maxLemonStorage = 30;
         gm.maxLemonadeStorage = 30;
+
+        // Customers talk about the lemonade and the litter from the first cup; a complaint about a
+        // missing amenity waits for the level at which the player can think of buying one.
+        gm.customerActionStates =
+        [
+            "LEMONADE", "TRASH", "SIT", "DANCE", "DOGATTACK", "SNACKS", "TOILET", "ICECREAM", "SITPLAY", "WISH",
+            "FOOTBALLTABLE", "ARCADEMACHINE", "SNACKSLVL2", "BEACHBALL", "JACUZZI", "CAROUSEL", "SANDBOX", "ROLLERCOASTER", "SNACKSLVL3",
+        ];
+        gm.levelsBeforeCustomerWantAction = [1, 1, 2, 3, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 14, 16, 18];
     }
 
     private static void ConfigureCustomers(NPCManager npcs, GameManager gm, GameObject hub)
