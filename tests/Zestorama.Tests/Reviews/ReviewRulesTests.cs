@@ -252,6 +252,12 @@ public sealed class ReviewRulesTests : ReviewFixture
     [InlineData(1, 95f, 19.1f, true)]
     [InlineData(1, 95.5f, 19.9f, false)]
     [InlineData(1, 95.5f, 20.1f, true)]
+    // Each line of the ladder starts just above its number.
+    [InlineData(1, 20f, 13.5f, true)]
+    [InlineData(1, 40f, 14.5f, true)]
+    [InlineData(1, 60f, 15.5f, true)]
+    [InlineData(1, 80f, 16.5f, true)]
+    [InlineData(1, 90f, 18.5f, true)]
     [InlineData(1, -0.5f, 1000f, false)]
     [InlineData(3, 0f, 30f, false)]
     [InlineData(3, 0f, 30.2f, true)]
