@@ -58,14 +58,15 @@ public static class AreaScene
         gm.maxLemonStorage = 30;
         gm.maxLemonadeStorage = 30;
 
-        // Customers talk about the lemonade and the litter from the first cup; a complaint about a
-        // missing amenity waits for the level at which the player can think of buying one.
+        // Customers praise the lemonade from the first cup and talk about the litter once the player
+        // can buy a trash can; a complaint about a missing amenity waits for the level at which the
+        // player can think of buying one, so a new stand is not buried under wishes it cannot meet.
         gm.customerActionStates =
         [
-            "LEMONADE", "TRASH", "SIT", "DANCE", "DOGATTACK", "SNACKS", "TOILET", "ICECREAM", "SITPLAY", "WISH",
+            "LEMONADE", "TRASH", "SIT", "DANCE", "DOGATTACK", "TOILET", "SNACKS", "ICECREAM", "SITPLAY", "WISH",
             "FOOTBALLTABLE", "ARCADEMACHINE", "SNACKSLVL2", "BEACHBALL", "JACUZZI", "CAROUSEL", "SANDBOX", "ROLLERCOASTER", "SNACKSLVL3",
         ];
-        gm.levelsBeforeCustomerWantAction = [1, 1, 2, 3, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 14, 16, 18];
+        gm.levelsBeforeCustomerWantAction = [1, 2, 3, 4, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 16, 18, 20];
     }
 
     private static void ConfigureCustomers(NPCManager npcs, GameManager gm, GameObject hub)

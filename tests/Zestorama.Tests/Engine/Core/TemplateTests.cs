@@ -36,6 +36,15 @@ public sealed class TemplateTests : EngineTestBase
     }
 
     [Fact]
+    public void A_template_kept_across_an_engine_reset_still_reads_its_authored_values()
+    {
+        var kept = new Template("Kept chair", go => go.AddComponent<Priced>().price = 40f);
+        Assert.Equal(40f, kept.Get<Priced>()!.price);
+        EngineLoop.Reset();
+        Assert.Equal(40f, kept.Get<Priced>()?.price);
+    }
+
+    [Fact]
     public void Instantiating_builds_a_fresh_copy_that_wakes_after_its_values_are_set()
     {
         SceneManager.Register("Lot", _ => { });
