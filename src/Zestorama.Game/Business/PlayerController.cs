@@ -196,7 +196,7 @@ public class PlayerController : Component
         if (job is not null) job.Leave(this);
         if (inspectingInterior is not null && !hitItem)
         {
-            CloseOptionsPanel(inspectingInterior);
+            inspectingInterior.CloseOptionsPanel();
             inspectingInterior = null;
         }
         setIsPlayingOnReachedDestination = false;
@@ -217,8 +217,6 @@ public class PlayerController : Component
         if (target.CompareTag(TagVisitor)) ShowMovementParticle(hit.Collider.Transform.Position + new Vector3(0, 1f, 0), 1);
         else ShowMovementParticle(hit.Point, 0);
     }
-
-    private static void CloseOptionsPanel(Interior item) => item.CloseOptionsPanel();
 
     public void MoveTo(Vector3 position)
     {

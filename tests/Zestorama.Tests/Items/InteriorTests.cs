@@ -292,19 +292,39 @@ public sealed class InteriorTests : ItemFixture
         Assert.Same(stand.job, Player.job);
     }
 
-    /// <summary>A press on the screen right over the item, seen by a camera in front of it.</summary>
-    private static void TapOn(Interior item)
+    [Fact]
+    public void A_tap_on_the_ground_closes_the_open_panel()
     {
-        var target = item.Transform.Position + new Vector3(0, 0.5f, 0);
+        StartWithStand();
+        var ground = GameObject.Create("Ground", new Vector3(0, -0.05f, 0)).AddComponent<Zestorama.Engine.Physics.BoxCollider>();
+        ground.Size = new Vector3(40, 0.1f, 40);
+        var bench = Place(BenchTemplate, new Vector3(4, 0, 0));
+        bench.ShowMainMenu();
+
+        TapAt(new Vector3(-5, 0, 5));
+        Assert.False(Hud.interiorActionPanel.ActiveSelf);
+        Assert.Null(Hud.inspectingInterior);
+        Assert.Null(Player.inspectingInterior);
+    }
+
+    private static void TapOn(Interior item) => TapAt(item.Transform.Position + new Vector3(0, 0.5f, 0));
+
+    /// <summary>A press on the screen right over a point, seen by a camera in front of it.</summary>
+    private static void TapAt(Vector3 target)
+    {
         var eye = GameObject.Create("TestCamera", target + new Vector3(0, 4f, 8f));
         var cam = eye.AddComponent<Zestorama.Engine.Rendering.Camera>();
         eye.Transform.LookAt(target);
         Camera.Main = cam;
+        var player = Zestorama.Game.Core.GameManager.i!.playerControllerInstance!;
+        var playerCam = player.cam;
+        player.cam = cam;
         var p = cam.WorldToScreenPoint(target);
         var pixel = new Vector2(p.X, p.Y);
         GameInput.SetFrame(new InputFrame { PointerPosition = pixel, PointerWentDown = true, PointerHeld = true });
         EngineLoop.Frame(Frame);
         GameInput.SetFrame(new InputFrame { PointerPosition = pixel });
+        player.cam = playerCam;
         GameObject.Destroy(eye);
     }
 }
