@@ -59,7 +59,9 @@ public static class CustomerTemplates
         npc.npcAction = action;
         npc.npcReview = review;
         npc.isKid = child;
-        npc.normalSkin = body;
+        // A wish swaps the head, not the whole figure, so the customer keeps its poses while it lasts.
+        npc.normalSkin = figure.Head.GameObject;
+        npc.strangeSkins = StrangeLooks.Heads(figure);
         npc.hand = figure.RightHand;
         // Litter lands a step ahead of the feet, where it reads as dropped rather than worn.
         var drop = new GameObject("Drop point", go.Transform);

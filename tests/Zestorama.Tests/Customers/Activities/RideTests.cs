@@ -107,6 +107,27 @@ public sealed class RideTests : ActivityFixture
     }
 
     [Fact]
+    public void A_lot_customer_wears_one_strange_head_for_its_wish_and_keeps_its_figure()
+    {
+        Pool = [(Zestorama.Game.Content.Customers.CustomerTemplates.GrownUp, 1)];
+        Open();
+        PlaceFountain(new Vector3(0, 0, 3));
+        var npc = Visitor();
+        var heads = npc.strangeSkins;
+        Assert.True(heads.Length >= 2);
+        Assert.All(heads, h => Assert.False(h.ActiveSelf));
+        Send(npc, "WISH", 6f);
+        Assert.True(RunUntil(() => RunnerOf(npc).IsTransformed, 20f));
+        Assert.False(npc.normalSkin!.ActiveSelf);
+        var worn = Assert.Single(heads, h => h.ActiveSelf);
+        Assert.True(worn.ActiveInHierarchy);
+        Assert.True(npc.hand!.GameObject.ActiveInHierarchy);
+        Run(6.1f);
+        Assert.True(npc.normalSkin.ActiveInHierarchy);
+        Assert.All(heads, h => Assert.False(h.ActiveSelf));
+    }
+
+    [Fact]
     public void A_second_wish_before_the_first_wears_off_shows_one_strange_body_not_two()
     {
         Open();
