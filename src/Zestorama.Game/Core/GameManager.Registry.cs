@@ -85,6 +85,8 @@ public sealed partial class GameManager
     /// <summary>Takes an item out of the register and the save; the object itself stays.</summary>
     public void RemoveInterior(Interior interior)
     {
+        // Whoever sits, rides or waits on it gets off first: an item sold or picked up takes nobody along.
+        Customers.NPCAction.ReleaseUsersOf(interior);
         interiorList.Remove(interior);
         var saved = Data.allCurrentInterior;
         int k = SavedRecordIndex(saved, interior.uniqueName, r => r.uniqueName, r => r.areaTitle);

@@ -75,19 +75,18 @@ public sealed class LetGoTests : ActivityFixture
     [InlineData("HIDEATDEST")]
     [InlineData("CAROUSEL")]
     [InlineData("JACUZZI")]
-    public void An_item_let_go_of_before_it_is_sold_takes_none_of_its_customers_with_it(string key)
+    public void An_item_sold_with_a_customer_on_it_takes_none_of_its_customers_with_it(string key)
     {
-        var gm = Open();
+        Open();
         var item = key == "HIDEATDEST" ? PlaceToilet(new Vector3(0, 0, 3)) : PlaceItem(key, new Vector3(0, 0, 3), spots: 2, withParent: true);
         var rider = Visitor();
         Send(rider, key, 30f);
         Assert.True(RunUntil(() => RunnerOf(rider).runningAction, 20f));
         Assert.Same(item.areaParent, rider.Transform.Parent);
 
-        NPCAction.ReleaseUsersOf(item);
-        gm.interiorList.Remove(item);
-        GameObject.Destroy(item.GameObject);
+        item.ConfirmSell();
         Run(0.2f);
+        Assert.True(item.IsDestroyed);
 
         Assert.False(rider.GameObject.IsDestroyed);
         Assert.Null(rider.Transform.Parent);
