@@ -49,6 +49,7 @@ public static class GameHost
             "stand" => PlacedStandSave.Build(),
             // Past the top of the cap table: every grown-up of the pool may be out at once.
             "stand-busy" => PlacedStandSave.Build(d => d.customerLevel = 10),
+            "busy-lot" => BusyLotSave.Build(),
             _ => throw new ArgumentException($"no fixture named '{name}'", nameof(name)),
         };
         PlacedStandSave.WriteTo(dataDirectory, data);

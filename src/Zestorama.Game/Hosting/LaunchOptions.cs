@@ -16,7 +16,7 @@ public sealed record LaunchOptions
     public const float HeadlessFrameTime = 0.1f;
 
     /// <summary>The saves <c>--fixture</c> can start from.</summary>
-    public static readonly IReadOnlyList<string> FixtureNames = ["stand", "stand-busy"];
+    public static readonly IReadOnlyList<string> FixtureNames = ["stand", "stand-busy", "busy-lot"];
 
     /// <summary>Frames drawn before a screenshot when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -61,8 +61,9 @@ public sealed record LaunchOptions
           --play                press Play on the title screen by itself
           --demo                open the engine's demo lot instead of the game
           --fixture NAME        replace the save in --data-dir with a prepared one first:
-                                "stand" (a placed stand in Mom's house) or "stand-busy"
+                                "stand" (a placed stand in Mom's house), "stand-busy"
                                 (the same, with every walk-in customer allowed on the lot)
+                                or "busy-lot" (every item placed, staff and a full crowd)
           --check-screenshot FILE
                                 exit with 0 when FILE is a picture with something drawn
                                 on it, 1 when it is blank or unreadable

@@ -50,7 +50,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--demo", "--play" }, "the demo lot has none")]
     [InlineData(new[] { "--play=1" }, "--play takes no value")]
     [InlineData(new[] { "--fixture", "stand" }, "needs --data-dir")]
-    [InlineData(new[] { "--fixture", "lot", "--data-dir", "d" }, "one of stand, stand-busy, not 'lot'")]
+    [InlineData(new[] { "--fixture", "lot", "--data-dir", "d" }, "one of stand, stand-busy, busy-lot, not 'lot'")]
     [InlineData(new[] { "--fixture" }, "--fixture needs a value")]
     [InlineData(new[] { "--demo", "--fixture", "stand", "--data-dir", "d" }, "the demo lot reads none")]
     public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)

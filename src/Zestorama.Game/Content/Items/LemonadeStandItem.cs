@@ -16,7 +16,7 @@ namespace Zestorama.Game.Content.Items;
 /// to the garden (+Z) where the camera and the customers are. The seller works from behind, on
 /// the road side, and faces the line.
 /// </summary>
-public static class LemonadeStandItem
+public static partial class LemonadeStandItem
 {
     public const string Title = "Lemonade stand";
     public const string JobKey = "LEMONADE";
@@ -44,64 +44,51 @@ public static class LemonadeStandItem
         r.Materials = [new Material("Paper cup", Color.FromHex("#FBF8F2")), new Material("Lemonade", Palette.Lemon) { Shine = 0.4f }, new Material("Straw", Color.FromHex("#E4572E"))];
     });
 
-    public static readonly Template Template = new("LemonadeStand", Build);
+    /// <summary>The stand's materials, slot by slot; bigger stands use the same ones.</summary>
+    internal static Material[] StandMaterials() =>
+    [
+        new Material("Dark wood", Palette.WoodDark),
+        new Material("Cream", Palette.White),
+        new Material("Awning yellow", Palette.AwningYellow),
+        new Material("Awning white", Palette.White),
+        new Material("Lemonade", Palette.Lemon) { Shine = 0.5f },
+        new Material("Glass", Color.FromHex("#D8F0F4")) { Shine = 0.8f },
+        new Material("Chalkboard", Color.FromHex("#2F3B35")),
+        new Material("Sign board", Color.FromHex("#E4572E")),
+    ];
 
-    private static void Build(GameObject go)
+    /// <summary>
+    /// Everything a stand of any size carries: its body, its counter's box, the line's point, the
+    /// sellers' places behind the counter, the name board and the chalk price sign.
+    /// </summary>
+    internal static Stand Outfit(GameObject go, Interior item, Mesh mesh, Vector3 counter, Vector3 customerPoint, Vector3[] sellers,
+        Vector3 nameAt, float nameHeight, Vector3 priceAt, Vector3 cupAt)
     {
-        go.Tag = PlayerController.TagInterior;
-        go.Layer = Layers.Interior;
-
-        var item = go.AddComponent<Interior>();
-        item.title = Title;
-        item.type = "STAND";
-        item.category = "STAND";
-        item.levelToBuy = 1;
-
-        var body = go.AddComponent<MeshRenderer>();
-        body.Mesh = StandMesh.Value;
-        var paint = new Material("Natural", Palette.Wood);
-        body.Materials =
-        [
-            paint,
-            new Material("Dark wood", Palette.WoodDark),
-            new Material("Cream", Palette.White),
-            new Material("Awning yellow", Palette.AwningYellow),
-            new Material("Awning white", Palette.White),
-            new Material("Lemonade", Palette.Lemon) { Shine = 0.5f },
-            new Material("Glass", Color.FromHex("#D8F0F4")) { Shine = 0.8f },
-            new Material("Chalkboard", Color.FromHex("#2F3B35")),
-            new Material("Sign board", Color.FromHex("#E4572E")),
-        ];
-        item.interiorMeshRenderer = [body];
-
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, CounterSize.Y / 2, 0);
-        box.Size = CounterSize;
-        box.BlocksWalking = true;
+        var body = ItemKit.Body(go, item, mesh, StandMaterials());
+        ItemKit.Footprint(go, counter, true);
 
         var stand = go.AddComponent<Stand>();
-        stand.title = Title;
-        stand.defaultStand = true;
+        stand.title = item.title;
         stand.meshRenderer = body;
         stand.interior = item;
         stand.cup = Cup;
         item.stand = stand;
 
-        item.customerPoint = Point(go, "CustomerPoint", CustomerPoint);
-        stand.cupSpawnPoint = Point(go, "CupSpawn", new Vector3(0.35f, 1.12f, -0.2f));
+        ItemKit.CustomerPoint(go, item, customerPoint);
+        stand.cupSpawnPoint = ItemKit.Point(go.Transform, "CupSpawn", cupAt);
         // The cup sits upright in the customer's hand, a little in front of the fingers.
         stand.cupInHandPos = new Vector3(0, -0.02f, 0.04f);
 
         var name = new GameObject("NameSign", go.Transform);
-        name.Transform.LocalPosition = new Vector3(0, 3.05f, 0.42f);
+        name.Transform.LocalPosition = nameAt;
         var nameLabel = name.AddComponent<WorldLabel>();
-        nameLabel.Height = 0.9f;
+        nameLabel.Height = nameHeight;
         nameLabel.Color = Color.White;
         nameLabel.Outline = new Color(0.45f, 0.14f, 0.08f, 0.95f);
         stand.shopNameText = nameLabel;
 
         var price = new GameObject("PriceSign", go.Transform);
-        price.Transform.LocalPosition = new Vector3(2.15f, 1.25f, 0.55f);
+        price.Transform.LocalPosition = priceAt;
         var priceLabel = price.AddComponent<WorldLabel>();
         priceLabel.Height = 0.6f;
         priceLabel.Color = Palette.Lemon;
@@ -109,26 +96,24 @@ public static class LemonadeStandItem
         priceLabel.Plate = new Color(0.18f, 0.23f, 0.2f, 0.92f);
         stand.priceText = priceLabel;
 
-        var jobObject = new GameObject("SellerJob", go.Transform);
-        var job = jobObject.AddComponent<Job>();
-        job.title = JobKey;
-        job.stand = stand;
-        job.interior = item;
-        job.primarySpots = [Point(jobObject, "SellerSpot", SellerSpot)];
-        job.lookSpot = [Point(jobObject, "SellerLook", SellerSpot + new Vector3(0, 0, 2f))];
+        var places = new (Vector3, Vector3)[sellers.Length];
+        for (int k = 0; k < sellers.Length; k++) places[k] = (sellers[k], sellers[k] + new Vector3(0, 0, 2f));
+        var job = ItemKit.Job(go, item, JobKey, 4f, 10f, places);
         // The grid the walkers use is coarser than a hand's breadth; this much slack still reads as "at the counter".
         job.doJobDistance = 0.35f;
-        job.jobTime = 4f;
-        job.expEachJob = 10f;
+        job.stand = stand;
         stand.job = job;
-        item.job = job;
+        return stand;
     }
 
-    private static Transform Point(GameObject parent, string name, Vector3 local)
+    /// <summary>The stand's chalk board on its easel, for any counter end.</summary>
+    internal static void PriceEasel(MeshBuilder b, Vector3 at)
     {
-        var p = new GameObject(name, parent.Transform);
-        p.Transform.LocalPosition = local;
-        return p.Transform;
+        b.Box(7, at + new Vector3(0, -0.05f, -0.05f), new Vector3(0.9f, 0.62f, 0.05f), new Vector3(-10, 0, 0));
+        b.Box(1, at + new Vector3(0, -0.05f, -0.08f), new Vector3(0.98f, 0.7f, 0.03f), new Vector3(-10, 0, 0));
+        b.Box(1, at + new Vector3(-0.35f, -0.8f, -0.1f), new Vector3(0.05f, 0.95f, 0.05f), new Vector3(-10, 0, 0));
+        b.Box(1, at + new Vector3(0.35f, -0.8f, -0.1f), new Vector3(0.05f, 0.95f, 0.05f), new Vector3(-10, 0, 0));
+        b.Box(1, at + new Vector3(0, -0.8f, -0.3f), new Vector3(0.05f, 0.95f, 0.05f), new Vector3(25, 0, 0));
     }
 
     // Slots: 0 paint, 1 dark wood, 2 cream, 3 awning yellow, 4 awning white, 5 lemonade, 6 glass, 7 chalkboard, 8 sign board.
@@ -161,17 +146,23 @@ public static class LemonadeStandItem
         b.Box(1, new Vector3(1.2f, 2.55f, 0.3f), new Vector3(0.08f, 0.3f, 0.08f));
         // A big glass jug of lemonade with lemon slices, and a stack of cups.
         b.Cylinder(6, new Vector3(-0.9f, 1.36f, 0.05f), new Vector3(0.46f, 0.56f, 0.46f), 10);
-        b.Cylinder(5, new Vector3(-0.9f, 1.31f, 0.05f), new Vector3(0.42f, 0.42f, 0.42f), 10);
+        b.Cylinder(5, new Vector3(-0.9f, 1.28f, 0.05f), new Vector3(0.47f, 0.38f, 0.47f), 10);
         b.Cylinder(1, new Vector3(-0.9f, 1.66f, 0.05f), new Vector3(0.3f, 0.06f, 0.3f), 10);
         b.Box(6, new Vector3(-0.6f, 1.42f, 0.05f), new Vector3(0.08f, 0.26f, 0.06f));
         for (int i = 0; i < 4; i++)
             b.Frustum(2, MeshBuilder.Place(new Vector3(0.75f, 1.12f + i * 0.06f, 0.1f), new Vector3(1, 0.14f, 1)), 0.07f, 0.09f, 8);
         // The chalk price board on an easel at the counter's right end.
-        b.Box(7, new Vector3(2.15f, 1.2f, 0.5f), new Vector3(0.9f, 0.62f, 0.05f), new Vector3(-10, 0, 0));
-        b.Box(1, new Vector3(2.15f, 1.2f, 0.47f), new Vector3(0.98f, 0.7f, 0.03f), new Vector3(-10, 0, 0));
-        b.Box(1, new Vector3(1.8f, 0.45f, 0.45f), new Vector3(0.05f, 0.95f, 0.05f), new Vector3(-10, 0, 0));
-        b.Box(1, new Vector3(2.5f, 0.45f, 0.45f), new Vector3(0.05f, 0.95f, 0.05f), new Vector3(-10, 0, 0));
-        b.Box(1, new Vector3(2.15f, 0.45f, 0.25f), new Vector3(0.05f, 0.95f, 0.05f), new Vector3(25, 0, 0));
+        PriceEasel(b, new Vector3(2.15f, 1.25f, 0.55f));
         return b.Build();
+    });
+
+    public static readonly Template Template = new("LemonadeStand", go =>
+    {
+        var item = ItemKit.Item(go, Title, ItemKit.Jobs, 100, 1, type: "STAND");
+        var stand = Outfit(go, item, StandMesh.Value, CounterSize, CustomerPoint, [SellerSpot],
+            nameAt: new Vector3(0, 3.05f, 0.42f), nameHeight: 0.9f,
+            priceAt: new Vector3(2.15f, 1.25f, 0.55f), cupAt: new Vector3(0.35f, 1.12f, -0.2f));
+        // The first stand is the one every lot starts its story with.
+        stand.defaultStand = true;
     });
 }

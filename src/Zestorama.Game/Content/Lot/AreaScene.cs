@@ -43,8 +43,9 @@ public static class AreaScene
         gm.parkingLots = layout.ParkingLots;
         gm.parkinglotsMaxLevel = layout.ParkingLevels;
         gm.allAreas = AreaCatalog.All;
-        gm.allInterior = [LemonadeStandItem.Template];
-        gm.allTrashPrefabs = [LemonadeStandItem.Cup];
+        gm.allInterior = ItemCatalogue.All;
+        gm.allTrashPrefabs = ItemCatalogue.Trash;
+        gm.itemToUnlockReviews = ItemCatalogue.ItemToUnlockReviews;
 
         gm.allStaffShirtMaterials = Colours.Shirts.Select(s => s.Material).ToArray();
         gm.allStaffShirtMaterialsPrices = Colours.Shirts.Select(s => s.Price).ToArray();
