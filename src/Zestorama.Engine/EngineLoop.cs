@@ -17,6 +17,22 @@ namespace Zestorama.Engine;
 /// </summary>
 public static class EngineLoop
 {
+    private static readonly List<Action> atFrameEnd = new();
+    private static readonly List<Action> runningAtFrameEnd = new();
+
+    /// <summary>True while a frame runs its hooks.</summary>
+    public static bool InFrame => SceneManager.InFrame;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once when the current frame has run its last hook (before a scene
+    /// switch asked for in it, and even when a hook threw); outside a frame it runs at once.
+    /// </summary>
+    public static void AtFrameEnd(Action work)
+    {
+        if (!SceneManager.InFrame) { work(); return; }
+        atFrameEnd.Add(work);
+    }
+
     /// <summary>Runs one frame that took <paramref name="wallDelta"/> seconds of wall time.</summary>
     public static void Frame(float wallDelta)
     {
@@ -54,6 +70,7 @@ public static class EngineLoop
         finally
         {
             SceneManager.InFrame = false;
+            RunFrameEnd();
         }
         SceneManager.ApplyPending();
     }
@@ -63,6 +80,18 @@ public static class EngineLoop
     {
         int frames = (int)MathF.Ceiling(seconds / frameTime - 1e-4f);
         for (int i = 0; i < frames; i++) Frame(frameTime);
+    }
+
+    private static void RunFrameEnd()
+    {
+        if (atFrameEnd.Count == 0) return;
+        runningAtFrameEnd.AddRange(atFrameEnd);
+        atFrameEnd.Clear();
+        try
+        {
+            foreach (var work in runningAtFrameEnd) work();
+        }
+        finally { runningAtFrameEnd.Clear(); }
     }
 
     private static void StartPending()
@@ -109,6 +138,7 @@ public static class EngineLoop
     /// <summary>Back to a blank engine: no scenes, no templates, a fresh clock. For tests and the host's start.</summary>
     public static void Reset()
     {
+        atFrameEnd.Clear();
         SceneManager.Reset();
         TemplateLibrary.Reset();
         Time.Reset();

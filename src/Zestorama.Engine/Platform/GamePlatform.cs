@@ -15,6 +15,13 @@ public static class GamePlatform
     public static IGameServices GameServices { get; set; } = new LocalGameServices();
     public static IExpansionFiles ExpansionFiles { get; set; } = new NoExpansionFiles();
 
+    /// <summary>
+    /// A run with no window and nobody at it (the headless simulator): nothing draws the scene or
+    /// the interface and nothing points at it, so work done only for the picture (posing limbs,
+    /// laying out the interface) may be left undone, and a save need not wait for the disk.
+    /// </summary>
+    public static bool Headless { get; set; }
+
     /// <summary>The persistent data directory, created on first use.</summary>
     public static string DataDirectory
     {
@@ -56,6 +63,7 @@ public static class GamePlatform
     internal static void Reset()
     {
         dataDirectory = null;
+        Headless = false;
         Kind = PlatformKind.Desktop;
         Browser = new NoBrowser();
         RewardedVideo = new OfflineRewardedVideo();

@@ -20,7 +20,13 @@ public abstract class Component
     // (an entry lingers until that list is compacted, so the two can differ within a frame).
     internal Scene? LiveIn;
     internal Scene? ListedIn;
+    internal Scene? RoutinesListedIn;
+    internal long ListedAs;
     internal readonly List<Routine> Routines = new();
+
+    /// <summary>The per-frame hooks this component's type overrides; the scene lists it only for those.</summary>
+    internal ComponentHooks Hooks => hooks ??= HookTable.Of(GetType());
+    private ComponentHooks? hooks;
 
     public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
@@ -77,6 +83,7 @@ public abstract class Component
             return r;
         }
         Routines.Add(r);
+        LiveIn?.ListRoutines(this);
         r.Step();
         return r;
     }

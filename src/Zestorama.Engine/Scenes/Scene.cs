@@ -11,11 +11,23 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> live = new();
+    // The same components in the same order, each list holding only those whose type has the hook:
+    // a lot carries hundreds of meshes and pieces of litter that never update, and walking past
+    // them five fixed steps a frame was most of the headless run's time.
+    private readonly List<Component> liveFixed = new();
+    private readonly List<Component> liveUpdate = new();
+    private readonly List<Component> liveLate = new();
+    // Those of the main list that have routines, also in its order (by when each was listed).
+    private readonly List<Component> liveRoutines = new();
+    private long listings;
+    private int routineCursor = -1;
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly Dictionary<Type, object> services = new();
+    private readonly Predicate<Component> isDark;
+    private readonly Predicate<Component> routinesDone;
     private int buildDepth;
     private int componentCount;
     private bool needsCompact;
@@ -24,6 +36,13 @@ public sealed class Scene
     {
         Name = name;
         Canvas = new Canvas(this);
+        isDark = c => c.LiveIn != this;
+        routinesDone = c =>
+        {
+            if (c.LiveIn == this && c.Routines.Count > 0) return false;
+            if (c.RoutinesListedIn == this) c.RoutinesListedIn = null;
+            return true;
+        };
     }
 
     public string Name { get; }
@@ -95,7 +114,30 @@ public sealed class Scene
     {
         if (c.ListedIn == this) return;
         c.ListedIn = this;
+        c.ListedAs = ++listings;
         live.Add(c);
+        if (c.Routines.Count > 0) ListRoutines(c);
+        var hooks = c.Hooks;
+        if ((hooks & ComponentHooks.FixedUpdate) != 0) liveFixed.Add(c);
+        if ((hooks & ComponentHooks.Update) != 0) liveUpdate.Add(c);
+        if ((hooks & ComponentHooks.LateUpdate) != 0) liveLate.Add(c);
+    }
+
+    /// <summary>A component of this scene started a routine: it joins the routine pass in its update-order place.</summary>
+    internal void ListRoutines(Component c)
+    {
+        if (c.RoutinesListedIn == this || c.ListedIn != this) return;
+        c.RoutinesListedIn = this;
+        int lo = 0, hi = liveRoutines.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (liveRoutines[mid].ListedAs < c.ListedAs) lo = mid + 1;
+            else hi = mid;
+        }
+        liveRoutines.Insert(lo, c);
+        // A routine started from the pass itself must not shift the pass onto a component it has done.
+        if (routineCursor >= 0 && lo <= routineCursor) routineCursor++;
     }
 
     internal void Activate(Component c)
@@ -150,42 +192,48 @@ public sealed class Scene
 
     internal void RunFixedUpdate()
     {
-        int n = live.Count;
+        int n = liveFixed.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = live[i];
+            var c = liveFixed[i];
             if (c.LiveIn == this && c.Started) c.InvokeFixedUpdate();
         }
     }
 
     internal void RunUpdate()
     {
-        int n = live.Count;
+        int n = liveUpdate.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = live[i];
+            var c = liveUpdate[i];
             if (c.LiveIn == this && c.Started) c.InvokeUpdate();
         }
     }
 
     internal void RunLateUpdate()
     {
-        int n = live.Count;
+        int n = liveLate.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = live[i];
+            var c = liveLate[i];
             if (c.LiveIn == this && c.Started) c.InvokeLateUpdate();
         }
     }
 
     internal void RunRoutines()
     {
-        int n = live.Count;
-        for (int i = 0; i < n; i++)
+        // Components listed during the pass wait for the next frame, as in the other passes.
+        long listedBefore = listings;
+        try
         {
-            var c = live[i];
-            if (c.LiveIn == this) c.TickRoutines();
+            for (routineCursor = 0; routineCursor < liveRoutines.Count; routineCursor++)
+            {
+                var c = liveRoutines[routineCursor];
+                if (c.ListedAs <= listedBefore && c.LiveIn == this) c.TickRoutines();
+            }
         }
+        finally { routineCursor = -1; }
+        liveRoutines.RemoveAll(routinesDone);
     }
 
     /// <summary>Drops components that went dark this frame from the update list, keeping order.</summary>
@@ -193,6 +241,10 @@ public sealed class Scene
     {
         if (!needsCompact) return;
         needsCompact = false;
+        liveFixed.RemoveAll(isDark);
+        liveUpdate.RemoveAll(isDark);
+        liveLate.RemoveAll(isDark);
+        liveRoutines.RemoveAll(routinesDone);
         live.RemoveAll(c =>
         {
             if (c.LiveIn == this) return false;
@@ -313,6 +365,10 @@ public sealed class Scene
         foreach (var go in roots.ToArray()) DestroySubtree(go);
         roots.Clear();
         live.Clear();
+        liveFixed.Clear();
+        liveUpdate.Clear();
+        liveLate.Clear();
+        liveRoutines.Clear();
         pendingStart.Clear();
         pendingActivation.Clear();
         destroyQueue.Clear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine.Input;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
@@ -123,6 +124,8 @@ public static class Ui
 
     internal static void ProcessFrame()
     {
+        // Nothing to lay out, fade or blink for, and no pointer to follow.
+        if (GamePlatform.Headless) return;
         LayoutAll();
         var p = GameInput.PointerPosition;
         var hit = HitLaidOut(p);

@@ -1,3 +1,4 @@
+using Zestorama.Engine;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Core.Save;
@@ -32,6 +33,13 @@ public sealed class PlayerProfile : Component
 
     private readonly SaveWriter writer = new();
     private bool toldSaveFailed;
+    private bool savePending;
+    private readonly Action writePending;
+
+    public PlayerProfile() => writePending = WritePending;
+
+    /// <summary>A save was asked for in this frame and is written when the frame ends.</summary>
+    public bool IsSavePending => savePending;
 
     protected override void Awake()
     {
@@ -54,6 +62,7 @@ public sealed class PlayerProfile : Component
 
     protected override void OnDestroyed()
     {
+        WritePending();
         if (i == this) i = null;
     }
 
@@ -61,6 +70,7 @@ public sealed class PlayerProfile : Component
 
     public void Load()
     {
+        WritePending();
         loadedData = null;
         bool saveReadable = TryRead(fullPath, out var data, out string? saveSetAside);
         bool fromBackup = false;
@@ -90,13 +100,48 @@ public sealed class PlayerProfile : Component
         social?.PostScoreOnLeaderBoard((long)data.money);
     }
 
-    /// <summary>Writes the whole save. A failed write keeps the last good save and tells the player once per run.</summary>
+    /// <summary>
+    /// Writes the whole save. A failed write keeps the last good save and tells the player once per run.
+    /// </summary>
+    /// <remarks>
+    /// A sale asks for a save, and the experience it pays asks again a moment later, in the same
+    /// frame. Within a frame nothing reads the file and the player cannot act between two hooks, so
+    /// every save asked for in a frame is written once, whole, when the frame ends, holding every
+    /// change the frame made. A kill in the middle of a frame loses that frame's changes, which no
+    /// player can tell from a kill a moment before it.
+    /// Outside a frame (a test, a scene switch, leaving the game) the save is written at once, and
+    /// the engine runs the frame's end even when a hook throws, so no asked-for save is ever lost.
+    /// </remarks>
     public void Save()
+    {
+        if (loadedData is null || fullPath.Length == 0) return;
+        if (EngineLoop.InFrame)
+        {
+            if (savePending) return;
+            savePending = true;
+            EngineLoop.AtFrameEnd(writePending);
+            return;
+        }
+        savePending = false;
+        Write();
+    }
+
+    /// <summary>Writes a save asked for earlier in this frame now, if there is one.</summary>
+    public void WritePending()
+    {
+        if (!savePending) return;
+        savePending = false;
+        Write();
+    }
+
+    private void Write()
     {
         if (loadedData is null || fullPath.Length == 0) return;
         try
         {
-            SaveFile.WriteAtomic(fullPath, writer.Write(loadedData));
+            // The headless simulator writes every save too, but an hour of play in seconds would
+            // spend most of them waiting for the disk; it has nobody whose game a power cut could lose.
+            SaveFile.WriteAtomic(fullPath, writer.Write(loadedData), flushToDisk: !GamePlatform.Headless);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

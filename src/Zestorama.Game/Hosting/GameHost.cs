@@ -29,6 +29,7 @@ public static class GameHost
     public static void Prepare(LaunchOptions options)
     {
         EngineLoop.Reset();
+        GamePlatform.Headless = options.Headless;
         if (options.Seed is long seed) GameRandom.Seed(seed);
         if (options.DataDirectory is { } dir) GamePlatform.DataDirectory = dir;
         if (options.Fixture is { } fixture) WriteFixture(fixture, GamePlatform.DataDirectory);

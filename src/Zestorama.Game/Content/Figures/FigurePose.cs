@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Animation;
 using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 
@@ -60,6 +61,8 @@ public sealed class FigurePose : Component
         lastPosition = Transform.Position;
         havePosition = true;
         Pose(0f, snap: true);
+        // Without a window nobody sees a limb move; the rules never ask how a figure stands.
+        if (GamePlatform.Headless) Enabled = false;
     }
 
     protected override void LateUpdate()

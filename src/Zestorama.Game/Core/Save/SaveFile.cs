@@ -24,8 +24,10 @@ public static class SaveFile
     /// Writes a temporary file beside the save, flushes it to the disk, then renames it over the
     /// save, so a crash or a power cut leaves either the old save or the new one. The save it
     /// replaces stays as the backup. On failure the old save is untouched and the error is thrown.
+    /// Without <paramref name="flushToDisk"/> the rename still makes the switch whole for the game
+    /// and for a crash of it, but a power cut may catch the new file before the disk has it.
     /// </summary>
-    public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         string temp = path + TempSuffix;
         try
@@ -34,7 +36,7 @@ public static class SaveFile
             using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(handle, bytes, fileOffset: 0);
-                RandomAccess.FlushToDisk(handle);
+                if (flushToDisk) RandomAccess.FlushToDisk(handle);
             }
             if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
             else File.Move(temp, path);
