@@ -9,6 +9,8 @@ public static class SaveFile
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
 
+    private static string? lastReplaced;
+
     /// <summary>The data in the file; throws <see cref="SaveFormatException"/> or an I/O error if it cannot be read.</summary>
     public static PlayerData? Read(string path)
     {
@@ -30,16 +32,26 @@ public static class SaveFile
     public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         string temp = path + TempSuffix;
+        string backup = path + BackupSuffix;
+        // The backup our own last replace left is a file of its own: the next save is written into
+        // it, which spares the file system a new file and a freed one on every save. Before that
+        // (after a start, or a write that went wrong) the backup may be another name for the save
+        // itself, so it is left alone. A write that fails then costs the backup, never the save.
+        bool reuse = lastReplaced == path && File.Exists(backup) && File.Exists(path);
+        lastReplaced = null;
         try
         {
+            if (reuse) File.Move(backup, temp, overwrite: true);
             // One write through a bare handle and one flush: no stream, no buffer, nothing to copy.
-            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temp, reuse ? FileMode.Open : FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(handle, bytes, fileOffset: 0);
+                if (reuse) RandomAccess.SetLength(handle, bytes.Length);
                 if (flushToDisk) RandomAccess.FlushToDisk(handle);
             }
-            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            if (File.Exists(path)) File.Replace(temp, path, backup, ignoreMetadataErrors: true);
             else File.Move(temp, path);
+            lastReplaced = path;
         }
         catch
         {
