@@ -79,11 +79,15 @@ public static class BusyLotSave
         (SnackMachineItems.Level3, new(9.8f, 0, 6.9f), 0),
     ];
 
-    /// <summary>The staff and where they work; the stand's seller comes first.</summary>
-    public static readonly (string Name, string? Job)[] Staff =
+    /// <summary>
+    /// The staff and where they work. A member joins the first job of its key with a free place,
+    /// in the order the items were placed, so five sellers fill the first stand, both places at
+    /// the second and two of the three at the third.
+    /// </summary>
+    public static readonly (string Name, string Job)[] Staff =
     [
-        ("Ava", "LEMONADE"), ("Ben", "LEMONADE"), ("Chloe", "CLEANER"), ("Dev", "REPAIR"),
-        ("Ella", "GARTNER"), ("Finn", "JUICER"), ("Gia", "ICECREAM"), ("Hugo", null),
+        ("Ava", "LEMONADE"), ("Ben", "LEMONADE"), ("Chloe", "LEMONADE"), ("Dev", "LEMONADE"), ("Ella", "LEMONADE"),
+        ("Finn", "CLEANER"), ("Gia", "REPAIR"), ("Hugo", "GARTNER"), ("Iris", "JUICER"), ("Jonah", "ICECREAM"),
     ];
 
     public static PlayerData Build(Action<PlayerData>? edit = null)
