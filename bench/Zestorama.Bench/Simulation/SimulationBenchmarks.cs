@@ -34,11 +34,7 @@ public class SimulationBenchmarks
     private static void RunFor(float seconds)
     {
         int frames = (int)MathF.Round(seconds / Frame);
-        for (int k = 0; k < frames; k++)
-        {
-            EngineLoop.Frame(Frame);
-            HeadlessOwner.Tick();
-        }
+        for (int k = 0; k < frames; k++) EngineLoop.Frame(Frame);
     }
 
     [GlobalCleanup]

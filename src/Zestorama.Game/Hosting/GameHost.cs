@@ -38,6 +38,7 @@ public static class GameHost
         FirstScene = options.Demo ? DemoScene.Name : TitleScene;
         // Without a window nobody can press Play, so the run goes through the real start-up by itself.
         MainMenu.autoPlay = !options.Demo && (options.Headless || options.Play);
+        OwnerAtCounter.Arrange(fixture: !options.Demo && options.Fixture is not null, headless: !options.Demo && options.Headless);
     }
 
     public static void Start() => SceneManager.LoadScene(FirstScene);
@@ -69,7 +70,6 @@ public static class GameHost
         while (!limit.Reached)
         {
             EngineLoop.Frame(frame);
-            if (!options.Demo) HeadlessOwner.Tick();
             limit.Count(frame);
             if (stats is not null)
             {

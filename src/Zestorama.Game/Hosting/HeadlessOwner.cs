@@ -9,16 +9,19 @@ namespace Zestorama.Game.Hosting;
 /// </summary>
 public static class HeadlessOwner
 {
-    public static void Tick()
+    /// <summary>Sends a jobless, free character to the first stand's counter; true when it is at a job afterwards.</summary>
+    public static bool Tick()
     {
-        if (GameManager.i is not { } gm || gm.playerControllerInstance is not { } owner) return;
-        if (owner.job is not null || owner.stopMovement) return;
+        if (GameManager.i is not { } gm || gm.playerControllerInstance is not { } owner) return false;
+        if (owner.job is not null) return true;
+        if (owner.stopMovement) return false;
         var items = gm.interiorList;
         for (int k = 0; k < items.Count; k++)
         {
             if (items[k].stand?.job is not { } counter) continue;
             counter.Join(owner);
-            return;
+            return owner.job is not null;
         }
+        return false;
     }
 }
