@@ -48,7 +48,18 @@ public sealed class InteriorCell
         var gm = GameManager.i;
         titleText.Content = item.title;
         priceText.Content = item.price + (gm?.moneySymbol ?? "$");
-        interiorImage.Picture = item.sprite ?? HudPictures.Shop;
+        // An authored picture wins; otherwise the row shows the item itself, rendered once from its model.
+        if (item.sprite is not null)
+        {
+            interiorImage.Picture = item.sprite;
+            interiorImage.Pixels = null;
+        }
+        else if (interior is not null)
+        {
+            interiorImage.Picture = null;
+            interiorImage.Pixels = Zestorama.Engine.Rendering.ModelThumbnail.For(interior);
+        }
+        else interiorImage.Picture = HudPictures.Shop;
 
         if (!levelHighEnough && haveUnlockedShopArea)
         {
