@@ -38,8 +38,7 @@ public sealed partial class NPC
                 animator?.SetBool("Scared", false);
                 if (isQueued)
                 {
-                    if (QueuePoint(targetStand) is { } standPoint) MoveTo(standPoint);
-                    else if (MachinePoint(icecreamMachine) is { } machinePoint) MoveTo(machinePoint);
+                    if (LinePoint() is { } place) MoveTo(place);
                 }
             }
         }
@@ -109,11 +108,20 @@ public sealed partial class NPC
     {
         if (isQueued && !readyToBeServed)
         {
-            var point = targetStand is not null ? QueuePoint(targetStand) : MachinePoint(icecreamMachine);
-            if (point is { } p)
+            if (LinePoint() is { } p)
             {
                 if (Arrived(p, queueStoppingDistance)) readyToBeServed = true;
                 else MoveTo(p);
+                return;
+            }
+        }
+        // Waiting to be served, a customer steps up as the line moves on; it stays ready meanwhile.
+        // A frightened one runs about instead, and comes back to its place when the fright ends.
+        if (isQueued && readyToBeServed && !scared && npcAction is not { haveAction: true } && LinePoint() is { } place)
+        {
+            if (!Arrived(place, queueStoppingDistance))
+            {
+                MoveTo(place);
                 return;
             }
         }
@@ -131,9 +139,49 @@ public sealed partial class NPC
         else if (DidAgentReachedDestination()) StopAtPosition();
     }
 
-    private static Vector3? QueuePoint(Stand? stand) => MachinePoint(stand?.interior);
-
     private static Vector3? MachinePoint(Interior? item) => item?.customerPoint?.Position;
+
+    /// <summary>
+    /// How many customers ahead of this one still wait in its line (0: at the front), or -1 when
+    /// it is in none. Those who left a line keep their entry in it but not a place.
+    /// </summary>
+    public int PlaceInLine()
+    {
+        if (!isQueued) return -1;
+        List<NPC>? line = targetStand is not null ? targetStand.queuedCustomers : icecreamMachine?.queuedCustomers;
+        if (line is null) return -1;
+        int ahead = 0;
+        for (int k = 0; k < line.Count; k++)
+        {
+            var other = line[k];
+            if (other == this) return ahead;
+            if (other.StillIn(targetStand, icecreamMachine)) ahead++;
+        }
+        return ahead;
+    }
+
+    private bool StillIn(Stand? stand, Interior? machine) =>
+        isQueued && !isGoingHome && !IsDestroyed && GameObject.ActiveSelf &&
+        (stand is not null ? targetStand == stand : machine is not null && targetStand is null && icecreamMachine == machine);
+
+    /// <summary>
+    /// Where this customer waits in its line: the item's customer point at the front, and one
+    /// <see cref="queueSpacing"/> further out from the item for each customer ahead of it, so a
+    /// line reads as a line instead of a knot of people on one spot.
+    /// </summary>
+    public Vector3? LinePoint()
+    {
+        var item = targetStand is not null ? targetStand.interior : icecreamMachine;
+        if (item?.customerPoint is not { } point) return null;
+        var front = point.Position;
+        int ahead = PlaceInLine();
+        if (ahead <= 0) return front;
+        var away = front - item.Transform.Position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-6f) away = item.Transform.Forward with { Y = 0f };
+        if (away.LengthSquared() < 1e-6f) return front;
+        return front + Vector3.Normalize(away) * (ahead * queueSpacing);
+    }
 
     public void TryJoinLemonadeQueue()
     {
@@ -148,7 +196,7 @@ public sealed partial class NPC
         targetStand = stand;
         stand.AddNPCToLine(this);
         isQueued = true;
-        if (QueuePoint(stand) is { } p) MoveTo(p);
+        if (LinePoint() is { } p) MoveTo(p);
     }
 
     public void DoThisNPCWantToSit()
@@ -197,7 +245,7 @@ public sealed partial class NPC
                 icecreamMachine.AddNPCToLine(this);
                 isQueued = true;
                 readyToBeServed = false;
-                if (MachinePoint(icecreamMachine) is { } p) MoveTo(p);
+                if (LinePoint() is { } p) MoveTo(p);
                 didSit = false;
             }
         }

@@ -97,6 +97,9 @@ public sealed partial class NPC : Component
     public bool isQueued;
     public bool readyToBeServed;
     public float queueStoppingDistance = 0.1f;
+
+    /// <summary>Room a customer takes in a line: the next one waits this far behind it.</summary>
+    public float queueSpacing = 0.8f;
     public float wanderRadius = 1f;
     public float wanderTimer = 5f;
     private float timer;
