@@ -5,6 +5,7 @@ using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Bonus;
 using Zestorama.Game.Core;
+using Zestorama.Game.Input;
 using Zestorama.Game.Items;
 using Zestorama.Game.Progress;
 
@@ -47,7 +48,7 @@ public class Job : Component
     protected override void OnTap()
     {
         var player = GameManager.i?.playerControllerInstance;
-        if (player is null || player.stopMovement || Ui.IsPointerOverUi) return;
+        if (player is null || player.stopMovement || Utility.IsOverUI()) return;
         Join(player);
     }
 

@@ -10,6 +10,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Input;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Business;
@@ -78,6 +79,8 @@ public class PlayerController : Component
 
     public GameObject[] sellersOutfit = [], cleanersOutfit = [], workersOutfit = [], icecreamOutfit = [], gartnerOutfit = [], juicerOutfit = [];
     public GameObject[] toggleJobObjects = [];
+    /// <summary>The tap marker; the lot's own when none was given.</summary>
+    public MovementParticle? movementParticle;
     public ParticleEffect? levelUpParticle;
     public ParticleEffect? customerLevelUpParticle;
 
@@ -152,7 +155,7 @@ public class PlayerController : Component
             if (radioInterior is null || Vector3.Distance(Transform.Position, radioInterior.Transform.Position) >= radioHearingDistance) StopRadio();
         }
 
-        if (!stopMovement && you && cam is not null && GameInput.PointerDown && !Ui.IsPointerOverUi) OnClick();
+        if (!stopMovement && you && cam is not null && GameInput.PointerDown && !Utility.IsOverUI()) OnClick();
 
         // The agent halts right at its stopping distance; a hair of slack keeps rounding from hiding the arrival.
         if (agent is not null && !agent.IsStopped && Vector3.Distance(Transform.Position, agent.Destination) <= agent.StoppingDistance + ArrivalSlack)
@@ -303,8 +306,15 @@ public class PlayerController : Component
         return NavMesh.SamplePosition(p, distance, out var found, areaMask) ? found : origin;
     }
 
-    /// <summary>The tap marker arrives with the camera and input work; until then a tap shows nothing.</summary>
-    public void ShowMovementParticle(Vector3 position, int colorIndex) { }
+    /// <summary>Runs the lot's tap marker at the spot, in its colour for the kind of tap (ground or visitor).</summary>
+    public void ShowMovementParticle(Vector3 position, int colorIndex)
+    {
+        movementParticle ??= MovementParticle.i;
+        if (movementParticle is not { IsDestroyed: false } marker) return;
+        var colours = marker.colors;
+        if (colorIndex < 0 || colorIndex >= colours.Length) return;
+        marker.MoveAndRun(position, colours[colorIndex]);
+    }
 
     public void PickRadioSong()
     {
