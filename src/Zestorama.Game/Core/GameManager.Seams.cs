@@ -5,9 +5,6 @@ namespace Zestorama.Game.Core;
 // to fill; until then it changes nothing, and nothing claims otherwise.
 public sealed partial class GameManager
 {
-    /// <summary>Respawns the hired staff at the player spawn point, in their saved jobs (staff roster).</summary>
-    private void RestoreStaff(PlayerData data) { }
-
     /// <summary>Rebuilds the rows of the objectives being tracked (objectives).</summary>
     public void SetupTrackingObjectives() { }
 
