@@ -1,0 +1,42 @@
+using Zestorama.Engine;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Core;
+using Zestorama.Game.Hosting;
+using Zestorama.Game.Items;
+
+namespace Zestorama.Tests.Items;
+
+/// <summary>The busy lot played for real: every spot a customer took is free again once the crowd has gone home.</summary>
+public sealed class BusyLotSpotsTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Zestorama.Game.Menu.MainMenu.autoPlay = false;
+        EngineLoop.Reset();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void After_twenty_busy_minutes_and_everyone_home_no_spot_is_left_taken(int seed)
+    {
+        GameHost.Prepare(new LaunchOptions { Headless = true, Seed = seed, DataDirectory = dataDir, Fixture = "busy-lot" });
+        GameHost.Start();
+        for (int k = 0; k < 12000; k++) EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
+        var gm = GameManager.i!;
+        int usedDuring = gm.interiorList.Sum(i => i.areasInUse.Count(u => u));
+
+        // Close the gates and let the visits run out.
+        var npcs = gm.npcManager!;
+        npcs.checkNPCAliveEvery = float.MaxValue;
+        for (int k = 0; k < 30000 && npcs.CountAlive() > 0; k++) EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
+
+        Assert.Equal(0, npcs.CountAlive());
+        Assert.True(usedDuring > 0, "nobody used any spot, so the run proves nothing");
+        var taken = gm.interiorList.Where(i => i.areasInUse.Any(u => u)).Select(i => i.title).ToList();
+        Assert.Empty(taken);
+    }
+}
