@@ -82,15 +82,7 @@ public class Stand : Component
     /// </summary>
     public bool ServeCustomer(Trash cup)
     {
-        if (queuedCustomers.Count == 0) return false;
-        NPC? customer = null;
-        for (int k = 0; k < queuedCustomers.Count; k++)
-        {
-            if (!queuedCustomers[k].readyToBeServed) continue;
-            customer = queuedCustomers[k];
-            queuedCustomers.RemoveAt(k);
-            break;
-        }
+        var customer = NPC.TakeFirstReady(queuedCustomers);
         if (customer is null) return false;
 
         customer.isQueued = false;

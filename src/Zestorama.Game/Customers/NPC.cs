@@ -177,4 +177,20 @@ public sealed partial class NPC : Component
         npcReview?.ResetStats();
         GameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// Takes the first customer of a line who has reached the counter out of it; those still
+    /// walking up keep their places. Null when nobody is ready.
+    /// </summary>
+    public static NPC? TakeFirstReady(List<NPC> line)
+    {
+        for (int k = 0; k < line.Count; k++)
+        {
+            if (!line[k].readyToBeServed) continue;
+            var customer = line[k];
+            line.RemoveAt(k);
+            return customer;
+        }
+        return null;
+    }
 }

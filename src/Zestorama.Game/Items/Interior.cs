@@ -252,15 +252,7 @@ public partial class Interior : Component
     /// <summary>Hands a cone to the first customer who has reached the machine and takes the snack price.</summary>
     public bool ServeCustomer(Trash cup)
     {
-        if (queuedCustomers.Count == 0) return false;
-        NPC? customer = null;
-        for (int k = 0; k < queuedCustomers.Count; k++)
-        {
-            if (!queuedCustomers[k].readyToBeServed) continue;
-            customer = queuedCustomers[k];
-            queuedCustomers.RemoveAt(k);
-            break;
-        }
+        var customer = NPC.TakeFirstReady(queuedCustomers);
         if (customer is null) return false;
 
         customer.isQueued = false;
