@@ -4,7 +4,11 @@ using EngineSection = Zestorama.Engine.Rendering.MeshSection;
 
 namespace Zestorama.Desktop.Rendering;
 
-/// <summary>The uploaded copy of one engine mesh: a raylib mesh per section, kept in the mesh's host slot.</summary>
+/// <summary>
+/// The uploaded copy of one engine mesh: a raylib mesh per section, kept in the mesh's host slot.
+/// The lit shader reads a colour from every vertex's tangent and a shine from its first texture
+/// coordinate; these copies carry white and matt there, so the material uniforms decide alone.
+/// </summary>
 internal sealed unsafe class GpuMesh
 {
     public readonly Raylib_cs.Mesh[] Sections;
@@ -22,30 +26,72 @@ internal sealed unsafe class GpuMesh
         var slots = new int[mesh.Sections.Count];
         for (int i = 0; i < sections.Length; i++)
         {
-            sections[i] = Upload(mesh.Sections[i]);
-            slots[i] = mesh.Sections[i].MaterialSlot;
+            var s = mesh.Sections[i];
+            var m = Allocate(s.Positions.Length, s.Indices.Length);
+            Fill(ref m, s, 0, 1f, 1f, 1f, 1f, 0f);
+            for (int k = 0; k < s.Indices.Length; k++) m.Indices[k] = s.Indices[k];
+            Raylib.UploadMesh(ref m, false);
+            sections[i] = m;
+            slots[i] = s.MaterialSlot;
         }
         return new GpuMesh(sections, slots);
     }
 
-    private static Raylib_cs.Mesh Upload(EngineSection s)
+    /// <summary>
+    /// One mesh holding every section that is drawn, each painted with its own colour and shine, so a
+    /// whole renderer goes out in a single draw. Sections keep their order, so see-through ones still
+    /// blend over what came before them. Null when nothing is drawn or the indices would not fit.
+    /// </summary>
+    public static Raylib_cs.Mesh? Bake(EngineMesh mesh, uint[] colours, float[] shines)
     {
-        int n = s.Positions.Length;
-        var m = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = s.Indices.Length / 3 };
-        // raylib owns these buffers from here on and frees them in UnloadMesh.
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(s.Indices.Length * sizeof(ushort)));
-        for (int i = 0; i < n; i++)
+        int vertices = 0, indices = 0;
+        for (int i = 0; i < mesh.Sections.Count; i++)
         {
-            var p = s.Positions[i];
-            var q = s.Normals[i];
-            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
+            if ((colours[i] & 0xFF) == 0) continue;
+            vertices += mesh.Sections[i].Positions.Length;
+            indices += mesh.Sections[i].Indices.Length;
         }
-        for (int i = 0; i < s.Indices.Length; i++) m.Indices[i] = s.Indices[i];
+        if (vertices == 0 || vertices > ushort.MaxValue + 1) return null;
+        var m = Allocate(vertices, indices);
+        int v = 0, k = 0;
+        for (int i = 0; i < mesh.Sections.Count; i++)
+        {
+            uint c = colours[i];
+            if ((c & 0xFF) == 0) continue;
+            var s = mesh.Sections[i];
+            // The same division raylib does for the colour uniform, so the picture does not move by a bit.
+            Fill(ref m, s, v, (byte)(c >> 24) / 255f, (byte)(c >> 16) / 255f, (byte)(c >> 8) / 255f, (byte)c / 255f, shines[i]);
+            for (int j = 0; j < s.Indices.Length; j++) m.Indices[k++] = (ushort)(s.Indices[j] + v);
+            v += s.Positions.Length;
+        }
         Raylib.UploadMesh(ref m, false);
         return m;
+    }
+
+    private static Raylib_cs.Mesh Allocate(int vertices, int indices)
+    {
+        var m = new Raylib_cs.Mesh { VertexCount = vertices, TriangleCount = indices / 3 };
+        // raylib owns these buffers from here on and frees them in UnloadMesh.
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.Tangents = (float*)Raylib.MemAlloc((uint)(vertices * 4 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort)));
+        return m;
+    }
+
+    private static void Fill(ref Raylib_cs.Mesh m, EngineSection s, int first, float r, float g, float b, float a, float shine)
+    {
+        for (int i = 0; i < s.Positions.Length; i++)
+        {
+            int v = first + i;
+            var p = s.Positions[i];
+            var q = s.Normals[i];
+            m.Vertices[v * 3] = p.X; m.Vertices[v * 3 + 1] = p.Y; m.Vertices[v * 3 + 2] = p.Z;
+            m.Normals[v * 3] = q.X; m.Normals[v * 3 + 1] = q.Y; m.Normals[v * 3 + 2] = q.Z;
+            m.Tangents[v * 4] = r; m.Tangents[v * 4 + 1] = g; m.Tangents[v * 4 + 2] = b; m.Tangents[v * 4 + 3] = a;
+            m.TexCoords[v * 2] = shine; m.TexCoords[v * 2 + 1] = 0f;
+        }
     }
 
     public void Unload()

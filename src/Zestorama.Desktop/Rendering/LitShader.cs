@@ -14,6 +14,9 @@ internal static class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        // A renderer baked into one mesh carries each section's colour and shine on its vertices.
+        in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -25,11 +28,14 @@ internal static class LitShader
         uniform vec3 groundAmbient;
         uniform vec2 fogRange;
         uniform vec3 eyePosition;
+        uniform float shine;
 
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec3 shaded;
         out float fog;
+        flat out float surfaceShine;
+        flat out float alpha;
 
         void main()
         {
@@ -44,10 +50,13 @@ internal static class LitShader
             // Walls darken a little towards the ground: cheap contact shading that anchors things.
             float wall = 1.0 - abs(n.y);
             float contact = mix(1.0, mix(0.74, 1.0, smoothstep(0.0, 0.6, worldPos.y)), wall);
-            vec3 lit = colDiffuse.rgb * (ambient * 0.78 + sunColor * diffuse) * contact;
+            vec4 base = colDiffuse * vertexTangent;
+            vec3 lit = base.rgb * (ambient * 0.78 + sunColor * diffuse) * contact;
             // A soft shoulder instead of a hard clip keeps sunny tops from burning out to white.
             shaded = lit / (1.0 + max(lit - 0.85, 0.0) * 0.9);
             fog = smoothstep(fogRange.x, fogRange.y, distance(eyePosition, worldPos));
+            surfaceShine = shine + vertexTexCoord.x;
+            alpha = base.a;
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -59,27 +68,28 @@ internal static class LitShader
         in vec3 worldNormal;
         in vec3 shaded;
         in float fog;
+        flat in float surfaceShine;
+        flat in float alpha;
 
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 fogColor;
         uniform vec3 eyePosition;
-        uniform float shine;
 
         out vec4 finalColor;
 
         void main()
         {
             vec3 colour = shaded;
-            // Most surfaces are matt; the branch is the same for a whole draw, so they skip this.
+            // Most surfaces are matt; the value is the same across a section, so whole blocks skip this.
+            float shine = surfaceShine;
             if (shine > 0.0)
             {
                 vec3 n = normalize(worldNormal);
                 vec3 h = normalize(sunDirection + normalize(eyePosition - worldPos));
                 colour += sunColor * (pow(max(dot(n, h), 0.0), mix(12.0, 64.0, shine)) * shine * 0.45 * step(0.0, dot(n, sunDirection)));
             }
-            finalColor = vec4(mix(colour, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(colour, fogColor, fog), alpha);
         }
         """;
 }

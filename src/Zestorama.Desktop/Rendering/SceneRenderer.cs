@@ -8,6 +8,7 @@ using EngineColor = Zestorama.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
+using Material = Zestorama.Engine.Rendering.Material;
 
 namespace Zestorama.Desktop.Rendering;
 
@@ -37,6 +38,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private MeshRenderer[] visible = new MeshRenderer[256];
     private float[] visibleKeys = new float[256];
     private int visibleCount;
+    private int frame;
+    private readonly Dictionary<BakeKey, Baked> baked = new();
 
     /// <summary>Mesh sections drawn in the last frame, for the frame statistics.</summary>
     public int DrawnSections { get; private set; }
@@ -90,6 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(rlCamera);
+        frame++;
         DrawnSections = 0;
         DrawnVertices = 0;
         visibleCount = 0;
@@ -165,30 +169,172 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = visible[v];
             var mesh = r.Mesh!;
-            if (mesh.HostData is not GpuMesh gpu)
+            if (r.HostData is not Binding binding)
             {
-                gpu = GpuMesh.Upload(mesh);
-                uploads.Add(gpu);
-                uploaded.Add(mesh);
-                mesh.HostData = gpu;
+                binding = new Binding();
+                r.HostData = binding;
             }
             var transform = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            var materials = r.Materials;
-            for (int i = 0; i < gpu.Sections.Length; i++)
+            if (binding.Refresh(mesh, r.Materials))
             {
-                int slot = gpu.Slots[i];
-                var m = materials.Length == 0 ? null : materials[Math.Min(slot, materials.Length - 1)];
-                var colour = m?.Color ?? EngineColor.White;
-                if (colour.A <= 0f) continue;
-                lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
-                SetShine(m?.Shine ?? 0f);
-                Raylib.DrawMesh(gpu.Sections[i], lit, transform);
-                DrawnSections++;
-                DrawnVertices += gpu.Sections[i].VertexCount;
+                binding.Baked = null;
+                // Something that keeps changing colour (a fading ring, a tint while moving an item)
+                // is drawn section by section until it settles, instead of being rebuilt every frame.
+                binding.StableFrames = binding.Fresh ? SettleFrames : 0;
+                binding.Fresh = false;
             }
+            if (binding.Baked is { Unloaded: true }) binding.Baked = null;
+            if (binding.Baked is null)
+            {
+                if (binding.StableFrames >= SettleFrames) binding.Baked = Lookup(binding);
+                else binding.StableFrames++;
+            }
+            if (binding.Baked is { } baked && !baked.TooBig)
+            {
+                baked.LastUsed = frame;
+                if (baked.Empty) continue;
+                lit.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+                SetShine(0f);
+                Raylib.DrawMesh(baked.Mesh, lit, transform);
+                DrawnSections++;
+                DrawnVertices += baked.Mesh.VertexCount;
+                continue;
+            }
+            DrawSections(r, mesh, transform);
         }
         // Let go of the renderers so a closed scene is not kept alive by the draw list.
         Array.Clear(visible, 0, visibleCount);
+        if (frame % SweepFrames == 0) SweepBaked();
+    }
+
+    /// <summary>One draw per section, the colour and shine as uniforms: for meshes whose colours are still moving.</summary>
+    private void DrawSections(MeshRenderer r, Zestorama.Engine.Rendering.Mesh mesh, Matrix4x4 transform)
+    {
+        if (mesh.HostData is not GpuMesh gpu)
+        {
+            gpu = GpuMesh.Upload(mesh);
+            uploads.Add(gpu);
+            uploaded.Add(mesh);
+            mesh.HostData = gpu;
+        }
+        var materials = r.Materials;
+        for (int i = 0; i < gpu.Sections.Length; i++)
+        {
+            var m = MaterialFor(materials, gpu.Slots[i]);
+            var colour = m?.Color ?? EngineColor.White;
+            if (colour.A <= 0f) continue;
+            lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+            SetShine(m?.Shine ?? 0f);
+            Raylib.DrawMesh(gpu.Sections[i], lit, transform);
+            DrawnSections++;
+            DrawnVertices += gpu.Sections[i].VertexCount;
+        }
+    }
+
+    private static Material? MaterialFor(Material[] materials, int slot) =>
+        materials.Length == 0 ? null : materials[Math.Min(slot, materials.Length - 1)];
+
+    private const int SettleFrames = 30;
+    private const int SweepFrames = 600;
+
+    /// <summary>The baked mesh for a mesh painted with these colours, shared by every renderer that looks the same.</summary>
+    private Baked Lookup(Binding binding)
+    {
+        var key = new BakeKey(binding.Mesh!, (uint[])binding.Colours.Clone(), (float[])binding.Shines.Clone());
+        if (baked.TryGetValue(key, out var found)) return found;
+        var b = new Baked();
+        bool any = false;
+        foreach (var c in key.Colours) any |= (c & 0xFF) != 0;
+        if (!any) b.Empty = true;
+        else if (GpuMesh.Bake(key.Mesh, key.Colours, key.Shines) is { } m) b.Mesh = m;
+        else b.TooBig = true;
+        baked.Add(key, b);
+        return b;
+    }
+
+    /// <summary>Lets go of baked meshes nothing has drawn for a while: figures leave, items are recoloured.</summary>
+    private void SweepBaked()
+    {
+        foreach (var (key, b) in baked)
+        {
+            if (frame - b.LastUsed < SweepFrames) continue;
+            Unload(b);
+            baked.Remove(key);
+        }
+    }
+
+    private static void Unload(Baked b)
+    {
+        if (!b.Empty && !b.TooBig) Raylib.UnloadMesh(b.Mesh);
+        b.Unloaded = true;
+    }
+
+    /// <summary>What one renderer was last drawn with, so a change of colour is noticed without allocating.</summary>
+    private sealed class Binding
+    {
+        public Zestorama.Engine.Rendering.Mesh? Mesh;
+        public uint[] Colours = [];
+        public float[] Shines = [];
+        public Baked? Baked;
+        public int StableFrames;
+        public bool Fresh = true;
+
+        /// <summary>Takes the renderer's current look; true when it differs from the last one.</summary>
+        public bool Refresh(Zestorama.Engine.Rendering.Mesh mesh, Material[] materials)
+        {
+            var sections = mesh.Sections;
+            bool changed = false;
+            if (!ReferenceEquals(mesh, Mesh) || Colours.Length != sections.Count)
+            {
+                Mesh = mesh;
+                Colours = new uint[sections.Count];
+                Shines = new float[sections.Count];
+                changed = true;
+            }
+            for (int i = 0; i < sections.Count; i++)
+            {
+                var m = MaterialFor(materials, sections[i].MaterialSlot);
+                var c = m?.Color ?? EngineColor.White;
+                uint packed = (uint)c.R8 << 24 | (uint)c.G8 << 16 | (uint)c.B8 << 8 | c.A8;
+                // A section the uniform path would skip must not be drawn by the baked one either.
+                if (c.A <= 0f) packed = 0;
+                float shine = m?.Shine ?? 0f;
+                if (packed != Colours[i] || shine != Shines[i]) changed = true;
+                Colours[i] = packed;
+                Shines[i] = shine;
+            }
+            return changed;
+        }
+    }
+
+    private sealed class Baked
+    {
+        public RlMesh Mesh;
+        public bool Empty, TooBig, Unloaded;
+        public int LastUsed;
+    }
+
+    private sealed class BakeKey(Zestorama.Engine.Rendering.Mesh mesh, uint[] colours, float[] shines) : IEquatable<BakeKey>
+    {
+        public readonly Zestorama.Engine.Rendering.Mesh Mesh = mesh;
+        public readonly uint[] Colours = colours;
+        public readonly float[] Shines = shines;
+        private readonly int hash = Hash(mesh, colours, shines);
+
+        private static int Hash(Zestorama.Engine.Rendering.Mesh mesh, uint[] colours, float[] shines)
+        {
+            var h = new HashCode();
+            h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(mesh));
+            for (int i = 0; i < colours.Length; i++) { h.Add(colours[i]); h.Add(shines[i]); }
+            return h.ToHashCode();
+        }
+
+        public bool Equals(BakeKey? other) =>
+            other is not null && ReferenceEquals(Mesh, other.Mesh)
+            && Colours.AsSpan().SequenceEqual(other.Colours) && Shines.AsSpan().SequenceEqual(other.Shines);
+
+        public override bool Equals(object? obj) => Equals(obj as BakeKey);
+        public override int GetHashCode() => hash;
     }
 
     private void DrawShadows(Scene scene)
@@ -341,6 +487,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         loaded = false;
         foreach (var u in uploads) u.Unload();
         uploads.Clear();
+        foreach (var b in baked.Values) Unload(b);
+        baked.Clear();
         Raylib.UnloadMesh(shadowDisc);
         foreach (var m in uploaded) m.HostData = null;
         uploaded.Clear();

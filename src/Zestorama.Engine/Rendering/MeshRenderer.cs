@@ -9,6 +9,9 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public Material[] Materials { get; set; } = [new Material("Default", Color.White)];
 
+    /// <summary>Space for the renderer to keep what it prepared for drawing this one.</summary>
+    public object? HostData { get; set; }
+
     /// <summary>The first slot, for single-colour things.</summary>
     public Material Material
     {
