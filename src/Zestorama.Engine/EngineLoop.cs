@@ -113,26 +113,12 @@ public static class EngineLoop
             bool handled = false;
             foreach (var c in t.GameObject.Components.ToArray())
             {
-                if (!c.IsActiveAndEnabled || !OverridesTap(c)) continue;
+                if (!c.IsActiveAndEnabled || (HookTable.Of(c.GetType()) & ComponentHooks.Tap) == 0) continue;
                 c.InvokeTap();
                 handled = true;
             }
             if (handled) return;
         }
-    }
-
-    private static readonly Dictionary<Type, bool> tapOverrides = new();
-
-    private static bool OverridesTap(Component c)
-    {
-        var type = c.GetType();
-        if (!tapOverrides.TryGetValue(type, out bool yes))
-        {
-            var m = type.GetMethod("OnTap", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-            yes = m is not null && m.DeclaringType != typeof(Component);
-            tapOverrides[type] = yes;
-        }
-        return yes;
     }
 
     /// <summary>Back to a blank engine: no scenes, no templates, a fresh clock. For tests and the host's start.</summary>

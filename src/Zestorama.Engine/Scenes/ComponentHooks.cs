@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Zestorama.Engine.Scenes;
 
-/// <summary>Which of the per-frame hooks a component type overrides.</summary>
+/// <summary>Which of the per-frame hooks and the tap handler a component type overrides.</summary>
 [Flags]
 internal enum ComponentHooks
 {
@@ -10,6 +10,7 @@ internal enum ComponentHooks
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    Tap = 8,
 }
 
 /// <summary>Worked out once per type, so listing a component costs a dictionary look-up.</summary>
@@ -24,6 +25,7 @@ internal static class HookTable
         if (Overrides(type, "FixedUpdate")) hooks |= ComponentHooks.FixedUpdate;
         if (Overrides(type, "Update")) hooks |= ComponentHooks.Update;
         if (Overrides(type, "LateUpdate")) hooks |= ComponentHooks.LateUpdate;
+        if (Overrides(type, "OnTap")) hooks |= ComponentHooks.Tap;
         known[type] = hooks;
         return hooks;
     }
