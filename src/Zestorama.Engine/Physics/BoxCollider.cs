@@ -35,24 +35,7 @@ public sealed class BoxCollider : Component
     }
 
     /// <summary>The axis-aligned box around the rotated collider in world space.</summary>
-    public Bounds WorldBounds
-    {
-        get
-        {
-            var m = Transform.LocalToWorld;
-            var e = Size * 0.5f;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = Center + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
-                var w = Vector3.Transform(corner, m);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
-            return Bounds.FromMinMax(min, max);
-        }
-    }
+    public Bounds WorldBounds => new Bounds(Center, Size).Transformed(Transform.LocalToWorld);
 
     protected override void OnEnabled()
     {

@@ -20,26 +20,7 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>World-space bounds of the mesh (the box of the transformed local box).</summary>
-    public Bounds WorldBounds
-    {
-        get
-        {
-            if (Mesh is null) return new Bounds(Transform.Position, default);
-            var lb = Mesh.LocalBounds;
-            var m = Transform.LocalToWorld;
-            var min = new System.Numerics.Vector3(float.MaxValue);
-            var max = new System.Numerics.Vector3(float.MinValue);
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new System.Numerics.Vector3(
-                    (i & 1) == 0 ? lb.Min.X : lb.Max.X,
-                    (i & 2) == 0 ? lb.Min.Y : lb.Max.Y,
-                    (i & 4) == 0 ? lb.Min.Z : lb.Max.Z);
-                var w = System.Numerics.Vector3.Transform(corner, m);
-                min = System.Numerics.Vector3.Min(min, w);
-                max = System.Numerics.Vector3.Max(max, w);
-            }
-            return Bounds.FromMinMax(min, max);
-        }
-    }
+    public Bounds WorldBounds => Mesh is null
+        ? new Bounds(Transform.Position, default)
+        : Mesh.LocalBounds.Transformed(Transform.LocalToWorld);
 }
