@@ -77,6 +77,7 @@ public static class Fonts
             UiLayer.Text(text, p, size, color, bold, Width(text, size, bold));
             return;
         }
+        if (UiLayer.Piece is not null && !UiLayer.Touches(UiLayer.TextArea(text, p, size, Width(text, size, bold)))) return;
         Raylib.DrawTextEx(face.Font, text, p, size, 0, ToRaylib(color));
     }
 

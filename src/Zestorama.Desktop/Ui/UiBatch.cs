@@ -128,6 +128,8 @@ internal static class UiBatch
             UiLayer.Box(r, radius, fill, border, borderColor, shadowColor, shadowOffset, softness);
             return;
         }
+        if (UiLayer.Piece is not null && !UiLayer.Touches(UiLayer.BoxArea(r, shadowColor, shadowOffset, softness, out var shadowArea))
+            && !UiLayer.Touches(shadowArea)) return;
         if (!Active)
         {
             ShapeShader.Box(r, radius, fill, border, borderColor, shadowColor, shadowOffset, softness);

@@ -7,9 +7,10 @@ namespace Zestorama.Desktop.Ui;
 
 /// <summary>
 /// The interface drawn into a texture of its own and kept there. Each frame the painter first walks
-/// the tree in recording mode: nothing is drawn, every drawing call only feeds a fingerprint and
-/// marks the screen tiles it would touch. Only when the fingerprint differs from the last one is the
-/// tree drawn again, into the texture; then the marked tiles are copied to the window. Soft shadows
+/// the tree in recording mode: nothing is drawn, every drawing call only feeds the fingerprints of
+/// the screen tiles it would touch and marks them as covered. Only the tiles whose fingerprint
+/// changed are drawn again, into the texture, each part behind a scissor so the rest stays as it
+/// was; then the covered tiles are copied to the window. Soft shadows
 /// and rounded edges cost many instructions a pixel under a software renderer, so drawing them once
 /// per change instead of once per frame is most of the interface's cost gone. The texture holds
 /// premultiplied colour, as the interface pass writes it, so the copy blends exactly as drawing
@@ -18,10 +19,12 @@ namespace Zestorama.Desktop.Ui;
 internal static class UiLayer
 {
     private static readonly CoverageGrid coverage = new(16);
+    private static readonly TileDamage damage = new(16);
     private static readonly List<Rect> pieces = new();
-    private static DrawSignature signature, shown;
+    private static readonly List<Rect> damaged = new();
     private static RenderTexture2D target;
     private static bool hasTarget, valid, broken;
+    private static int walkGeneration, shownGeneration;
     private static Rect clip;
     private static bool clipped;
 
@@ -31,27 +34,31 @@ internal static class UiLayer
     /// <summary>False when no render texture could be made: the painter then draws straight to the window.</summary>
     public static bool Usable => !broken;
 
+    /// <summary>The parts of the kept texture to draw again this frame, in pixels.</summary>
+    public static IReadOnlyList<Rect> Damaged => damaged;
+
+    /// <summary>While a part is drawn again: that part. Drawing calls wholly outside it can be skipped.</summary>
+    public static Rect? Piece { get; private set; }
+
     public static void BeginRecording(int width, int height)
     {
         coverage.Reset(width, height);
-        signature = default;
-        signature.Add(width);
-        signature.Add(height);
-        signature.Add(Fonts.Generation);
+        damage.Begin(width, height);
+        walkGeneration = Fonts.Generation;
         clipped = false;
         Recording = true;
     }
 
-    /// <summary>Ends the walk; true when the kept texture no longer shows what the tree holds.</summary>
+    /// <summary>Ends the walk; true when part of the kept texture no longer shows what the tree holds.</summary>
     public static bool EndRecording()
     {
         Recording = false;
-        // A text with a character new to the font makes the glyphs again during the walk itself.
-        signature.Add(Fonts.Generation);
-        return !valid || signature != shown;
+        // New glyphs remake the font's atlas (sometimes during the walk itself): every text may look different.
+        if (!valid || Fonts.Generation != walkGeneration || Fonts.Generation != shownGeneration) damage.Invalidate();
+        return damage.Changed(damaged);
     }
 
-    /// <summary>Starts drawing the tree into the kept texture, made or remade at the window's size.</summary>
+    /// <summary>Starts drawing into the kept texture, made or remade at the window's size.</summary>
     public static bool BeginRedraw(int width, int height)
     {
         if (hasTarget && (target.Texture.Width != width || target.Texture.Height != height))
@@ -68,16 +75,36 @@ internal static class UiLayer
                 return false;
             }
             hasTarget = true;
+            // A new texture holds nothing yet: all of it is drawn.
+            damaged.Clear();
+            damaged.Add(new Rect(0, 0, width, height));
         }
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
         return true;
     }
+
+    /// <summary>Wipes one out-of-date part and keeps every drawing call inside it until <see cref="EndPiece"/>.</summary>
+    public static void BeginPiece(Rect r)
+    {
+        Piece = r;
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+    }
+
+    public static void EndPiece()
+    {
+        Raylib.EndScissorMode();
+        Piece = null;
+    }
+
+    /// <summary>False for something drawn wholly outside the part being drawn again.</summary>
+    public static bool Touches(Rect area) => Piece is not { } p || area.Intersect(p) is { Width: > 0, Height: > 0 };
 
     public static void EndRedraw()
     {
         Raylib.EndTextureMode();
-        shown = signature;
+        damage.Accept();
+        shownGeneration = Fonts.Generation;
         valid = true;
     }
 
@@ -100,6 +127,8 @@ internal static class UiLayer
         valid = false;
         broken = false;
         Recording = false;
+        Piece = null;
+        damage.Invalidate();
     }
 
     // ---- what the recording walk is told
@@ -108,80 +137,104 @@ internal static class UiLayer
     {
         clip = new Rect(r.X, r.Y, r.Width, r.Height);
         clipped = true;
-        signature.Add(11);
-        Add(r);
     }
 
-    public static void Unclip()
-    {
-        clipped = false;
-        signature.Add(12);
-    }
+    public static void Unclip() => clipped = false;
 
     public static void Box(Rectangle r, float radius, EngineColor fill, float border, EngineColor borderColor,
         EngineColor shadowColor, Vector2 shadowOffset, float softness)
     {
-        signature.Add(1);
-        Add(r);
-        signature.Add(radius);
-        Add(fill);
-        signature.Add(border);
-        Add(borderColor);
-        Add(shadowColor);
-        signature.Add(shadowOffset.X);
-        signature.Add(shadowOffset.Y);
-        signature.Add(softness);
-        Cover(r, 2);
+        var call = Call(1);
+        Add(ref call, r);
+        call.Add(radius);
+        Add(ref call, fill);
+        call.Add(border);
+        Add(ref call, borderColor);
+        Add(ref call, shadowColor);
+        call.Add(shadowOffset.X);
+        call.Add(shadowOffset.Y);
+        call.Add(softness);
+        Cover(BoxArea(r, shadowColor, shadowOffset, softness, out var shadow), call);
+        if (shadow.Width > 0) Cover(shadow, call);
+    }
+
+    /// <summary>Where a box draws: its own rectangle and, when it casts one, its soft shadow's.</summary>
+    public static Rect BoxArea(Rectangle r, EngineColor shadowColor, Vector2 shadowOffset, float softness, out Rect shadow)
+    {
+        shadow = default;
         if (shadowColor.A > 0 && softness > 0)
-            Cover(new Rectangle(r.X + shadowOffset.X, r.Y + shadowOffset.Y, r.Width, r.Height), MathF.Ceiling(softness) + 3);
+            shadow = Grow(new Rect(r.X + shadowOffset.X, r.Y + shadowOffset.Y, r.Width, r.Height), MathF.Ceiling(softness) + 3);
+        return Grow(new Rect(r.X, r.Y, r.Width, r.Height), 2);
     }
 
     public static void Text(string text, Vector2 at, float size, EngineColor color, bool bold, float width)
     {
-        signature.Add(2);
-        signature.Add(text);
-        signature.Add(at.X);
-        signature.Add(at.Y);
-        signature.Add(size);
-        Add(color);
-        signature.Add(bold);
+        var call = Call(2);
+        call.Add(text);
+        call.Add(at.X);
+        call.Add(at.Y);
+        call.Add(size);
+        Add(ref call, color);
+        call.Add(bold);
+        Cover(TextArea(text, at, size, width), call);
+    }
+
+    /// <summary>Where a line of text can draw: glyphs may reach a little past the line box (accents, symbols).</summary>
+    public static Rect TextArea(string text, Vector2 at, float size, float width)
+    {
         int lines = 1;
         foreach (char ch in text) if (ch == '\n') lines++;
-        // Glyphs may reach a little past the line box (accents, symbols); a generous margin costs a few tiles at most.
         float pad = MathF.Ceiling(size * 0.3f) + 2;
-        Cover(new Rectangle(at.X, at.Y, width, size * 1.2f * lines), pad);
+        return Grow(new Rect(at.X, at.Y, width, size * 1.2f * lines), pad);
     }
 
     public static void Texture(uint id, int version, Rectangle dest, EngineColor tint)
     {
-        signature.Add(3);
-        signature.Add((ulong)id);
-        signature.Add(version);
-        Add(dest);
-        Add(tint);
-        Cover(dest, 1);
+        var call = Call(3);
+        call.Add((ulong)id);
+        call.Add(version);
+        Add(ref call, dest);
+        Add(ref call, tint);
+        Cover(Grow(new Rect(dest.X, dest.Y, dest.Width, dest.Height), 1), call);
     }
 
-    private static void Add(Rectangle r)
+    /// <summary>A fingerprint for one drawing call; the clip it is drawn under is part of how it looks.</summary>
+    private static DrawSignature Call(int kind)
     {
-        signature.Add(r.X);
-        signature.Add(r.Y);
-        signature.Add(r.Width);
-        signature.Add(r.Height);
+        var call = new DrawSignature();
+        call.Add(kind);
+        if (clipped)
+        {
+            call.Add(clip.X);
+            call.Add(clip.Y);
+            call.Add(clip.Width);
+            call.Add(clip.Height);
+        }
+        return call;
     }
 
-    private static void Add(EngineColor c)
+    private static void Add(ref DrawSignature s, Rectangle r)
     {
-        signature.Add(c.R);
-        signature.Add(c.G);
-        signature.Add(c.B);
-        signature.Add(c.A);
+        s.Add(r.X);
+        s.Add(r.Y);
+        s.Add(r.Width);
+        s.Add(r.Height);
     }
 
-    private static void Cover(Rectangle r, float grow)
+    private static void Add(ref DrawSignature s, EngineColor c)
     {
-        var g = new Rect(r.X - grow, r.Y - grow, r.Width + grow * 2, r.Height + grow * 2);
-        if (clipped) coverage.Cover(g, clip);
-        else coverage.Cover(g);
+        s.Add(c.R);
+        s.Add(c.G);
+        s.Add(c.B);
+        s.Add(c.A);
+    }
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
+
+    private static void Cover(Rect area, DrawSignature call)
+    {
+        if (clipped) area = area.Intersect(clip);
+        coverage.Cover(area);
+        damage.Add(area, call.Value);
     }
 }

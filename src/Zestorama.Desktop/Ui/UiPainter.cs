@@ -63,7 +63,13 @@ public static class UiPainter
             Paint(list);
             if (UiLayer.EndRecording() && UiLayer.BeginRedraw(w, h))
             {
-                Paint(list);
+                var damaged = UiLayer.Damaged;
+                for (int i = 0; i < damaged.Count; i++)
+                {
+                    UiLayer.BeginPiece(damaged[i]);
+                    Paint(list);
+                    UiLayer.EndPiece();
+                }
                 UiLayer.EndRedraw();
             }
             if (UiLayer.Usable) UiLayer.Composite();
@@ -78,6 +84,8 @@ public static class UiPainter
     {
         bool drawing = !UiLayer.Recording;
         if (drawing) UiBatch.Begin();
+        // Drawing one part of the kept texture again: every clip stays inside that part.
+        if (drawing && UiLayer.Piece is { } piece) PushClip(new Rectangle(piece.X, piece.Y, piece.Width, piece.Height));
         for (int i = 0; i < list.Count; i++) DrawWidget(list[i], 1f, Vector2.Zero);
         DrawTooltip(list.Count > 0 ? list[^1].ScaleFactor : 1f);
         if (drawing) UiBatch.End();
