@@ -80,11 +80,12 @@ internal static class DesktopApp
                 audio?.Update();
 
                 Raylib.BeginDrawing();
+                PrepareInterface();
                 var camera = EngineCamera.Main;
                 var background = SceneRenderer.ToRaylib(SceneManager.ActiveScene.Lighting.Background);
                 if (camera is not null) renderer.Draw(camera, background);
                 else Raylib.ClearBackground(background);
-                DrawInterface();
+                UiPainter.Draw();
                 bool last = limit.Reached;
                 if (last && options.ScreenshotPath is { } shot)
                 {
@@ -147,11 +148,11 @@ internal static class DesktopApp
     private static readonly Canvas[] canvases = new Canvas[2];
 
     /// <summary>The active scene's widgets, then the kept objects' on top of them.</summary>
-    private static void DrawInterface()
+    private static void PrepareInterface()
     {
         canvases[0] = SceneManager.ActiveScene.Canvas;
         canvases[1] = SceneManager.PersistentScene.Canvas;
-        UiPainter.Draw(canvases);
+        UiPainter.Prepare(canvases);
     }
 
     /// <summary>Sleeps most of the rest of the frame and spins the last millisecond, which sleep cannot hit.</summary>

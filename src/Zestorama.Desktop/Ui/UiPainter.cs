@@ -17,7 +17,7 @@ public static class UiPainter
 {
     private static readonly Stack<Rectangle> clips = new();
     private static readonly List<Canvas> frameCanvases = new();
-    private static bool loaded;
+    private static bool loaded, prepared;
 
     /// <summary>How far a held button sinks, in reference pixels: enough to feel pressed.</summary>
     private const float PressDepth = 2f;
@@ -44,7 +44,12 @@ public static class UiPainter
         loaded = false;
     }
 
-    public static void Draw(IEnumerable<Canvas> canvases)
+    /// <summary>
+    /// Lays the trees out and brings the kept texture up to date. Call it before the 3D pass: under a
+    /// software renderer, drawing into the texture after the scene would make the scene finish first,
+    /// while before it the two are rasterised side by side.
+    /// </summary>
+    public static void Prepare(IEnumerable<Canvas> canvases)
     {
         if (!loaded) Load();
         frameCanvases.Clear();
@@ -56,26 +61,31 @@ public static class UiPainter
             list[i].UpdateLayout();
             PreparePictures(list[i]);
         }
+        prepared = true;
+        if (!UiLayer.Usable) return;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (UiLayer.Usable)
+        UiLayer.BeginRecording(w, h);
+        Paint(list);
+        if (UiLayer.EndRecording() && UiLayer.BeginRedraw(w, h))
         {
-            UiLayer.BeginRecording(w, h);
-            Paint(list);
-            if (UiLayer.EndRecording() && UiLayer.BeginRedraw(w, h))
+            var damaged = UiLayer.Damaged;
+            for (int i = 0; i < damaged.Count; i++)
             {
-                var damaged = UiLayer.Damaged;
-                for (int i = 0; i < damaged.Count; i++)
-                {
-                    UiLayer.BeginPiece(damaged[i]);
-                    Paint(list);
-                    UiLayer.EndPiece();
-                }
-                UiLayer.EndRedraw();
+                UiLayer.BeginPiece(damaged[i]);
+                Paint(list);
+                UiLayer.EndPiece();
             }
-            if (UiLayer.Usable) UiLayer.Composite();
-            else Paint(list);
+            UiLayer.EndRedraw();
         }
-        else Paint(list);
+    }
+
+    /// <summary>Puts the prepared interface over what the window holds so far.</summary>
+    public static void Draw()
+    {
+        if (!prepared) return;
+        prepared = false;
+        if (UiLayer.Usable) UiLayer.Composite();
+        else Paint(frameCanvases);
         PictureCache.Sweep();
     }
 
