@@ -9,6 +9,9 @@ namespace Zestorama.Desktop.Rendering;
 /// The lit shader reads a colour from every vertex's tangent and a shine from its first texture
 /// coordinate; these copies carry white and matt there, so the material uniforms decide alone.
 /// </summary>
+/// <summary>Which sections a baked mesh holds: the matt and the shiny ones are drawn with different shaders.</summary>
+internal enum BakePart { All, Matt, Shiny }
+
 internal sealed unsafe class GpuMesh
 {
     public readonly Raylib_cs.Mesh[] Sections;
@@ -38,16 +41,17 @@ internal sealed unsafe class GpuMesh
     }
 
     /// <summary>
-    /// One mesh holding every section that is drawn, each painted with its own colour and shine, so a
-    /// whole renderer goes out in a single draw. Sections keep their order, so see-through ones still
-    /// blend over what came before them. Null when nothing is drawn or the indices would not fit.
+    /// One mesh holding every section of the part that is drawn, each painted with its own colour and
+    /// shine, so a whole renderer goes out in one draw per shader. Sections keep their order, so
+    /// see-through ones still blend over what came before them. Null when nothing is drawn or the
+    /// indices would not fit.
     /// </summary>
-    public static Raylib_cs.Mesh? Bake(EngineMesh mesh, uint[] colours, float[] shines)
+    public static Raylib_cs.Mesh? Bake(EngineMesh mesh, uint[] colours, float[] shines, BakePart part = BakePart.All)
     {
         int vertices = 0, indices = 0;
         for (int i = 0; i < mesh.Sections.Count; i++)
         {
-            if ((colours[i] & 0xFF) == 0) continue;
+            if (!Takes(part, colours[i], shines[i])) continue;
             vertices += mesh.Sections[i].Positions.Length;
             indices += mesh.Sections[i].Indices.Length;
         }
@@ -57,7 +61,7 @@ internal sealed unsafe class GpuMesh
         for (int i = 0; i < mesh.Sections.Count; i++)
         {
             uint c = colours[i];
-            if ((c & 0xFF) == 0) continue;
+            if (!Takes(part, c, shines[i])) continue;
             var s = mesh.Sections[i];
             // The same division raylib does for the colour uniform, so the picture does not move by a bit.
             Fill(ref m, s, v, (byte)(c >> 24) / 255f, (byte)(c >> 16) / 255f, (byte)(c >> 8) / 255f, (byte)c / 255f, shines[i]);
@@ -67,6 +71,15 @@ internal sealed unsafe class GpuMesh
         Raylib.UploadMesh(ref m, false);
         return m;
     }
+
+    /// <summary>Whether a section painted so belongs in that part: drawn at all, and shiny or matt as asked.</summary>
+    public static bool Takes(BakePart part, uint colour, float shine) =>
+        (colour & 0xFF) != 0 && part switch
+        {
+            BakePart.Matt => shine <= 0f,
+            BakePart.Shiny => shine > 0f,
+            _ => true,
+        };
 
     private static Raylib_cs.Mesh Allocate(int vertices, int indices)
     {

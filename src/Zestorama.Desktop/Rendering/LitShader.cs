@@ -62,6 +62,27 @@ internal static class LitShader
         }
         """;
 
+    /// <summary>
+    /// For surfaces without shine: most of the lot. Without the highlight it needs neither the
+    /// position nor the normal per pixel, and not interpolating them is a large share of the pixel cost.
+    /// </summary>
+    public const string MattFragment = """
+        #version 330
+        in vec3 shaded;
+        in float fog;
+        flat in float alpha;
+
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(mix(shaded, fogColor, fog), alpha);
+        }
+        """;
+
+    /// <summary>With the highlight, for the few shiny surfaces.</summary>
     public const string Fragment = """
         #version 330
         in vec3 worldPos;

@@ -19,12 +19,14 @@ namespace Zestorama.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private Shader shader;
+    private Shader shader, mattShader;
     private RlMaterial lit;
+    private RlMaterial matt;
     private RlMaterial plain;
     private RlMesh shadowDisc;
     private RlMesh particleCube;
-    private int locSun, locSunColor, locSky, locGround, locFogColor, locFogRange, locEye, locShine;
+    private Locations shiny, flat;
+    private int locShine;
     private float currentShine = -1f;
     private bool loaded;
 
@@ -49,21 +51,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Load()
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        // A shader that fails to build comes back as raylib's default one, which would draw everything unlit.
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the lighting shader did not compile");
-        locSun = Raylib.GetShaderLocation(shader, "sunDirection");
-        locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        locSky = Raylib.GetShaderLocation(shader, "skyAmbient");
-        locGround = Raylib.GetShaderLocation(shader, "groundAmbient");
-        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        locEye = Raylib.GetShaderLocation(shader, "eyePosition");
+        shader = Compile(LitShader.Fragment);
+        mattShader = Compile(LitShader.MattFragment);
+        shiny = new Locations(shader);
+        flat = new Locations(mattShader);
         locShine = Raylib.GetShaderLocation(shader, "shine");
 
         lit = Raylib.LoadMaterialDefault();
         lit.Shader = shader;
+        matt = Raylib.LoadMaterialDefault();
+        matt.Shader = mattShader;
         plain = Raylib.LoadMaterialDefault();
 
         shadowDisc = BuildShadowDisc();
@@ -72,6 +69,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         uploads.Add(gpuCube);
         particleCube = gpuCube.Sections[0];
         loaded = true;
+    }
+
+    private static Shader Compile(string fragment)
+    {
+        var s = Raylib.LoadShaderFromMemory(LitShader.Vertex, fragment);
+        // A shader that fails to build comes back as raylib's default one, which would draw everything unlit.
+        if (!Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the lighting shader did not compile");
+        return s;
+    }
+
+    /// <summary>Where one lighting shader keeps the frame's light, fog and eye.</summary>
+    private readonly struct Locations(Shader shader)
+    {
+        public readonly Shader Shader = shader;
+        public readonly int Sun = Raylib.GetShaderLocation(shader, "sunDirection");
+        public readonly int SunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        public readonly int Sky = Raylib.GetShaderLocation(shader, "skyAmbient");
+        public readonly int Ground = Raylib.GetShaderLocation(shader, "groundAmbient");
+        public readonly int FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        public readonly int FogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        public readonly int Eye = Raylib.GetShaderLocation(shader, "eyePosition");
     }
 
     public void Draw(EngineCamera camera, RlColor background)
@@ -116,17 +135,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLighting(SceneLighting l, Vector3 eye)
     {
-        SetVec3(locSun, Vector3.Normalize(l.SunDirection));
-        SetVec3(locSunColor, ToVector(l.SunColor) * l.SunStrength);
-        SetVec3(locSky, ToVector(l.SkyAmbient));
-        SetVec3(locGround, ToVector(l.GroundAmbient));
-        SetVec3(locFogColor, ToVector(l.FogColor));
-        Raylib.SetShaderValue(shader, locFogRange, l.FogRange, ShaderUniformDataType.Vec2);
-        SetVec3(locEye, eye);
+        SetLighting(shiny, l, eye);
+        SetLighting(flat, l, eye);
         currentShine = -1f;
     }
 
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    private static void SetLighting(in Locations at, SceneLighting l, Vector3 eye)
+    {
+        // A uniform the compiler found unused has no location; raylib then skips it.
+        SetVec3(at.Shader, at.Sun, Vector3.Normalize(l.SunDirection));
+        SetVec3(at.Shader, at.SunColor, ToVector(l.SunColor) * l.SunStrength);
+        SetVec3(at.Shader, at.Sky, ToVector(l.SkyAmbient));
+        SetVec3(at.Shader, at.Ground, ToVector(l.GroundAmbient));
+        SetVec3(at.Shader, at.FogColor, ToVector(l.FogColor));
+        Raylib.SetShaderValue(at.Shader, at.FogRange, l.FogRange, ShaderUniformDataType.Vec2);
+        SetVec3(at.Shader, at.Eye, eye);
+    }
+
+    private static void SetVec3(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
     private void SetShine(float shine)
     {
@@ -192,12 +218,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (binding.Baked is { } baked && !baked.TooBig)
             {
                 baked.LastUsed = frame;
-                if (baked.Empty) continue;
-                lit.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-                SetShine(0f);
-                Raylib.DrawMesh(baked.Mesh, lit, transform);
-                DrawnSections++;
-                DrawnVertices += baked.Mesh.VertexCount;
+                if (baked.HasMatt) DrawBaked(baked.Matt, matt, transform);
+                if (baked.HasShiny)
+                {
+                    SetShine(0f);
+                    DrawBaked(baked.Shiny, lit, transform);
+                }
                 continue;
             }
             DrawSections(r, mesh, transform);
@@ -205,6 +231,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Let go of the renderers so a closed scene is not kept alive by the draw list.
         Array.Clear(visible, 0, visibleCount);
         if (frame % SweepFrames == 0) SweepBaked();
+    }
+
+    private void DrawBaked(RlMesh mesh, RlMaterial material, Matrix4x4 transform)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        Raylib.DrawMesh(mesh, material, transform);
+        DrawnSections++;
+        DrawnVertices += mesh.VertexCount;
     }
 
     /// <summary>One draw per section, the colour and shine as uniforms: for meshes whose colours are still moving.</summary>
@@ -223,9 +257,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var m = MaterialFor(materials, gpu.Slots[i]);
             var colour = m?.Color ?? EngineColor.White;
             if (colour.A <= 0f) continue;
-            lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
-            SetShine(m?.Shine ?? 0f);
-            Raylib.DrawMesh(gpu.Sections[i], lit, transform);
+            float shine = m?.Shine ?? 0f;
+            var material = matt;
+            if (shine > 0f)
+            {
+                material = lit;
+                SetShine(shine);
+            }
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+            Raylib.DrawMesh(gpu.Sections[i], material, transform);
             DrawnSections++;
             DrawnVertices += gpu.Sections[i].VertexCount;
         }
@@ -243,11 +283,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var key = new BakeKey(binding.Mesh!, (uint[])binding.Colours.Clone(), (float[])binding.Shines.Clone());
         if (baked.TryGetValue(key, out var found)) return found;
         var b = new Baked();
-        bool any = false;
-        foreach (var c in key.Colours) any |= (c & 0xFF) != 0;
-        if (!any) b.Empty = true;
-        else if (GpuMesh.Bake(key.Mesh, key.Colours, key.Shines) is { } m) b.Mesh = m;
-        else b.TooBig = true;
+        bool anyMatt = false, anyShiny = false, seeThrough = false;
+        for (int i = 0; i < key.Colours.Length; i++)
+        {
+            uint c = key.Colours[i];
+            if ((c & 0xFF) == 0) continue;
+            if (key.Shines[i] > 0f) anyShiny = true;
+            else anyMatt = true;
+            if ((c & 0xFF) != 0xFF) seeThrough = true;
+        }
+        // Split in two, a see-through section could end up drawn before what it should blend over:
+        // such a mesh keeps its order in one shiny draw.
+        if (anyMatt && anyShiny && seeThrough)
+        {
+            anyMatt = false;
+            b.Whole = true;
+        }
+        if (anyMatt)
+        {
+            if (GpuMesh.Bake(key.Mesh, key.Colours, key.Shines, BakePart.Matt) is { } m) { b.Matt = m; b.HasMatt = true; }
+            else b.TooBig = true;
+        }
+        if (anyShiny && !b.TooBig)
+        {
+            if (GpuMesh.Bake(key.Mesh, key.Colours, key.Shines, b.Whole ? BakePart.All : BakePart.Shiny) is { } m) { b.Shiny = m; b.HasShiny = true; }
+            else b.TooBig = true;
+        }
         baked.Add(key, b);
         return b;
     }
@@ -265,7 +326,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void Unload(Baked b)
     {
-        if (!b.Empty && !b.TooBig) Raylib.UnloadMesh(b.Mesh);
+        if (b.HasMatt) Raylib.UnloadMesh(b.Matt);
+        if (b.HasShiny) Raylib.UnloadMesh(b.Shiny);
+        b.HasMatt = b.HasShiny = false;
         b.Unloaded = true;
     }
 
@@ -307,10 +370,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A renderer's look in at most two meshes: its matt sections and its shiny ones (or all of it, see-through and mixed).</summary>
     private sealed class Baked
     {
-        public RlMesh Mesh;
-        public bool Empty, TooBig, Unloaded;
+        public RlMesh Matt, Shiny;
+        public bool HasMatt, HasShiny, Whole, TooBig, Unloaded;
         public int LastUsed;
     }
 
@@ -492,8 +556,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(shadowDisc);
         foreach (var m in uploaded) m.HostData = null;
         uploaded.Clear();
-        // Unloading the lit material unloads our shader with it.
+        // Unloading the lit materials unloads our shaders with them.
         Raylib.UnloadMaterial(lit);
+        Raylib.UnloadMaterial(matt);
         Raylib.UnloadMaterial(plain);
     }
 }
