@@ -47,6 +47,8 @@ internal static class DesktopApp
         var audio = RaylibAudio.TryOpen();
         if (audio is not null) GameAudio.Output = audio;
         var renderer = new SceneRenderer();
+        var labels = new LabelPass();
+        UiPainter.Underlay = labels.Paint;
         var input = new RaylibInput();
         var limit = new RunLimit(options);
         var stats = new FrameStats(options.FrameLimit ?? 4096);
@@ -80,6 +82,7 @@ internal static class DesktopApp
                 audio?.Update();
 
                 Raylib.BeginDrawing();
+                labels.Collect(EngineCamera.Main);
                 PrepareInterface();
                 var camera = EngineCamera.Main;
                 var background = SceneRenderer.ToRaylib(SceneManager.ActiveScene.Lighting.Background);
@@ -110,6 +113,7 @@ internal static class DesktopApp
         }
         finally
         {
+            UiPainter.Underlay = null;
             UiPainter.Unload();
             renderer.Dispose();
             if (audio is not null)

@@ -13,8 +13,8 @@ using Material = Zestorama.Engine.Rendering.Material;
 namespace Zestorama.Desktop.Rendering;
 
 /// <summary>
-/// Draws the running scenes: every shown mesh renderer lit by our shader, then the soft shadows
-/// under figures, the particles, and the world labels on top. Meshes are uploaded the first time
+/// Draws the running scenes: every shown mesh renderer lit by our shaders, then the soft shadows
+/// under figures and the particles (the world labels go with the interface, see LabelPass). Meshes are uploaded the first time
 /// they are seen and reused by every renderer that shares them; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -35,7 +35,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<BlobShadow> shadows = new();
     private readonly List<ParticleEffect> effects = new();
-    private readonly List<WorldLabel> labels = new();
     private readonly Vector4[] frustum = new Vector4[6];
     private MeshRenderer[] visible = new MeshRenderer[256];
     private float[] visibleKeys = new float[256];
@@ -128,9 +127,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawParticles(SceneManager.PersistentScene);
         DrawParticles(SceneManager.ActiveScene);
         Raylib.EndMode3D();
-
-        DrawLabels(SceneManager.PersistentScene, camera);
-        DrawLabels(SceneManager.ActiveScene, camera);
     }
 
     private void SetLighting(SceneLighting l, Vector3 eye)
@@ -431,41 +427,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(p.Color);
                 Raylib.DrawMesh(particleCube, lit, Matrix4x4.Transpose(m));
             }
-        }
-    }
-
-    private void DrawLabels(Scene scene, EngineCamera camera)
-    {
-        scene.FindAll(labels);
-        if (labels.Count == 0) return;
-        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        foreach (var l in labels)
-        {
-            if (string.IsNullOrEmpty(l.Text)) continue;
-            var sp = camera.WorldToScreenPoint(l.WorldPosition);
-            // Behind (or almost at) the camera there is nothing sensible to draw.
-            if (sp.Z <= camera.NearPlane) continue;
-            float px = l.Height / (2f * sp.Z * tanHalf) * Screen.Height;
-            if (px < 5f) continue;
-            px = LabelText.Snap(px);
-            var size = LabelText.Measure(l.Text, px);
-            var at = new Vector2(sp.X - size.X / 2f, sp.Y - size.Y / 2f);
-            if (l.Plate.A > 0f)
-            {
-                float pad = px * 0.35f;
-                var rect = new Rectangle(at.X - pad, at.Y - pad * 0.6f, size.X + pad * 2, size.Y + pad * 1.2f);
-                Raylib.DrawRectangleRounded(rect, 0.5f, 8, ToRaylib(l.Plate));
-            }
-            if (l.Outline.A > 0f)
-            {
-                float o = MathF.Max(1f, px / 18f);
-                var oc = l.Outline;
-                LabelText.Draw(l.Text, at + new Vector2(-o, 0), px, oc);
-                LabelText.Draw(l.Text, at + new Vector2(o, 0), px, oc);
-                LabelText.Draw(l.Text, at + new Vector2(0, -o), px, oc);
-                LabelText.Draw(l.Text, at + new Vector2(0, o), px, oc);
-            }
-            LabelText.Draw(l.Text, at, px, l.Color);
         }
     }
 

@@ -22,6 +22,9 @@ public static class UiPainter
     /// <summary>How far a held button sinks, in reference pixels: enough to feel pressed.</summary>
     private const float PressDepth = 2f;
 
+    /// <summary>Painted beneath the canvases in the same pass: the world's labels.</summary>
+    public static Action? Underlay { get; set; }
+
     public static void Load()
     {
         if (loaded) return;
@@ -96,6 +99,7 @@ public static class UiPainter
         if (drawing) UiBatch.Begin();
         // Drawing one part of the kept texture again: every clip stays inside that part.
         if (drawing && UiLayer.Piece is { } piece) PushClip(new Rectangle(piece.X, piece.Y, piece.Width, piece.Height));
+        Underlay?.Invoke();
         for (int i = 0; i < list.Count; i++) DrawWidget(list[i], 1f, Vector2.Zero);
         DrawTooltip(list.Count > 0 ? list[^1].ScaleFactor : 1f);
         if (drawing) UiBatch.End();

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using Zestorama.Desktop.Ui;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using EngineCamera = Zestorama.Engine.Rendering.Camera;
+using EngineColor = Zestorama.Engine.Mathematics.Color;
+
+namespace Zestorama.Desktop.Rendering;
+
+/// <summary>
+/// The world labels (shop signs, prices, street names) placed on the screen once a frame and painted
+/// as the bottom layer of the interface. They then live in the interface's kept picture: while the
+/// camera holds still they cost nothing to draw again, and when it moves only their tiles change.
+/// </summary>
+internal sealed class LabelPass
+{
+    private readonly List<WorldLabel> found = new();
+    private readonly List<Placed> placed = new();
+
+    private readonly record struct Placed(string Text, Vector2 At, float Px, EngineColor Color, EngineColor Outline, EngineColor Plate);
+
+    /// <summary>Works out where this frame's labels go and how big, seen from the camera.</summary>
+    public void Collect(EngineCamera? camera)
+    {
+        placed.Clear();
+        if (camera is null) return;
+        Collect(SceneManager.PersistentScene, camera);
+        Collect(SceneManager.ActiveScene, camera);
+    }
+
+    private void Collect(Scene scene, EngineCamera camera)
+    {
+        scene.FindAll(found);
+        if (found.Count == 0) return;
+        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        foreach (var l in found)
+        {
+            if (string.IsNullOrEmpty(l.Text)) continue;
+            var sp = camera.WorldToScreenPoint(l.WorldPosition);
+            // Behind (or almost at) the camera there is nothing sensible to draw.
+            if (sp.Z <= camera.NearPlane) continue;
+            float px = l.Height / (2f * sp.Z * tanHalf) * Screen.Height;
+            if (px < 5f) continue;
+            px = LabelText.Snap(px);
+            var size = LabelText.Measure(l.Text, px);
+            var at = new Vector2(sp.X - size.X / 2f, sp.Y - size.Y / 2f);
+            placed.Add(new Placed(l.Text, at, px, l.Color, l.Outline, l.Plate));
+        }
+        // Let go of the components so a closed scene is not kept alive by the list.
+        found.Clear();
+    }
+
+    /// <summary>Paints the placed labels through the interface's own drawing calls.</summary>
+    public void Paint()
+    {
+        foreach (var l in placed)
+        {
+            if (l.Plate.A > 0f)
+            {
+                var size = LabelText.Measure(l.Text, l.Px);
+                float pad = l.Px * 0.35f;
+                float x = MathF.Round(l.At.X - pad), y = MathF.Round(l.At.Y - pad * 0.6f);
+                var rect = new Rectangle(x, y, MathF.Round(size.X + pad * 2), MathF.Round(size.Y + pad * 1.2f));
+                UiBatch.Box(rect, MathF.Min(rect.Width, rect.Height) * 0.25f, l.Plate, 0, default, default, default, 0);
+            }
+            if (l.Outline.A > 0f)
+            {
+                float o = MathF.Max(1f, l.Px / 18f);
+                LabelText.Draw(l.Text, l.At + new Vector2(-o, 0), l.Px, l.Outline);
+                LabelText.Draw(l.Text, l.At + new Vector2(o, 0), l.Px, l.Outline);
+                LabelText.Draw(l.Text, l.At + new Vector2(0, -o), l.Px, l.Outline);
+                LabelText.Draw(l.Text, l.At + new Vector2(0, o), l.Px, l.Outline);
+            }
+            LabelText.Draw(l.Text, l.At, l.Px, l.Color);
+        }
+    }
+}
