@@ -184,11 +184,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private const float BackdropRadius = 40f;
 
+    /// <summary>About how many vertices go to the GPU in one step; a frame of the busy lot is four or five.</summary>
+    private const int SubmitVertices = 8000;
+
     private void DrawMeshes()
     {
         Array.Sort(visibleKeys, visible, 0, visibleCount);
+        int submitted = 0;
         for (int v = 0; v < visibleCount; v++)
         {
+            if (DrawnVertices - submitted >= SubmitVertices)
+            {
+                GpuQueue.Submit();
+                submitted = DrawnVertices;
+            }
             var r = visible[v];
             var mesh = r.Mesh!;
             if (r.HostData is not Binding binding)
