@@ -113,9 +113,10 @@ public static class LemonItems
     private static readonly Lazy<Mesh> LemonHeapMesh = new(() =>
     {
         var b = new MeshBuilder();
+        // Heaped on the crate's floor line, so they show above its rim from the usual view.
         for (int k = 0; k < 6; k++)
-            b.Sphere(0, new Vector3(-0.1f + (k % 2) * 0.2f, 0.36f + (k / 4) * 0.08f, -0.18f + (k / 2 % 3) * 0.18f), new Vector3(0.16f, 0.13f, 0.13f), 3, 6);
-        b.Sphere(1, new Vector3(0.04f, 0.46f, 0.05f), new Vector3(0.1f, 0.03f, 0.06f), 2, 6);
+            b.Sphere(0, new Vector3(-0.1f + (k % 2) * 0.2f, 0.53f + (k / 4) * 0.07f, -0.18f + (k / 2 % 3) * 0.18f), new Vector3(0.16f, 0.13f, 0.13f), 3, 6);
+        b.Sphere(1, new Vector3(0.04f, 0.64f, 0.05f), new Vector3(0.1f, 0.03f, 0.06f), 2, 6);
         return b.Build();
     });
 
