@@ -34,6 +34,8 @@ public static class HudLayout
         var root = canvas.Add(new Widget("HUD") { RaycastTarget = false });
         root.Stretch();
 
+        // Bubbles and "+N$" texts belong to the lot: they float beneath the HUD and its panels.
+        BuildPopups(ui, root);
         BuildPlayerCard(ui, root);
         BuildTimeControls(ui, root);
         BuildBottomBar(ui, root);
@@ -41,7 +43,7 @@ public static class HudLayout
         BuildObjectives(ui, root);
         BuildBonus(ui, root);
 
-        // The big panels share a layer, so bringing one to the front never covers notices or popups.
+        // The big panels share a layer, so bringing one to the front never covers notices or the pause.
         var sheets = root.Add(new Widget("Sheets") { RaycastTarget = false });
         sheets.Stretch();
         BuildShop(ui, sheets);
@@ -52,7 +54,6 @@ public static class HudLayout
         BuildDialog(ui, root);
         BuildVisitorTalk(ui, root);
 
-        BuildPopups(ui, root);
         BuildDropdown(ui, root);
         BuildPause(ui, root);
         ui.layoutRoot = root;

@@ -44,6 +44,25 @@ public sealed class HudTests : LotFixture
     }
 
     [Fact]
+    public void Bubbles_and_popups_over_the_lot_are_drawn_beneath_the_hud_and_its_panels()
+    {
+        Lot();
+        // The painter draws the tree depth first: what comes earlier lies underneath.
+        var order = new List<Zestorama.Engine.UI.Widget>();
+        void Walk(Zestorama.Engine.UI.Widget w)
+        {
+            order.Add(w);
+            foreach (var c in w.Children) Walk(c);
+        }
+        Walk(Hud.layoutRoot);
+        int Index(Zestorama.Engine.UI.Widget w) => order.IndexOf(w);
+        int lastFloating = Math.Max(Hud.emojiPanels.Max(Index), Hud.popupTextPanels.Max(Index));
+        Assert.True(lastFloating < Index(Hud.shopPanel));
+        Assert.True(lastFloating < Index(Hud.moneyText));
+        Assert.True(lastFloating < Index(Hud.levelText));
+    }
+
+    [Fact]
     public void The_business_panel_reads_the_save()
     {
         Lot(d => { d.standName = "Sunny Sips"; d.buildAreaLevel = 2; d.money = 50f; });
