@@ -9,9 +9,9 @@ namespace Zestorama.Desktop.Ui;
 
 /// <summary>
 /// Draws the interface trees over the 3D scene: call <see cref="Load"/> once the window is open,
-/// <see cref="Draw"/> between the end of the 3D pass and the end of the frame (bottom canvas
-/// first), and <see cref="Unload"/> before the window closes. The trees are walked once a frame to
-/// see whether anything would look different; only then are they drawn again (see <see cref="UiLayer"/>).
+/// each frame <see cref="Prepare"/> (bottom canvas first) before the 3D pass and <see cref="Draw"/>
+/// after it, and <see cref="Unload"/> before the window closes. The trees are walked once a frame to
+/// see what would look different; only those parts are drawn again (see <see cref="UiLayer"/>).
 /// </summary>
 public static class UiPainter
 {
