@@ -841,22 +841,7 @@ public static class HudLayout
     {
         var layer = root.Add(new Widget("Floating") { RaycastTarget = false });
         layer.Stretch();
-        var panels = new Widget[PopupSlots];
-        var texts = new Text[PopupSlots];
-        for (int k = 0; k < PopupSlots; k++)
-        {
-            var slot = layer.Add(new Widget("PopupText" + k) { RaycastTarget = false });
-            slot.Place(Align.TopLeft, 0, 0, 420, 64);
-            slot.Pivot = new Vector2(0.5f, 1f);
-            var t = slot.Add(new Text("", "Text") { FontSize = 40, Bold = true, Alignment = Align.Center, Wrap = false, OutlineColor = new Color(0.15f, 0.1f, 0.05f, 0.85f), OutlineWidth = 3 });
-            t.Stretch();
-            slot.SetActive(false);
-            panels[k] = slot;
-            texts[k] = t;
-        }
-        ui.popupTextPanels = panels;
-        ui.popupTextes = texts;
-
+        // The bubbles first, so a "+N$" over a customer reads on top of its bubble.
         var bubbles = new Widget[EmojiSlots];
         var moods = new Image[EmojiSlots];
         var actions = new Image[EmojiSlots];
@@ -876,6 +861,22 @@ public static class HudLayout
         ui.emojiPanels = bubbles;
         ui.emojiMoodImage = moods;
         ui.emojiActionImage = actions;
+
+        var panels = new Widget[PopupSlots];
+        var texts = new Text[PopupSlots];
+        for (int k = 0; k < PopupSlots; k++)
+        {
+            var slot = layer.Add(new Widget("PopupText" + k) { RaycastTarget = false });
+            slot.Place(Align.TopLeft, 0, 0, 420, 64);
+            slot.Pivot = new Vector2(0.5f, 1f);
+            var t = slot.Add(new Text("", "Text") { FontSize = 40, Bold = true, Alignment = Align.Center, Wrap = false, OutlineColor = new Color(0.15f, 0.1f, 0.05f, 0.85f), OutlineWidth = 3 });
+            t.Stretch();
+            slot.SetActive(false);
+            panels[k] = slot;
+            texts[k] = t;
+        }
+        ui.popupTextPanels = panels;
+        ui.popupTextes = texts;
         EmojiPictures.AssignTo(ui);
     }
 

@@ -333,10 +333,37 @@ public sealed partial class UI : Component
         int k = lastPopupText;
         popupTextes[k].Content = msg;
         popupTextes[k].Color = color;
-        popupTextPanels[k].ScreenPosition = pos;
+        popupTextPanels[k].ScreenPosition = ClearOfOtherPopups(k, pos);
         popupTextPanels[k].SetActive(true);
         StartRoutine(HideAfter(popupTextPanels[k], hideAfter));
         lastPopupText = k + 1 >= popupTextes.Length ? 0 : k + 1;
+    }
+
+    /// <summary>Height of one popup line, in reference pixels.</summary>
+    private const float PopupLine = 48f;
+
+    /// <summary>
+    /// Two texts for one spot at once (a sale and its experience, two cups in a row) would print over
+    /// each other: the newer starts a line above any popup still showing there.
+    /// </summary>
+    private Vector2 ClearOfOtherPopups(int k, Vector2 pos)
+    {
+        float s = popupTextPanels[k].Scale;
+        float line = PopupLine * s, reach = PopupLine * 5f * s;
+        for (int pass = 0; pass < popupTextPanels.Length; pass++)
+        {
+            bool moved = false;
+            for (int j = 0; j < popupTextPanels.Length; j++)
+            {
+                if (j == k || !popupTextPanels[j].ActiveSelf) continue;
+                var other = popupTextPanels[j].ScreenPosition;
+                if (MathF.Abs(other.X - pos.X) >= reach || MathF.Abs(other.Y - pos.Y) >= line) continue;
+                pos.Y = other.Y - line;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return pos;
     }
 
     /// <summary>A mood face and what it is about, in a bubble at a screen position.</summary>

@@ -119,6 +119,29 @@ public sealed class HudTests : LotFixture
     }
 
     [Fact]
+    public void A_popup_for_a_spot_already_showing_one_starts_a_line_above_it()
+    {
+        Lot();
+        var ui = Hud;
+        float line = 48f * ui.popupTextPanels[0].Scale;
+        var spot = new Vector2(600, 500);
+        ui.ShowPopupText(spot, "+5$", 1f, Color.White);
+        ui.ShowPopupText(spot + new Vector2(20, 6), "+10 Experience", 1f, Color.White);
+        ui.ShowPopupText(spot, "+5$", 1f, Color.White);
+        ui.ShowPopupText(new Vector2(1400, 500), "far away", 1f, Color.White);
+        Assert.Equal(spot, ui.popupTextPanels[0].ScreenPosition);
+        Assert.Equal(spot.Y - line, ui.popupTextPanels[1].ScreenPosition.Y, 0.01f);
+        Assert.Equal(spot.X + 20, ui.popupTextPanels[1].ScreenPosition.X, 0.01f);
+        Assert.Equal(spot.Y - 2 * line, ui.popupTextPanels[2].ScreenPosition.Y, 0.01f);
+        Assert.Equal(new Vector2(1400, 500), ui.popupTextPanels[3].ScreenPosition);
+
+        // Once the first texts have risen out of the way (or gone), the spot is free again.
+        EngineLoop.Run(1.2f);
+        ui.ShowPopupText(spot, "+5$", 1f, Color.White);
+        Assert.Equal(spot, ui.popupTextPanels[4].ScreenPosition);
+    }
+
+    [Fact]
     public void Pause_remembers_the_speed_and_closing_it_returns_to_that_speed()
     {
         Lot();
