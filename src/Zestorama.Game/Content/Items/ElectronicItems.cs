@@ -68,7 +68,7 @@ public static class ElectronicItems
         return b.Build();
     });
 
-    public static readonly Template Radio = new("Radio", go =>
+    public static readonly Template Radio = Define("Radio", go =>
     {
         var item = Item(go, RadioTitle, Electronic, 120, 2, areaType: "DANCE");
         Body(go, item, RadioMesh.Value, Crate, Black, Chrome, Dial);
@@ -96,7 +96,7 @@ public static class ElectronicItems
         return b.Build();
     });
 
-    public static readonly Template Ghettoblaster = new("Ghettoblaster", go =>
+    public static readonly Template Ghettoblaster = Define("Ghettoblaster", go =>
     {
         var item = Item(go, GhettoblasterTitle, Electronic, 350, 4, areaType: "DANCE");
         Body(go, item, BoomboxMesh.Value, Crate, Black, Chrome, Dial);
@@ -127,7 +127,7 @@ public static class ElectronicItems
         return b.Build();
     });
 
-    public static readonly Template Jukebox = new("Jukebox", go =>
+    public static readonly Template Jukebox = Define("Jukebox", go =>
     {
         var item = Item(go, JukeboxTitle, Electronic, 800, 7, areaType: "DANCE");
         Body(go, item, JukeboxMesh.Value, Glow, Amber, Record, Chrome);
@@ -167,7 +167,7 @@ public static class ElectronicItems
         return b.Build();
     });
 
-    public static readonly Template Laptop = new("Laptop", go =>
+    public static readonly Template Laptop = Define("Laptop", go =>
     {
         var item = Item(go, LaptopTitle, Electronic, 300, 3, areaType: "SITPLAY");
         item.canDestroy = true;

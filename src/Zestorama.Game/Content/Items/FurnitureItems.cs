@@ -39,7 +39,7 @@ public static class FurnitureItems
         return b.Build();
     });
 
-    public static readonly Template SimpleChair = new("SimpleChair", go =>
+    public static readonly Template SimpleChair = Define("SimpleChair", go =>
     {
         var item = Item(go, SimpleChairTitle, Furniture, 40, 1, areaType: "SIT");
         Body(go, item, ChairMesh.Value, DarkWood);
@@ -106,7 +106,7 @@ public static class FurnitureItems
         label.Plate = new Zestorama.Engine.Mathematics.Color(0.18f, 0.23f, 0.35f, 0.9f);
     }
 
-    public static readonly Template Toilet = new("Toilet", go =>
+    public static readonly Template Toilet = Define("Toilet", go =>
     {
         var item = Item(go, ToiletTitle, Furniture, 200, 2, areaType: "HIDEATDEST");
         item.canDestroy = true;
@@ -127,7 +127,7 @@ public static class FurnitureItems
         return b.Build();
     });
 
-    public static readonly Template Path = new("Path", go =>
+    public static readonly Template Path = Define("Path", go =>
     {
         var item = Item(go, PathTitle, Furniture, 10, 1, type: "PATH");
         Body(go, item, PathMesh.Value, Stone);
@@ -149,7 +149,7 @@ public static class FurnitureItems
         .Box(1, new Vector3(0, 0.44f, 0), new Vector3(2.04f, 0.08f, 0.22f))
         .Build());
 
-    public static readonly Template Wall = new("Wall", go =>
+    public static readonly Template Wall = Define("Wall", go =>
     {
         var item = Item(go, WallTitle, Furniture, 25, 2);
         item.wall = true;

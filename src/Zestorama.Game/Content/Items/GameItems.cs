@@ -56,7 +56,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template Chessboard = new("Chessboard", go =>
+    public static readonly Template Chessboard = Define("Chessboard", go =>
     {
         var item = Item(go, ChessboardTitle, Fun, 250, 3, areaType: "SITPLAY");
         Body(go, item, ChessMesh.Value, DarkWood, Light, Dark, M("White pieces", "#FFFDF5", 0.3f), M("Black pieces", "#2B2A33", 0.3f));
@@ -91,7 +91,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template CardTable = new("CardTable", go =>
+    public static readonly Template CardTable = Define("CardTable", go =>
     {
         var item = Item(go, CardTableTitle, Fun, 450, 5, areaType: "SITPLAY");
         Body(go, item, CardTableMesh.Value, DarkWood, Felt, Card, Chips);
@@ -131,7 +131,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template FootballTable = new("FootballTable", go =>
+    public static readonly Template FootballTable = Define("FootballTable", go =>
     {
         var item = Item(go, FootballTableTitle, Fun, 700, 6, areaType: "FOOTBALLTABLE");
         item.canDestroy = true;
@@ -169,7 +169,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template ArcadeMachine = new("ArcadeMachine", go =>
+    public static readonly Template ArcadeMachine = Define("ArcadeMachine", go =>
     {
         var item = Item(go, ArcadeMachineTitle, Electronic, 600, 6, areaType: "ARCADEMACHINE");
         item.canDestroy = true;
@@ -206,7 +206,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template MagicWell = new("MagicWell", go =>
+    public static readonly Template MagicWell = Define("MagicWell", go =>
     {
         var item = Item(go, MagicWellTitle, Fun, 1500, 9, areaType: "WISH");
         item.canDestroy = true;
@@ -241,7 +241,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template Jacuzzi = new("Jacuzzi", go =>
+    public static readonly Template Jacuzzi = Define("Jacuzzi", go =>
     {
         var item = Item(go, JacuzziTitle, Fun, 2500, 11, areaType: "JACUZZI");
         item.canDestroy = true;
@@ -280,7 +280,7 @@ public static class GameItems
         .Sphere(2, new Vector3(0, 0, 0), new Vector3(0.22f, 0.48f, 0.48f), 3, 10)
         .Build());
 
-    public static readonly Template Beachball = new("Beachball", go =>
+    public static readonly Template Beachball = Define("Beachball", go =>
     {
         var item = Item(go, BeachballTitle, Fun, 120, 4, areaType: "BEACHBALL");
         Body(go, item, TowelMesh.Value, Towel);
@@ -310,7 +310,7 @@ public static class GameItems
         return b.Build();
     });
 
-    public static readonly Template DogBowls = new("DogBowls", go =>
+    public static readonly Template DogBowls = Define("DogBowls", go =>
     {
         var item = Item(go, DogBowlsTitle, Fun, 150, 3);
         item.isDogBowl = true;

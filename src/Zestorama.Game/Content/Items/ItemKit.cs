@@ -74,6 +74,29 @@ internal static class ItemKit
         return go;
     }
 
+    /// <summary>How far above an item's tallest part the world pointer's tip floats.</summary>
+    public const float PointerGap = 0.3f;
+
+    /// <summary>A template of the catalogue: built by <paramref name="build"/>, then finished as every item is.</summary>
+    public static Template Define(string name, Action<GameObject> build) => new(name, go =>
+    {
+        build(go);
+        PointOver(go);
+    });
+
+    /// <summary>
+    /// The pointer over an item being looked at or carried floats a little above its tallest part
+    /// (a plant's ripe stage and a full storage included), so it never sinks into the item.
+    /// </summary>
+    private static void PointOver(GameObject go)
+    {
+        if (go.GetComponent<Interior>() is not { } item) return;
+        float top = 0f;
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.Mesh is not null) top = MathF.Max(top, r.WorldBounds.Max.Y - go.Transform.Position.Y);
+        item.moveParticleY = top + PointerGap;
+    }
+
     public static BoxCollider Footprint(GameObject go, Vector3 size, bool blocksWalking, Vector3? centre = null)
     {
         var box = go.AddComponent<BoxCollider>();

@@ -33,7 +33,7 @@ public static class JobItems
         .Cylinder(3, new Vector3(0, 1.0f, 0), new Vector3(0.28f, 0.02f, 0.28f), 8)
         .Build());
 
-    public static readonly Template TrashCan = new("Trashcan", go =>
+    public static readonly Template TrashCan = Define("Trashcan", go =>
     {
         var item = Item(go, TrashCanTitle, Jobs, 50, 1);
         Body(go, item, TrashCanMesh.Value, BinMetal, BinBand, BinMouth);
@@ -71,7 +71,7 @@ public static class JobItems
         return b.Build();
     });
 
-    public static readonly Template WorkBench = new("WorkBench", go =>
+    public static readonly Template WorkBench = Define("WorkBench", go =>
     {
         var item = Item(go, WorkBenchTitle, Jobs, 150, 2);
         Body(go, item, WorkBenchMesh.Value, Steel, Handle, Pegboard, Toolbox);
@@ -106,7 +106,7 @@ public static class JobItems
         return b.Build();
     });
 
-    public static readonly Template LemonPicker = new("LemonPicker", go =>
+    public static readonly Template LemonPicker = Define("LemonPicker", go =>
     {
         var item = Item(go, LemonPickerTitle, Jobs, 300, 5);
         Body(go, item, LemonPickerMesh.Value, Handle, Wicker, LemonSkin, Leaf);
@@ -147,7 +147,7 @@ public static class JobItems
         return b.Build();
     });
 
-    public static readonly Template JuicerTable = new("JuicerTable", go =>
+    public static readonly Template JuicerTable = Define("JuicerTable", go =>
     {
         var item = Item(go, JuicerTableTitle, Jobs, 500, 6);
         Body(go, item, JuicerTableMesh.Value, Steel, Glass, Lemonade, Bowl, LemonSkin);
@@ -187,7 +187,7 @@ public static class JobItems
         return b.Build();
     });
 
-    public static readonly Template IcecreamMachine = new("IcecreamMachine", go =>
+    public static readonly Template IcecreamMachine = Define("IcecreamMachine", go =>
     {
         var item = Item(go, IcecreamMachineTitle, Jobs, 900, 7);
         item.canDestroy = true;

@@ -77,7 +77,7 @@ public static class LemonItems
         new(() => Stage(0.55f, 0.95f, 0, 8)),
     ];
 
-    public static readonly Template LemonPlant = new("LemonPlant", go =>
+    public static readonly Template LemonPlant = Define("LemonPlant", go =>
     {
         var item = Item(go, LemonPlantTitle, Jobs, 80, 5);
         item.isPlant = true;
@@ -132,7 +132,7 @@ public static class LemonItems
         }
     }
 
-    public static readonly Template LemonStorage = new("LemonStorage", go =>
+    public static readonly Template LemonStorage = Define("LemonStorage", go =>
     {
         var item = Item(go, LemonStorageTitle, Jobs, 250, 5);
         item.isLemonStorage = true;
@@ -168,7 +168,7 @@ public static class LemonItems
         return b.Build();
     });
 
-    public static readonly Template LemonadeStorage = new("LemonadeStorage", go =>
+    public static readonly Template LemonadeStorage = Define("LemonadeStorage", go =>
     {
         var item = Item(go, LemonadeStorageTitle, Jobs, 400, 6);
         item.isLemonadeStorage = true;
@@ -194,7 +194,7 @@ public static class LemonItems
         return b.Build();
     });
 
-    public static readonly Template Fridge = new("Fridge", go =>
+    public static readonly Template Fridge = Define("Fridge", go =>
     {
         var item = Item(go, FridgeTitle, Electronic, 900, 8);
         item.isLemonadeStorage = true;

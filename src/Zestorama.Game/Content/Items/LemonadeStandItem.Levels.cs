@@ -90,7 +90,7 @@ public static partial class LemonadeStandItem
         return b.Build();
     });
 
-    public static readonly Template Level2 = new("LemonadeStandLvl2", go =>
+    public static readonly Template Level2 = ItemKit.Define("LemonadeStandLvl2", go =>
     {
         var item = ItemKit.Item(go, Level2Title, ItemKit.Jobs, 2500, 8, type: "STAND");
         Outfit(go, item, Level2Mesh.Value, Level2Counter, new Vector3(0, 0, 1.35f),
@@ -99,7 +99,7 @@ public static partial class LemonadeStandItem
             priceAt: new Vector3(2.75f, 1.25f, 0.6f), cupAt: new Vector3(0.3f, 1.12f, -0.25f));
     });
 
-    public static readonly Template Level3 = new("LemonadeStandLvl3", go =>
+    public static readonly Template Level3 = ItemKit.Define("LemonadeStandLvl3", go =>
     {
         var item = ItemKit.Item(go, Level3Title, ItemKit.Jobs, 10000, 14, type: "STAND");
         Outfit(go, item, Level3Mesh.Value, Level3Counter, new Vector3(0, 0, 1.4f),

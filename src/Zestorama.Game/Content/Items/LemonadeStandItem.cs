@@ -35,7 +35,7 @@ public static partial class LemonadeStandItem
         .Cylinder(2, MeshBuilder.Place(new Vector3(0.015f, 0.19f, 0), new Vector3(0.012f, 0.12f, 0.012f), new Vector3(0, 0, -12)), 5)
         .Build());
 
-    public static readonly Template Cup = new("Cup", go =>
+    public static readonly Template Cup = ItemKit.Define("Cup", go =>
     {
         var trash = go.AddComponent<Trash>();
         trash.title = "CUP";
@@ -156,7 +156,7 @@ public static partial class LemonadeStandItem
         return b.Build();
     });
 
-    public static readonly Template Template = new("LemonadeStand", go =>
+    public static readonly Template Template = ItemKit.Define("LemonadeStand", go =>
     {
         var item = ItemKit.Item(go, Title, ItemKit.Jobs, 100, 1, type: "STAND");
         var stand = Outfit(go, item, StandMesh.Value, CounterSize, CustomerPoint, [SellerSpot],

@@ -47,7 +47,7 @@ public static class PlaygroundItems
         return b.Build();
     });
 
-    public static readonly Template Sandbox = new("Sandbox", go =>
+    public static readonly Template Sandbox = Define("Sandbox", go =>
     {
         var item = Item(go, SandboxTitle, Fun, 400, 4, areaType: "SANDBOX");
         Body(go, item, SandboxMesh.Value, Sand, Bucket, Spade);
@@ -94,7 +94,7 @@ public static class PlaygroundItems
         return b.Build();
     });
 
-    public static readonly Template Carousel = new("Carousel", go =>
+    public static readonly Template Carousel = Define("Carousel", go =>
     {
         var item = Item(go, CarouselTitle, Fun, 2000, 10, areaType: "CAROUSEL");
         item.canDestroy = true;
@@ -156,7 +156,7 @@ public static class PlaygroundItems
         return b.Build();
     });
 
-    public static readonly Template Rollercoaster = new("Rollercoaster", go =>
+    public static readonly Template Rollercoaster = Define("Rollercoaster", go =>
     {
         var item = Item(go, RollercoasterTitle, Fun, 4000, 13, areaType: "ROLLERCOASTER");
         item.canDestroy = true;

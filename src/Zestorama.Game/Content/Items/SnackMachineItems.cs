@@ -95,12 +95,12 @@ public static class SnackMachineItems
         return go;
     }
 
-    public static readonly Template Level1 = new("SnackMachine", go =>
+    public static readonly Template Level1 = Define("SnackMachine", go =>
         Machine(go, Level1Title, "SNACKMACHINE", 300, 3, Level1Mesh.Value, new Vector3(0.9f, 1.8f, 0.65f), 1));
 
-    public static readonly Template Level2 = new("SnackMachineLvl2", go =>
+    public static readonly Template Level2 = Define("SnackMachineLvl2", go =>
         Machine(go, Level2Title, "SNACKMACHINELVL2", 1500, 8, Level2Mesh.Value, new Vector3(1.7f, 2.1f, 0.7f), 2));
 
-    public static readonly Template Level3 = new("SnackMachineLvl3", go =>
+    public static readonly Template Level3 = Define("SnackMachineLvl3", go =>
         Machine(go, Level3Title, "SNACKMACHINELVL3", 4000, 12, Level3Mesh.Value, new Vector3(2.1f, 2.4f, 1.2f), 3));
 }

@@ -53,7 +53,7 @@ public static class StaffItems
         return b.Build();
     });
 
-    public static readonly Template StaffArea = new("StaffArea", go =>
+    public static readonly Template StaffArea = Define("StaffArea", go =>
     {
         var item = Item(go, StaffAreaTitle, Staff, 250, 3);
         item.isStaffArea = true;
@@ -79,7 +79,7 @@ public static class StaffItems
         return b.Build();
     });
 
-    public static readonly Template WaterDispenser = new("WaterDispenser", go =>
+    public static readonly Template WaterDispenser = Define("WaterDispenser", go =>
     {
         var item = Item(go, WaterDispenserTitle, Staff, 150, 3, areaType: "STAFFWATER");
         item.canDestroy = true;
@@ -107,7 +107,7 @@ public static class StaffItems
         return b.Build();
     });
 
-    public static readonly Template StaffSeat = new("StaffSeat", go =>
+    public static readonly Template StaffSeat = Define("StaffSeat", go =>
     {
         var item = Item(go, StaffSeatTitle, Staff, 120, 3, areaType: "STAFFSIT");
         item.staffRestLevel = 2f;
@@ -121,7 +121,7 @@ public static class StaffItems
 
     // ---- staff toilet
 
-    public static readonly Template StaffToilet = new("StaffToilet", go =>
+    public static readonly Template StaffToilet = Define("StaffToilet", go =>
     {
         var item = Item(go, StaffToiletTitle, Staff, 250, 4, areaType: "STAFFTOILET");
         item.canDestroy = true;
@@ -146,7 +146,7 @@ public static class StaffItems
         return b.Build();
     });
 
-    public static readonly Template Television = new("Television", go =>
+    public static readonly Template Television = Define("Television", go =>
     {
         var item = Item(go, TelevisionTitle, Staff, 500, 5, areaType: "STAFFTELEVISION");
         item.canDestroy = true;
@@ -174,7 +174,7 @@ public static class StaffItems
         return b.Build();
     });
 
-    public static readonly Template MiniBar = new("MiniBar", go =>
+    public static readonly Template MiniBar = Define("MiniBar", go =>
     {
         var item = Item(go, MiniBarTitle, Staff, 400, 5, areaType: "STAFFMINIBAR");
         item.canDestroy = true;

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+
+namespace Zestorama.Game.Input;
+
+/// <summary>
+/// Builds a lot's world pointer: a lemon-yellow arrow that bobs and turns over the item being
+/// looked at or carried, so it is plain which one the panel is about. Hidden until an item shows it.
+/// </summary>
+public static class WorldPointer
+{
+    public static readonly Color Colour = Color.FromHex("#FFC83D");
+
+    private static readonly Lazy<Mesh> ArrowMesh = new(() =>
+    {
+        var b = new MeshBuilder();
+        // Tip down at the pointer's own origin; the shaft stands above the head.
+        b.Cone(0, Matrix4x4.CreateScale(0.42f, 0.34f, 0.42f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.17f, 0), 12);
+        b.Cylinder(1, new Vector3(0, 0.48f, 0), new Vector3(0.16f, 0.3f, 0.16f), 10);
+        return b.Build();
+    });
+
+    public static GameObject Create(Transform parent)
+    {
+        var go = new GameObject("World pointer", parent);
+        var arrow = new GameObject("Arrow", go.Transform);
+        var r = arrow.AddComponent<MeshRenderer>();
+        r.Mesh = ArrowMesh.Value;
+        r.Materials = [new Material("Pointer", Colour) { Shine = 0.4f }, new Material("Pointer shaft", Color.Lerp(Colour, Color.White, 0.35f))];
+        go.AddComponent<PointerBob>().arrow = arrow.Transform;
+        go.SetActive(false);
+        return go;
+    }
+}
+
+/// <summary>Moves the arrow gently up and down and turns it, so the eye finds it.</summary>
+public sealed class PointerBob : Component
+{
+    public Transform? arrow;
+    public float lift = 0.14f;
+    public float bobsPerSecond = 0.8f;
+    public float turnDegreesPerSecond = 90f;
+
+    private float age;
+
+    protected override void OnEnabled() => age = 0f;
+
+    protected override void Update()
+    {
+        if (arrow is null) return;
+        age += Time.DeltaTime;
+        float wave = 0.5f - 0.5f * MathF.Cos(age * bobsPerSecond * MathF.Tau);
+        arrow.LocalPosition = new Vector3(0, lift * wave, 0);
+        arrow.LocalEulerAngles = new Vector3(0, age * turnDegreesPerSecond % 360f, 0);
+    }
+}
