@@ -7,19 +7,20 @@ using Zestorama.Engine.Timing;
 namespace Zestorama.Game.Input;
 
 /// <summary>
-/// Builds a lot's world pointer: a lemon-yellow arrow that bobs and turns over the item being
-/// looked at or carried, so it is plain which one the panel is about. Hidden until an item shows it.
+/// Builds a lot's world pointer: a big coral arrow that bobs and turns over the item being looked
+/// at or carried, so it is plain which one the panel is about. Hidden until an item shows it.
 /// </summary>
 public static class WorldPointer
 {
-    public static readonly Color Colour = Color.FromHex("#FFC83D");
+    /// <summary>Coral: it stands out on paving, grass and the lemon-yellow of the stands alike.</summary>
+    public static readonly Color Colour = Color.FromHex("#FF5E45");
 
     private static readonly Lazy<Mesh> ArrowMesh = new(() =>
     {
         var b = new MeshBuilder();
         // Tip down at the pointer's own origin; the shaft stands above the head.
-        b.Cone(0, Matrix4x4.CreateScale(0.42f, 0.34f, 0.42f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.17f, 0), 12);
-        b.Cylinder(1, new Vector3(0, 0.48f, 0), new Vector3(0.16f, 0.3f, 0.16f), 10);
+        b.Cone(0, Matrix4x4.CreateScale(0.72f, 0.56f, 0.72f) * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.28f, 0), 14);
+        b.Cylinder(1, new Vector3(0, 0.83f, 0), new Vector3(0.28f, 0.56f, 0.28f), 12);
         return b.Build();
     });
 
@@ -29,7 +30,7 @@ public static class WorldPointer
         var arrow = new GameObject("Arrow", go.Transform);
         var r = arrow.AddComponent<MeshRenderer>();
         r.Mesh = ArrowMesh.Value;
-        r.Materials = [new Material("Pointer", Colour) { Shine = 0.4f }, new Material("Pointer shaft", Color.Lerp(Colour, Color.White, 0.35f))];
+        r.Materials = [new Material("Pointer", Colour) { Shine = 0.4f }, new Material("Pointer shaft", Color.FromHex("#FFF6E8"))];
         go.AddComponent<PointerBob>().arrow = arrow.Transform;
         go.SetActive(false);
         return go;
