@@ -111,9 +111,7 @@ public static class BeachPromenadeLot
         ("Souvenirs", Paint.ShopC, Paint.AwningB, 19f, 7f, 4.4f),
     ];
 
-    private static readonly Lazy<Mesh> GroundMesh = new(BuildGround);
-    private static readonly Lazy<Mesh> PromenadeMesh = new(BuildPromenade);
-    private static readonly Lazy<Mesh> BeachMesh = new(BuildBeach);
+    private static readonly LotBackdrop Backdrop = new(("Ground", BuildGround), ("Promenade", BuildPromenade), ("Beach", BuildBeach));
 
     public static readonly LotLight Light = new(
         SunDirection: new Vector3(0.25f, 1f, 0.55f),
@@ -123,27 +121,20 @@ public static class BeachPromenadeLot
 
     public static LotLayout Build(Scene scene)
     {
-        Light.ApplyTo(scene.Lighting);
-        var root = new GameObject(SceneName);
+        var (root, scenery) = LotKit.Begin<Paint>(scene, SceneName, Light, ColourOf, Backdrop);
         var t = root.Transform;
-        var mats = LotKit.Materials<Paint>(ColourOf);
-
-        var scenery = LotKit.Child(t, "Scenery", Vector3.Zero).Transform;
-        LotKit.Static(scenery, "Ground", GroundMesh.Value, mats);
-        LotKit.Static(scenery, "Promenade", PromenadeMesh.Value, mats);
-        LotKit.Static(scenery, "Beach", BeachMesh.Value, mats);
         foreach (var shop in Shops)
             LotKit.Label(scenery, shop.Name, new Vector3(shop.X, shop.H - 0.55f, -25f + 3.2f), 0.42f, Palette.White, Color.Clear);
         LotKit.Label(scenery, "Promenade", new Vector3(Left - 1f, 2.6f, KerbZ + 0.6f), 0.32f, Palette.White, new Color(0.20f, 0.50f, 0.62f, 0.92f));
         LotKit.Label(scenery, "Lifeguard", Tower + new Vector3(0, 3.9f, 0.9f), 0.3f, Palette.White, new Color(0.80f, 0.35f, 0.33f, 0.92f));
 
-        var blockers = LotKit.Child(t, "Blockers", Vector3.Zero).Transform;
+        var blockers = LotKit.Group(t, "Blockers");
         foreach (var (at, s, _) in Palms) LotKit.Blocker(blockers, "Palm", at + new Vector3(0, 1f, 0), new Vector3(0.6f, 2f, 0.6f) * s);
         foreach (var (x, _) in Huts) LotKit.Blocker(blockers, "Beach hut", new Vector3(x, 1.2f, HutZ), new Vector3(2.1f, 2.4f, 2.1f));
         foreach (var (at, _, _) in Umbrellas) LotKit.Blocker(blockers, "Umbrella", at + new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f));
         LotKit.Blocker(blockers, "Lifeguard tower", Tower + new Vector3(0, 1.5f, 0), new Vector3(2f, 3f, 2f));
 
-        var ground = LotKit.Child(t, "Walkable", Vector3.Zero).Transform;
+        var ground = LotKit.Group(t, "Walkable");
         var walk = new[]
         {
             LotKit.Ground(ground, "Beach", new Plot(Left - 3f, KerbZ + 1.5f, Right + 3f, WaterZ)),

@@ -37,7 +37,7 @@ internal static class LotAssembly
     {
         var t = root.Transform;
 
-        var areas = LotKit.Child(t, "Build areas", Vector3.Zero).Transform;
+        var areas = LotKit.Group(t, "Build areas");
         var buildAreas = new GameObject[plots.Length];
         for (int i = 0; i < plots.Length; i++) buildAreas[i] = LotKit.BuildArea(areas, i + 1, plots[i], plotLook);
         var grid = LotKit.GridOverlay(t, buildAreas, plots);
@@ -46,10 +46,10 @@ internal static class LotAssembly
         var snap = LotKit.Child(t, "Ground grid", Vector3.Zero).AddComponent<Zestorama.Game.Items.Grid>();
         snap.size = 0.5f;
 
-        var parking = LotKit.Child(t, "Parking lots", Vector3.Zero).Transform;
+        var parking = LotKit.Group(t, "Parking lots");
         var lots = LotKit.ParkingLots(parking, bays, spaces, bayLook);
 
-        var anchors = LotKit.Child(t, "Anchors", Vector3.Zero).Transform;
+        var anchors = LotKit.Group(t, "Anchors");
         Transform[] Points(string name, Vector3[] at, float yaw = 0f)
         {
             var list = new Transform[at.Length];

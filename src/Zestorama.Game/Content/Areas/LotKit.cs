@@ -48,11 +48,46 @@ public sealed record LotLight(Vector3 SunDirection, Color Sun, float SunStrength
     }
 }
 
+/// <summary>
+/// The merged scenery meshes of one lot, by name. Each is built the first time the lot is built
+/// and shared by every later build of it.
+/// </summary>
+internal sealed class LotBackdrop
+{
+    private readonly (string Name, Lazy<Mesh> Mesh)[] parts;
+
+    public LotBackdrop(params (string Name, Func<Mesh> Build)[] parts)
+    {
+        this.parts = new (string, Lazy<Mesh>)[parts.Length];
+        for (int i = 0; i < parts.Length; i++) this.parts[i] = (parts[i].Name, new Lazy<Mesh>(parts[i].Build));
+    }
+
+    public ReadOnlySpan<(string Name, Lazy<Mesh> Mesh)> Parts => parts;
+}
+
 /// <summary>The small vocabulary the three lot builders share.</summary>
 internal static class LotKit
 {
     /// <summary>The window shape the camera is framed for.</summary>
     public const float FramingAspect = 16f / 9f;
+
+    /// <summary>
+    /// How every lot starts: the area's light on the scene, a root named after it, and the backdrop
+    /// under "Scenery" painted from the lot's palette. The lot hangs its signs on the scenery.
+    /// </summary>
+    public static (GameObject Root, Transform Scenery) Begin<TPaint>(Scene scene, string name, LotLight light, Func<TPaint, Color> colour, LotBackdrop backdrop)
+        where TPaint : struct, Enum
+    {
+        light.ApplyTo(scene.Lighting);
+        var root = new GameObject(name);
+        var mats = Materials(colour);
+        var scenery = Group(root.Transform, "Scenery");
+        foreach (var (part, mesh) in backdrop.Parts) Static(scenery, part, mesh.Value, mats);
+        return (root, scenery);
+    }
+
+    /// <summary>An empty object at the parent's origin that only holds others together.</summary>
+    public static Transform Group(Transform parent, string name) => Child(parent, name, Vector3.Zero).Transform;
 
     public static GameObject Child(Transform parent, string name, Vector3 position, float yaw = 0f)
     {
@@ -65,18 +100,18 @@ internal static class LotKit
     public static Transform Point(Transform parent, string name, Vector3 position, float yaw = 0f) =>
         Child(parent, name, position, yaw).Transform;
 
-    /// <summary>One material per value of <typeparamref name="TPaint"/>, slot = the value.</summary>
+    /// <summary>One material per value of <typeparamref name="TPaint"/>, in the paint's <see cref="Slot"/>.</summary>
     public static Material[] Materials<TPaint>(Func<TPaint, Color> colour) where TPaint : struct, Enum
     {
         var values = Enum.GetValues<TPaint>();
         var mats = new Material[values.Length];
-        foreach (var v in values)
-        {
-            int slot = Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
-            mats[slot] = new Material(v.ToString(), colour(v));
-        }
+        foreach (var v in values) mats[Slot(v)] = new Material(v.ToString(), colour(v));
         return mats;
     }
+
+    /// <summary>The material slot a paint is drawn with: its value.</summary>
+    public static int Slot<TPaint>(TPaint paint) where TPaint : struct, Enum =>
+        Convert.ToInt32(paint, System.Globalization.CultureInfo.InvariantCulture);
 
     public static GameObject Static(Transform parent, string name, Mesh mesh, Material[] materials, Vector3 position = default)
     {

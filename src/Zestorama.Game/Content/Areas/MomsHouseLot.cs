@@ -93,10 +93,7 @@ public static class MomsHouseLot
         (new(15.8f, 0, -3f), 0.8f),
     ];
 
-    private static readonly Lazy<Mesh> GroundMesh = new(BuildGround);
-    private static readonly Lazy<Mesh> HouseMesh = new(BuildHouse);
-    private static readonly Lazy<Mesh> GardenMesh = new(BuildGarden);
-    private static readonly Lazy<Mesh> StreetMesh = new(BuildStreet);
+    private static readonly LotBackdrop Backdrop = new(("Ground", BuildGround), ("House", BuildHouse), ("Garden", BuildGarden), ("Street", BuildStreet));
 
     public static readonly LotLight Light = new(
         SunDirection: new Vector3(-0.45f, 1f, 0.6f),
@@ -106,20 +103,12 @@ public static class MomsHouseLot
 
     public static LotLayout Build(Scene scene)
     {
-        Light.ApplyTo(scene.Lighting);
-        var root = new GameObject(SceneName);
+        var (root, scenery) = LotKit.Begin<Paint>(scene, SceneName, Light, ColourOf, Backdrop);
         var t = root.Transform;
-        var mats = LotKit.Materials<Paint>(ColourOf);
-
-        var scenery = LotKit.Child(t, "Scenery", Vector3.Zero).Transform;
-        LotKit.Static(scenery, "Ground", GroundMesh.Value, mats);
-        LotKit.Static(scenery, "House", HouseMesh.Value, mats);
-        LotKit.Static(scenery, "Garden", GardenMesh.Value, mats);
-        LotKit.Static(scenery, "Street", StreetMesh.Value, mats);
         LotKit.Label(scenery, "Mom's house", new Vector3(-8.6f, 1.55f, -10.9f), 0.3f, Palette.White, Palette.Mailbox.WithAlpha(0.9f));
         LotKit.Label(scenery, "Maple Lane", new Vector3(-19f, 2.6f, -11.5f), 0.32f, Palette.White, new Color(0.30f, 0.55f, 0.40f, 0.92f));
 
-        var blockers = LotKit.Child(t, "Blockers", Vector3.Zero).Transform;
+        var blockers = LotKit.Group(t, "Blockers");
         LotKit.Blocker(blockers, "House", new Vector3((HouseX0 + HouseX1) / 2, WallHeight / 2, (HouseZ0 + HouseZ1) / 2), new Vector3(HouseX1 - HouseX0, WallHeight, HouseZ1 - HouseZ0));
         LotKit.Blocker(blockers, "Porch", new Vector3(-11.5f, 0.2f, -1.7f), new Vector3(2.6f, 0.4f, 1.6f));
         LotKit.Blocker(blockers, "Left hedge", new Vector3(Left - 0.1f, 0.6f, -0.5f), new Vector3(0.8f, 1.2f, 18f));
@@ -130,7 +119,7 @@ public static class MomsHouseLot
             LotKit.Blocker(blockers, "Tree", at + new Vector3(0, 1f, 0), new Vector3(0.7f, 2f, 0.7f) * s);
         LotKit.Blocker(blockers, "Mailbox", new Vector3(-8.6f, 0.6f, -10.9f), new Vector3(0.5f, 1.2f, 0.5f));
 
-        var ground = LotKit.Child(t, "Walkable", Vector3.Zero).Transform;
+        var ground = LotKit.Group(t, "Walkable");
         var walk = new[]
         {
             LotKit.Ground(ground, "Garden", new Plot(Left - 0.5f, KerbZ + 1.5f, Right + 0.5f, Near + 1f)),

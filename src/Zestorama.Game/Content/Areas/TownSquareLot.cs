@@ -109,9 +109,7 @@ public static class TownSquareLot
         ("Bank", Paint.ShopB, Paint.AwningA, 21.2f, 7f, 5.8f),
     ];
 
-    private static readonly Lazy<Mesh> GroundMesh = new(BuildGround);
-    private static readonly Lazy<Mesh> BuildingsMesh = new(BuildBuildings);
-    private static readonly Lazy<Mesh> FurnitureMesh = new(BuildFurniture);
+    private static readonly LotBackdrop Backdrop = new(("Ground", BuildGround), ("Buildings", BuildBuildings), ("Furniture", BuildFurniture));
 
     public static readonly LotLight Light = new(
         SunDirection: new Vector3(0.35f, 1f, 0.7f),
@@ -121,21 +119,14 @@ public static class TownSquareLot
 
     public static LotLayout Build(Scene scene)
     {
-        Light.ApplyTo(scene.Lighting);
-        var root = new GameObject(SceneName);
+        var (root, scenery) = LotKit.Begin<Paint>(scene, SceneName, Light, ColourOf, Backdrop);
         var t = root.Transform;
-        var mats = LotKit.Materials<Paint>(ColourOf);
-
-        var scenery = LotKit.Child(t, "Scenery", Vector3.Zero).Transform;
-        LotKit.Static(scenery, "Ground", GroundMesh.Value, mats);
-        LotKit.Static(scenery, "Buildings", BuildingsMesh.Value, mats);
-        LotKit.Static(scenery, "Furniture", FurnitureMesh.Value, mats);
         foreach (var shop in Shops)
             LotKit.Label(scenery, shop.Name, new Vector3(shop.X, shop.H - 0.55f, -23f + 3.2f), 0.42f, Palette.White, Color.Clear);
         LotKit.Label(scenery, "Town Hall", new Vector3(HallX1 + 0.3f, 4.6f, (HallZ0 + HallZ1) / 2), 0.45f, Palette.White, new Color(0.30f, 0.55f, 0.55f, 0.92f));
         LotKit.Label(scenery, "High Street", new Vector3(Right + 1.2f, 2.6f, KerbZ + 0.6f), 0.32f, Palette.White, new Color(0.25f, 0.35f, 0.55f, 0.92f));
 
-        var blockers = LotKit.Child(t, "Blockers", Vector3.Zero).Transform;
+        var blockers = LotKit.Group(t, "Blockers");
         LotKit.Blocker(blockers, "Town hall", new Vector3((HallX0 + HallX1) / 2 - 0.2f, 3f, (HallZ0 + HallZ1) / 2), new Vector3(HallX1 - HallX0 + 1.2f, 6f, HallZ1 - HallZ0));
         foreach (var (at, s) in Trees) LotKit.Blocker(blockers, "Tree", at + new Vector3(0, 1f, 0), new Vector3(0.7f, 2f, 0.7f) * s);
         foreach (var (at, w) in Planters) LotKit.Blocker(blockers, "Planter", at + new Vector3(0, 0.4f, 0), new Vector3(w, 0.8f, 1.1f));
@@ -143,7 +134,7 @@ public static class TownSquareLot
         LotKit.Blocker(blockers, "Bench", new Vector3(-1.6f, 0.4f, 9.6f), new Vector3(1.7f, 0.8f, 0.6f));
         LotKit.Blocker(blockers, "Bench", new Vector3(2.6f, 0.4f, 9.6f), new Vector3(1.7f, 0.8f, 0.6f));
 
-        var ground = LotKit.Child(t, "Walkable", Vector3.Zero).Transform;
+        var ground = LotKit.Group(t, "Walkable");
         var walk = new[]
         {
             LotKit.Ground(ground, "Square", new Plot(Left - 1f, KerbZ + 1.5f, Right + 3f, Near + 1f)),
