@@ -102,14 +102,14 @@ public static class BeachPromenadeLot
 
     private static readonly Vector3 Tower = new(17.5f, 0, 7.8f);
 
-    private static readonly (string Name, Paint Wall, Paint Awning, float X, float W, float H)[] Shops =
+    private static readonly ShopRow<Paint> Shops = new(-25f, Paint.Trim, Paint.Glass, Paint.Door, Paint.Board, Paint.RoofFlat,
     [
-        ("Surf Shop", Paint.ShopB, Paint.AwningB, -19f, 7f, 4.4f),
-        ("Ice Cream", Paint.ShopC, Paint.AwningA, -11.5f, 7f, 4.8f),
-        ("Hotel Seaview", Paint.ShopA, Paint.AwningC, 0f, 12f, 7.5f),
-        ("Fish & Chips", Paint.ShopB, Paint.AwningA, 11.5f, 7f, 4.6f),
-        ("Souvenirs", Paint.ShopC, Paint.AwningB, 19f, 7f, 4.4f),
-    ];
+        new("Surf Shop", Paint.ShopB, Paint.AwningB, -19f, 7f, 4.4f),
+        new("Ice Cream", Paint.ShopC, Paint.AwningA, -11.5f, 7f, 4.8f),
+        new("Hotel Seaview", Paint.ShopA, Paint.AwningC, 0f, 12f, 7.5f),
+        new("Fish & Chips", Paint.ShopB, Paint.AwningA, 11.5f, 7f, 4.6f),
+        new("Souvenirs", Paint.ShopC, Paint.AwningB, 19f, 7f, 4.4f),
+    ]);
 
     private static readonly LotBackdrop Backdrop = new(("Ground", BuildGround), ("Promenade", BuildPromenade), ("Beach", BuildBeach));
 
@@ -123,8 +123,7 @@ public static class BeachPromenadeLot
     {
         var (root, scenery) = LotKit.Begin<Paint>(scene, SceneName, Light, ColourOf, Backdrop);
         var t = root.Transform;
-        foreach (var shop in Shops)
-            LotKit.Label(scenery, shop.Name, new Vector3(shop.X, shop.H - 0.55f, -25f + 3.2f), 0.42f, Palette.White, Color.Clear);
+        Shops.AddSigns(scenery);
         LotKit.Label(scenery, "Promenade", new Vector3(Left - 1f, 2.6f, KerbZ + 0.6f), 0.32f, Palette.White, new Color(0.20f, 0.50f, 0.62f, 0.92f));
         LotKit.Label(scenery, "Lifeguard", Tower + new Vector3(0, 3.9f, 0.9f), 0.3f, Palette.White, new Color(0.80f, 0.35f, 0.33f, 0.92f));
 
@@ -189,8 +188,7 @@ public static class BeachPromenadeLot
     private static Mesh BuildPromenade()
     {
         var b = new MeshBuilder();
-        foreach (var shop in Shops)
-            Props.ShopFront(b, new Vector3(shop.X, 0, -25f), shop.W, 6f, shop.H, S(shop.Wall), S(shop.Awning), S(Paint.Trim), S(Paint.Glass), S(Paint.Door), S(Paint.Board), S(Paint.RoofFlat));
+        Shops.AddFronts(b);
         // The boardwalk along the top of the sand
         b.Box(S(Paint.Deck), new Vector3(0, 0.06f, (DeckZ0 + DeckZ1) / 2), new Vector3(90f, 0.12f, DeckZ1 - DeckZ0));
         for (float x = -24f; x <= 24f; x += 0.8f)

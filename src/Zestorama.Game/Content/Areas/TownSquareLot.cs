@@ -98,16 +98,16 @@ public static class TownSquareLot
         (new(-6.5f, 0, 9.4f), 2.6f), (new(7.5f, 0, 9.4f), 2.6f), (new(16.2f, 0, 0.3f), 1.6f),
     ];
 
-    private static readonly (string Name, Paint Wall, Paint Awning, float X, float W, float H)[] Shops =
+    private static readonly ShopRow<Paint> Shops = new(-23f, Paint.Trim, Paint.Glass, Paint.Door, Paint.Board, Paint.RoofFlat,
     [
-        ("Bakery", Paint.ShopA, Paint.AwningA, -21f, 7f, 5.2f),
-        ("Books", Paint.ShopB, Paint.AwningB, -13.6f, 6.5f, 4.4f),
-        ("Flowers", Paint.ShopC, Paint.AwningC, -6.6f, 6.5f, 5.6f),
-        ("Cafe", Paint.ShopD, Paint.AwningA, 0.3f, 6.5f, 4.6f),
-        ("Toys", Paint.ShopE, Paint.AwningB, 7.2f, 6.5f, 5.4f),
-        ("Barber", Paint.ShopA, Paint.AwningC, 14.1f, 6.5f, 4.4f),
-        ("Bank", Paint.ShopB, Paint.AwningA, 21.2f, 7f, 5.8f),
-    ];
+        new("Bakery", Paint.ShopA, Paint.AwningA, -21f, 7f, 5.2f),
+        new("Books", Paint.ShopB, Paint.AwningB, -13.6f, 6.5f, 4.4f),
+        new("Flowers", Paint.ShopC, Paint.AwningC, -6.6f, 6.5f, 5.6f),
+        new("Cafe", Paint.ShopD, Paint.AwningA, 0.3f, 6.5f, 4.6f),
+        new("Toys", Paint.ShopE, Paint.AwningB, 7.2f, 6.5f, 5.4f),
+        new("Barber", Paint.ShopA, Paint.AwningC, 14.1f, 6.5f, 4.4f),
+        new("Bank", Paint.ShopB, Paint.AwningA, 21.2f, 7f, 5.8f),
+    ]);
 
     private static readonly LotBackdrop Backdrop = new(("Ground", BuildGround), ("Buildings", BuildBuildings), ("Furniture", BuildFurniture));
 
@@ -121,8 +121,7 @@ public static class TownSquareLot
     {
         var (root, scenery) = LotKit.Begin<Paint>(scene, SceneName, Light, ColourOf, Backdrop);
         var t = root.Transform;
-        foreach (var shop in Shops)
-            LotKit.Label(scenery, shop.Name, new Vector3(shop.X, shop.H - 0.55f, -23f + 3.2f), 0.42f, Palette.White, Color.Clear);
+        Shops.AddSigns(scenery);
         LotKit.Label(scenery, "Town Hall", new Vector3(HallX1 + 0.3f, 4.6f, (HallZ0 + HallZ1) / 2), 0.45f, Palette.White, new Color(0.30f, 0.55f, 0.55f, 0.92f));
         LotKit.Label(scenery, "High Street", new Vector3(Right + 1.2f, 2.6f, KerbZ + 0.6f), 0.32f, Palette.White, new Color(0.25f, 0.35f, 0.55f, 0.92f));
 
@@ -190,8 +189,7 @@ public static class TownSquareLot
     private static Mesh BuildBuildings()
     {
         var b = new MeshBuilder();
-        foreach (var shop in Shops)
-            Props.ShopFront(b, new Vector3(shop.X, 0, -23f), shop.W, 6f, shop.H, S(shop.Wall), S(shop.Awning), S(Paint.Trim), S(Paint.Glass), S(Paint.Door), S(Paint.Board), S(Paint.RoofFlat));
+        Shops.AddFronts(b);
 
         // Town hall: faces the square (+X) behind a row of columns, clock in the pediment.
         float cx = (HallX0 + HallX1) / 2, cz = (HallZ0 + HallZ1) / 2, w = HallX1 - HallX0, d = HallZ1 - HallZ0;
