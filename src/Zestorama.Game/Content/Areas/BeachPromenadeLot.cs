@@ -84,6 +84,8 @@ public static class BeachPromenadeLot
 
     private static readonly ParkingRow Bays = new(new Vector3(-9f, 0, -9.6f), 2.5f, NearLane, new Vector3(-12.5f, 0, NearLane), 2.5f, 4.6f);
 
+    private static readonly LotStreet Street = new(Left, Right, KerbZ, RoadFar, FarPavement, NearLane, TrafficEnd: 34f);
+
     private static readonly PlotStyle PlotLook = new("Beach deck", Palette.Wood, Palette.WoodLight, Palette.White);
     private static readonly ParkingStyle BayLook = new("Promenade bays", new Color(0.55f, 0.56f, 0.60f), Palette.RoadLine, Palette.WallSky);
 
@@ -133,40 +135,19 @@ public static class BeachPromenadeLot
         foreach (var (at, _, _) in Umbrellas) LotKit.Blocker(blockers, "Umbrella", at + new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f));
         LotKit.Blocker(blockers, "Lifeguard tower", Tower + new Vector3(0, 1.5f, 0), new Vector3(2f, 3f, 2f));
 
-        var ground = LotKit.Group(t, "Walkable");
-        var walk = new[]
-        {
-            LotKit.Ground(ground, "Beach", new Plot(Left - 3f, KerbZ + 1.5f, Right + 3f, WaterZ)),
-            LotKit.Ground(ground, "Near pavement", new Plot(Left - 3f, KerbZ, Right + 3f, KerbZ + 1.5f)),
-            LotKit.Ground(ground, "Promenade road", new Plot(-36f, RoadFar, 36f, KerbZ)),
-            LotKit.Ground(ground, "Far pavement", new Plot(Left - 3f, FarPavement, Right + 3f, RoadFar)),
-        };
+        var walk = Street.Walkable(t, "Beach", new Plot(Left - 3f, KerbZ + 1.5f, Right + 3f, WaterZ), "Promenade road");
 
         return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
-            StandSpot = new Vector3(0, 0, -2f),
-            PlayerSpawn = new Vector3(0, 0, 1f),
-            LemonadeSpawn = new Vector3(1.5f, 0, -2f),
-            CustomerSpawns =
-            [
-                new(Left - 1.5f, 0, KerbZ + 0.75f),
-                new(Right + 1.5f, 0, KerbZ + 0.75f),
-                new(Left - 1.5f, 0, RoadFar - 1.2f),
-                new(Right + 1.5f, 0, RoadFar - 1.2f),
-                new(Left - 1.5f, 0, 4f),
-                new(Right + 1.5f, 0, 3f),
-            ],
-            CarSpawns = [new(-34f, 0, NearLane)],
-            CarLeaves = [new(34f, 0, NearLane)],
+            Street = Street,
+            // Walkers also come in along the sand from either end of the beach.
+            CustomerSpawns = [.. Street.PavementEnds(1.2f), new(Left - 1.5f, 0, 4f), new(Right + 1.5f, 0, 3f)],
             TruckPark = new Vector3(22f, 0, NearLane),
-            BusSpawn = new Vector3(-34f, 0, NearLane),
             BusDropOff = new Vector3(-16f, 0, NearLane),
-            BusLeave = new Vector3(34f, 0, NearLane),
             DeliverBoyWait = new Vector3(14f, 0, -6f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),
             ViewMax = new Vector3(Right, 1.5f, WaterZ + 1.5f),
-            LotMin = new Vector3(Left - 3f, 0, FarPavement),
-            LotMax = new Vector3(Right + 3f, 0, WaterZ),
+            NearEdge = WaterZ,
         });
     }
 

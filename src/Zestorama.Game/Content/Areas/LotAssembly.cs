@@ -7,24 +7,30 @@ namespace Zestorama.Game.Content.Areas;
 /// <summary>The points of one lot, in world units, before they become objects.</summary>
 internal sealed class LotAnchors
 {
-    public required Vector3 StandSpot { get; init; }
-    public required Vector3 PlayerSpawn { get; init; }
-    public required Vector3 LemonadeSpawn { get; init; }
+    /// <summary>
+    /// Every lot's first build area is the same plot round the origin, so a fresh lot puts the stand,
+    /// the player and the first lemonade in the same places everywhere.
+    /// </summary>
+    public static readonly Vector3 FirstStandSpot = new(0, 0, -2f);
+
+    public Vector3 StandSpot { get; init; } = FirstStandSpot;
+    public Vector3 PlayerSpawn { get; init; } = new(0, 0, 1f);
+    public Vector3 LemonadeSpawn { get; init; } = new(1.5f, 0, -2f);
+
+    /// <summary>Where the cars and the bus come and go, and the pavements the ground runs to.</summary>
+    public required LotStreet Street { get; init; }
+
     public required Vector3[] CustomerSpawns { get; init; }
-    public required Vector3[] CarSpawns { get; init; }
-    public required Vector3[] CarLeaves { get; init; }
     public required Vector3 TruckPark { get; init; }
-    public required Vector3 BusSpawn { get; init; }
     public required Vector3 BusDropOff { get; init; }
-    public required Vector3 BusLeave { get; init; }
     public required Vector3 DeliverBoyWait { get; init; }
 
     /// <summary>The box the camera frames.</summary>
     public required Vector3 ViewMin { get; init; }
     public required Vector3 ViewMax { get; init; }
 
-    public required Vector3 LotMin { get; init; }
-    public required Vector3 LotMax { get; init; }
+    /// <summary>How far towards the camera the lot's ground reaches.</summary>
+    public required float NearEdge { get; init; }
 
     public float CameraPitch { get; init; } = 50f;
 }
@@ -66,13 +72,13 @@ internal static class LotAssembly
         settings.playerSpawnPoint = LotKit.Point(anchors, "Player spawn", a.PlayerSpawn);
         settings.camera = cam;
         // Cars come in heading +X along the near lane and leave the same way.
-        settings.carSpawnPoints = Points("Car spawn", a.CarSpawns, 90f);
-        settings.carLeavePoints = Points("Car leave", a.CarLeaves, 90f);
+        settings.carSpawnPoints = Points("Car spawn", [a.Street.TrafficIn], 90f);
+        settings.carLeavePoints = Points("Car leave", [a.Street.TrafficOut], 90f);
         settings.spawnPoints = Points("Customer spawn", a.CustomerSpawns);
         settings.truckParkPoint = LotKit.Point(anchors, "Truck park", a.TruckPark, 90f);
-        settings.busSpawnPoint = LotKit.Point(anchors, "Bus spawn", a.BusSpawn, 90f);
+        settings.busSpawnPoint = LotKit.Point(anchors, "Bus spawn", a.Street.TrafficIn, 90f);
         settings.busDropOffPoint = LotKit.Point(anchors, "Bus drop-off", a.BusDropOff, 90f);
-        settings.busLeavePoint = LotKit.Point(anchors, "Bus leave", a.BusLeave, 90f);
+        settings.busLeavePoint = LotKit.Point(anchors, "Bus leave", a.Street.TrafficOut, 90f);
         settings.deliverBoyWaitPoint = LotKit.Point(anchors, "Delivery wait", a.DeliverBoyWait, 180f);
         settings.lemonadeSpawn = LotKit.Point(anchors, "Lemonade spawn", a.LemonadeSpawn);
 
@@ -84,8 +90,8 @@ internal static class LotAssembly
             BuildAreas = buildAreas,
             ParkingLots = lots,
             StandSpot = a.StandSpot,
-            LotMin = a.LotMin,
-            LotMax = a.LotMax,
+            LotMin = a.Street.GroundMin,
+            LotMax = a.Street.GroundMax(a.NearEdge),
             WalkableGround = walkable,
             GridCellSize = snap.size,
         };

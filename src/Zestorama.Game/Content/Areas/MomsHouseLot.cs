@@ -64,7 +64,7 @@ public static class MomsHouseLot
     private const float NearLane = -13.25f;
 
     /// <summary>Where a fresh save's stand stands: the middle of the first build area, facing the garden.</summary>
-    public static readonly Vector3 StandSpot = new(0, 0, -2f);
+    public static readonly Vector3 StandSpot = LotAnchors.FirstStandSpot;
 
     private static readonly Plot[] Plots =
     [
@@ -78,6 +78,8 @@ public static class MomsHouseLot
     public static readonly int[] ParkingSpaces = [2, 4, 6, 8, 10];
 
     private static readonly ParkingRow Bays = new(new Vector3(-5f, 0, -9.7f), 2.4f, NearLane, new Vector3(-8.5f, 0, NearLane), 2.4f, 4.6f);
+
+    private static readonly LotStreet Street = new(Left, Right, KerbZ, RoadFar, FarPavement, NearLane, TrafficEnd: 32f);
 
     private static readonly PlotStyle PlotLook = new("Garden tiles", Palette.PavingWarm, Palette.Path, Palette.WoodLight);
     private static readonly ParkingStyle BayLook = new("Driveway", Palette.AsphaltLight, Palette.RoadLine, Palette.Kerb);
@@ -119,39 +121,19 @@ public static class MomsHouseLot
             LotKit.Blocker(blockers, "Tree", at + new Vector3(0, 1f, 0), new Vector3(0.7f, 2f, 0.7f) * s);
         LotKit.Blocker(blockers, "Mailbox", new Vector3(-8.6f, 0.6f, -10.9f), new Vector3(0.5f, 1.2f, 0.5f));
 
-        var ground = LotKit.Group(t, "Walkable");
-        var walk = new[]
-        {
-            LotKit.Ground(ground, "Garden", new Plot(Left - 0.5f, KerbZ + 1.5f, Right + 0.5f, Near + 1f)),
-            LotKit.Ground(ground, "Near pavement", new Plot(Left - 3f, KerbZ, Right + 3f, KerbZ + 1.5f)),
-            LotKit.Ground(ground, "Street", new Plot(-34f, RoadFar, 34f, KerbZ)),
-            LotKit.Ground(ground, "Far pavement", new Plot(Left - 3f, FarPavement, Right + 3f, RoadFar)),
-        };
+        var walk = Street.Walkable(t, "Garden", new Plot(Left - 0.5f, KerbZ + 1.5f, Right + 0.5f, Near + 1f), "Street");
 
         return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
-            StandSpot = StandSpot,
-            PlayerSpawn = new Vector3(0, 0, 1f),
-            LemonadeSpawn = new Vector3(1.5f, 0, -2f),
-            CustomerSpawns =
-            [
-                new(Left - 1.5f, 0, KerbZ + 0.75f),
-                new(Right + 1.5f, 0, KerbZ + 0.75f),
-                new(Left - 1.5f, 0, RoadFar - 1f),
-                new(Right + 1.5f, 0, RoadFar - 1f),
-                new(0, 0, Near + 0.5f),
-            ],
-            CarSpawns = [new(-32f, 0, NearLane)],
-            CarLeaves = [new(32f, 0, NearLane)],
+            Street = Street,
+            // Walkers also come in through the garden gate.
+            CustomerSpawns = [.. Street.PavementEnds(1f), new(0, 0, Near + 0.5f)],
             TruckPark = new Vector3(21f, 0, NearLane),
-            BusSpawn = new Vector3(-32f, 0, NearLane),
             BusDropOff = new Vector3(-13f, 0, NearLane),
-            BusLeave = new Vector3(32f, 0, NearLane),
             DeliverBoyWait = new Vector3(7f, 0, -5.8f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1.5f),
             ViewMax = new Vector3(Right, 1.5f, Near + 0.5f),
-            LotMin = new Vector3(Left - 3f, 0, FarPavement),
-            LotMax = new Vector3(Right + 3f, 0, Near + 1f),
+            NearEdge = Near + 1f,
         });
     }
 

@@ -78,6 +78,8 @@ public static class TownSquareLot
 
     private static readonly ParkingRow Bays = new(new Vector3(-11f, 0, -9.7f), 2.4f, NearLane, new Vector3(-14.5f, 0, NearLane), 2.4f, 4.6f);
 
+    private static readonly LotStreet Street = new(Left, Right, KerbZ, RoadFar, FarPavement, NearLane, TrafficEnd: 34f);
+
     private static readonly PlotStyle PlotLook = new("Square slabs", Palette.PavingDark, Palette.Paving, Palette.WallCream);
     private static readonly ParkingStyle BayLook = new("Town bays", new Color(0.45f, 0.46f, 0.50f), Palette.LineYellow, Palette.Kerb);
 
@@ -133,40 +135,19 @@ public static class TownSquareLot
         LotKit.Blocker(blockers, "Bench", new Vector3(-1.6f, 0.4f, 9.6f), new Vector3(1.7f, 0.8f, 0.6f));
         LotKit.Blocker(blockers, "Bench", new Vector3(2.6f, 0.4f, 9.6f), new Vector3(1.7f, 0.8f, 0.6f));
 
-        var ground = LotKit.Group(t, "Walkable");
-        var walk = new[]
-        {
-            LotKit.Ground(ground, "Square", new Plot(Left - 1f, KerbZ + 1.5f, Right + 3f, Near + 1f)),
-            LotKit.Ground(ground, "Near pavement", new Plot(Left - 3f, KerbZ, Right + 3f, KerbZ + 1.5f)),
-            LotKit.Ground(ground, "High street", new Plot(-36f, RoadFar, 36f, KerbZ)),
-            LotKit.Ground(ground, "Far pavement", new Plot(Left - 3f, FarPavement, Right + 3f, RoadFar)),
-        };
+        var walk = Street.Walkable(t, "Square", new Plot(Left - 1f, KerbZ + 1.5f, Right + 3f, Near + 1f), "High street");
 
         return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
-            StandSpot = new Vector3(0, 0, -2f),
-            PlayerSpawn = new Vector3(0, 0, 1f),
-            LemonadeSpawn = new Vector3(1.5f, 0, -2f),
-            CustomerSpawns =
-            [
-                new(Left - 1.5f, 0, KerbZ + 0.75f),
-                new(Right + 1.5f, 0, KerbZ + 0.75f),
-                new(Left - 1.5f, 0, RoadFar - 1.2f),
-                new(Right + 1.5f, 0, RoadFar - 1.2f),
-                new(Right + 1.5f, 0, 9.5f),
-                new(-8f, 0, Near + 0.5f),
-            ],
-            CarSpawns = [new(-34f, 0, NearLane)],
-            CarLeaves = [new(34f, 0, NearLane)],
+            Street = Street,
+            // Walkers also come in from the open right-hand side and the near edge of the square.
+            CustomerSpawns = [.. Street.PavementEnds(1.2f), new(Right + 1.5f, 0, 9.5f), new(-8f, 0, Near + 0.5f)],
             TruckPark = new Vector3(20f, 0, NearLane),
-            BusSpawn = new Vector3(-34f, 0, NearLane),
             BusDropOff = new Vector3(-16f, 0, NearLane),
-            BusLeave = new Vector3(34f, 0, NearLane),
             DeliverBoyWait = new Vector3(8f, 0, -6f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),
             ViewMax = new Vector3(Right, 1.5f, Near + 0.5f),
-            LotMin = new Vector3(Left - 3f, 0, FarPavement),
-            LotMax = new Vector3(Right + 3f, 0, Near + 1f),
+            NearEdge = Near + 1f,
         });
     }
 
