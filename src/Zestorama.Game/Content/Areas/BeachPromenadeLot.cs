@@ -137,7 +137,7 @@ public static class BeachPromenadeLot
 
         var walk = Street.Walkable(t, "Beach", new Plot(Left - 3f, KerbZ + 1.5f, Right + 3f, WaterZ), "Promenade road");
 
-        return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
+        return LotAssembly.Finish(root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
             Street = Street,
             // Walkers also come in along the sand from either end of the beach.

@@ -38,7 +38,7 @@ internal sealed class LotAnchors
 /// <summary>The part every lot ends the same way: plots, grid, parking, anchors and camera.</summary>
 internal static class LotAssembly
 {
-    public static LotLayout Finish(Scene scene, GameObject root, Plot[] plots, PlotStyle plotLook,
+    public static LotLayout Finish(GameObject root, Plot[] plots, PlotStyle plotLook,
         ParkingRow bays, int[] spaces, ParkingStyle bayLook, GameObject[] walkable, LotAnchors a)
     {
         var t = root.Transform;

@@ -28,7 +28,7 @@ public sealed class LotLayout
 
     public int ParkingLevels => ParkingLots.Length;
 
-    /// <summary>Where the stand goes on a fresh lot: the middle of the first build area, on whole units.</summary>
+    /// <summary>Where the stand goes on a fresh lot: on the first build area, a unit back from its middle so the line has room in front, on whole units.</summary>
     public required Vector3 StandSpot { get; init; }
 
     /// <summary>Side length of a placement cell; the grid's origin is the world origin.</summary>

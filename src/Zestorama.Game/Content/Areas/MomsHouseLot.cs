@@ -63,7 +63,7 @@ public static class MomsHouseLot
     private const float KerbZ = -12f, RoadFar = -17f, FarPavement = -19f;
     private const float NearLane = -13.25f;
 
-    /// <summary>Where a fresh save's stand stands: the middle of the first build area, facing the garden.</summary>
+    /// <summary>Where a fresh save's stand stands: on the first build area, a unit back from its middle so the line has room in front, facing the garden.</summary>
     public static readonly Vector3 StandSpot = LotAnchors.FirstStandSpot;
 
     private static readonly Plot[] Plots =
@@ -123,7 +123,7 @@ public static class MomsHouseLot
 
         var walk = Street.Walkable(t, "Garden", new Plot(Left - 0.5f, KerbZ + 1.5f, Right + 0.5f, Near + 1f), "Street");
 
-        return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
+        return LotAssembly.Finish(root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
             Street = Street,
             // Walkers also come in through the garden gate.

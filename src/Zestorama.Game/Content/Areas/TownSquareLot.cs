@@ -137,7 +137,7 @@ public static class TownSquareLot
 
         var walk = Street.Walkable(t, "Square", new Plot(Left - 1f, KerbZ + 1.5f, Right + 3f, Near + 1f), "High street");
 
-        return LotAssembly.Finish(scene, root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
+        return LotAssembly.Finish(root, Plots, PlotLook, Bays, ParkingSpaces, BayLook, walk, new LotAnchors
         {
             Street = Street,
             // Walkers also come in from the open right-hand side and the near edge of the square.
