@@ -158,15 +158,7 @@ public sealed class SaveWriter
             Byte(RecordType.ObjectNull);
             return;
         }
-        int id = nextId;
-        int seen = strings.GetOrAdd(s, id);
-        if (seen != id)
-        {
-            Byte(RecordType.MemberReference);
-            Int(seen);
-            return;
-        }
-        nextId++;
+        if (!FirstTime(strings.GetOrAdd(s, nextId), out int id)) return;
         Byte(RecordType.BinaryObjectString);
         Int(id);
         String(s);
@@ -179,15 +171,7 @@ public sealed class SaveWriter
             Byte(RecordType.ObjectNull);
             return;
         }
-        int id = nextId;
-        int seen = objects.GetOrAdd(list, id);
-        if (seen != id)
-        {
-            Byte(RecordType.MemberReference);
-            Int(seen);
-            return;
-        }
-        nextId++;
+        if (!FirstTime(objects.GetOrAdd(list, nextId), out int id)) return;
         int metadata = listMetadata[type.Index];
         if (metadata != 0)
         {
@@ -277,17 +261,27 @@ public sealed class SaveWriter
             }
             if (nulls > 0) NullRun(nulls);
             nulls = 0;
-            int id = nextId;
-            int seen = objects.GetOrAdd(item, id);
-            if (seen != id)
-            {
-                Byte(RecordType.MemberReference);
-                Int(seen);
-            }
-            else WriteRecord(item, element, nextId++);
+            if (FirstTime(objects.GetOrAdd(item, nextId), out int id)) WriteRecord(item, element, id);
         }
         nulls += capacity - count;
         if (nulls > 0) NullRun(nulls);
+    }
+
+    /// <summary>
+    /// Given the id a string or object was first written under (the next free id if it is new): true
+    /// for a first writing, which takes that id; false after writing a reference to the earlier one.
+    /// </summary>
+    private bool FirstTime(int seen, out int id)
+    {
+        id = nextId;
+        if (seen != id)
+        {
+            Byte(RecordType.MemberReference);
+            Int(seen);
+            return false;
+        }
+        nextId++;
+        return true;
     }
 
     private void NullRun(int count)
