@@ -9,17 +9,8 @@ namespace Zestorama.Tests.Business;
 /// Through the real start-up (title screen, Play, the saved lot): a prepared lot opens with its
 /// owner at work in the window as in the headless run; a fresh save leaves the owner to the player.
 /// </summary>
-public sealed class OwnerAtCounterTests : IDisposable
+public sealed class OwnerAtCounterTests : HostedGameTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        MainMenu.autoPlay = false;
-        EngineLoop.Reset();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
     private static float FrameOf(bool headless) => headless ? LaunchOptions.HeadlessFrameTime : LaunchOptions.FixedFrameTime;
 
     private static GameManager Open(LaunchOptions options, float seconds)

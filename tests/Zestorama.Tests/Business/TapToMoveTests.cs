@@ -16,17 +16,8 @@ namespace Zestorama.Tests.Business;
 /// On the real lot, as the window runs it: a tap on the ground sends the player's character there
 /// and marks the spot; a tap that lands on the interface leaves the character where it is.
 /// </summary>
-public sealed class TapToMoveTests : IDisposable
+public sealed class TapToMoveTests : HostedGameTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        MainMenu.autoPlay = false;
-        EngineLoop.Reset();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
     private PlayerController OpenLot()
     {
         GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 4, Play = true });

@@ -7,17 +7,8 @@ using Zestorama.Game.Items;
 namespace Zestorama.Tests.Items;
 
 /// <summary>The busy lot played for real: every spot a customer took is free again once the crowd has gone home.</summary>
-public sealed class BusyLotSpotsTests : IDisposable
+public sealed class BusyLotSpotsTests : HostedGameTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        Zestorama.Game.Menu.MainMenu.autoPlay = false;
-        EngineLoop.Reset();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
     [Theory]
     [InlineData(11)]
     [InlineData(12)]

@@ -7,17 +7,8 @@ using Zestorama.Game.Items;
 namespace Zestorama.Tests.Items;
 
 /// <summary>The pointer over the item a panel is about, on the real lot with every item of the shop.</summary>
-public sealed class WorldPointerTests : IDisposable
+public sealed class WorldPointerTests : HostedGameTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        Zestorama.Game.Menu.MainMenu.autoPlay = false;
-        EngineLoop.Reset();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
     private static bool Under(Zestorama.Engine.Scenes.Transform t, Zestorama.Engine.Scenes.GameObject? marker)
     {
         for (var p = t; p is not null; p = p.Parent)

@@ -9,22 +9,13 @@ using Zestorama.Game.Menu;
 namespace Zestorama.Tests.Lot;
 
 /// <summary>The real start-up: the title screen, Play, and the saved area with its interface.</summary>
-public sealed class StartUpTests : IDisposable
+public sealed class StartUpTests : HostedGameTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
-
     public StartUpTests()
     {
         EngineLoop.Reset();
         GamePlatform.DataDirectory = dataDir;
         GameContent.Register();
-    }
-
-    public void Dispose()
-    {
-        MainMenu.autoPlay = false;
-        EngineLoop.Reset();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
     private static void PlayFromMenu(Action<PlayerData>? edit = null)

@@ -8,17 +8,8 @@ using Zestorama.Game.Reviews;
 namespace Zestorama.Tests.Reviews;
 
 /// <summary>The real lot with its authored gates: a busy stand, the owner at the counter, ten minutes.</summary>
-public sealed class StandLotReviewTests : IDisposable
+public sealed class StandLotReviewTests : HostedGameTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        MainMenu.autoPlay = false;
-        EngineLoop.Reset();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
     private static readonly string[] EveryState =
     [
         "LEMONADE", "SNACKS", "SNACKSLVL2", "SNACKSLVL3", "ICECREAM", "WISH", "SIT", "SITPLAY", "DANCE", "TOILET", "TRASH",
