@@ -19,7 +19,7 @@ internal sealed class LabelPass
     private readonly List<WorldLabel> found = new();
     private readonly List<Placed> placed = new();
 
-    private readonly record struct Placed(string Text, Vector2 At, float Px, EngineColor Color, EngineColor Outline, EngineColor Plate);
+    private readonly record struct Placed(string Text, Vector2 At, Vector2 Size, float Px, EngineColor Color, EngineColor Outline, EngineColor Plate);
 
     /// <summary>Works out where this frame's labels go and how big, seen from the camera.</summary>
     public void Collect(EngineCamera? camera)
@@ -46,7 +46,7 @@ internal sealed class LabelPass
             px = LabelText.Snap(px);
             var size = LabelText.Measure(l.Text, px);
             var at = new Vector2(sp.X - size.X / 2f, sp.Y - size.Y / 2f);
-            placed.Add(new Placed(l.Text, at, px, l.Color, l.Outline, l.Plate));
+            placed.Add(new Placed(l.Text, at, size, px, l.Color, l.Outline, l.Plate));
         }
         // Let go of the components so a closed scene is not kept alive by the list.
         found.Clear();
@@ -59,7 +59,7 @@ internal sealed class LabelPass
         {
             if (l.Plate.A > 0f)
             {
-                var size = LabelText.Measure(l.Text, l.Px);
+                var size = l.Size;
                 float pad = l.Px * 0.35f;
                 float x = MathF.Round(l.At.X - pad), y = MathF.Round(l.At.Y - pad * 0.6f);
                 var rect = new Rectangle(x, y, MathF.Round(size.X + pad * 2), MathF.Round(size.Y + pad * 1.2f));

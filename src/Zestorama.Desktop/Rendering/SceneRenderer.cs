@@ -292,9 +292,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < key.Colours.Length; i++)
         {
             uint c = key.Colours[i];
-            if ((c & 0xFF) == 0) continue;
-            if (key.Shines[i] > 0f) anyShiny = true;
-            else anyMatt = true;
+            if (GpuMesh.Takes(BakePart.Shiny, c, key.Shines[i])) anyShiny = true;
+            else if (GpuMesh.Takes(BakePart.Matt, c, key.Shines[i])) anyMatt = true;
+            else continue;
             if ((c & 0xFF) != 0xFF) seeThrough = true;
         }
         // Split in two, a see-through section could end up drawn before what it should blend over:
