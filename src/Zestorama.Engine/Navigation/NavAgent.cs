@@ -86,6 +86,13 @@ public sealed class NavAgent : Component
     public bool SetDestination(Vector3 target)
     {
         if (!IsActiveAndEnabled) return false;
+        // Nowhere to walk to: the agent stands where it is rather than walking off into no place.
+        if (!NavGrid.IsFinite(target))
+        {
+            ResetPath();
+            PathStatus = NavPathStatus.Invalid;
+            return false;
+        }
         var grid = ResolveGrid();
         if (grid is null)
         {
@@ -102,10 +109,11 @@ public sealed class NavAgent : Component
         return Replan(grid, target);
     }
 
-    /// <summary>Puts the agent at a place at once, dropping its path. A switched-off agent lands exactly there.</summary>
+    /// <summary>Puts the agent at a place at once, dropping its path. A switched-off agent lands exactly there; a place that is no place leaves it where it is.</summary>
     public bool Warp(Vector3 position)
     {
         ResetPath();
+        if (!NavGrid.IsFinite(position)) return false;
         bool onGround = true;
         var target = position;
         if (Enabled && ResolveGrid() is { } grid)

@@ -436,9 +436,14 @@ public sealed class NavGrid
     {
         cell = -1;
         point = p;
-        if (width == 0 || !(maxDistance >= 0f)) return false;
+        if (width == 0 || !(maxDistance >= 0f) || !IsFinite(p)) return false;
         float cs = cellSize;
-        int cx = (int)MathF.Floor((p.X - originX) / cs), cz = (int)MathF.Floor((p.Z - originZ) / cs);
+        // A point far off the grid would overflow the ring numbers. Pulling the rings' centre in to
+        // a grid's size from the edge keeps every ring at least as near to the cells as the point is,
+        // so the nearest cell found is the same.
+        float reach = width + depth;
+        int cx = (int)Math.Clamp(MathF.Floor((p.X - originX) / cs), -reach, width + reach);
+        int cz = (int)Math.Clamp(MathF.Floor((p.Z - originZ) / cs), -reach, depth + reach);
         int outside = Math.Max(Math.Max(-cx, cx - (width - 1)), Math.Max(-cz, cz - (depth - 1)));
         int rFirst = Math.Max(0, outside);
         int rLast = rFirst + Math.Max(width, depth);
@@ -513,6 +518,8 @@ public sealed class NavGrid
         return true;
     }
 
+    internal static bool IsFinite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
+
     private bool Passable(int x, int z, byte worst) =>
         (uint)x < (uint)width && (uint)z < (uint)depth && state[z * width + x] <= worst;
 
@@ -530,6 +537,8 @@ public sealed class NavGrid
         path.Clear();
         path.EndsInClearance = false;
         resolved = to;
+        // A point that is no point has no nearest walkable place: there is nowhere to go from or to.
+        if (!IsFinite(from) || !IsFinite(to)) return NavPathStatus.Invalid;
         int sc = CellAt(from.X, from.Z);
         Vector3 start;
         if (sc >= 0 && state[sc] == Open) start = new Vector3(from.X, heights[sc], from.Z);
@@ -549,7 +558,7 @@ public sealed class NavGrid
         else
         {
             int targetCell = gc;
-            FindNearest(to, float.PositiveInfinity, 0, out gc, out goal);
+            if (!FindNearest(to, float.PositiveInfinity, 0, out gc, out goal)) return NavPathStatus.Invalid;
             if (region[gc] == startRegion)
             {
                 stepOn = targetCell >= 0 && state[targetCell] == Clearance

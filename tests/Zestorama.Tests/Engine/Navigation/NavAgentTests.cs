@@ -370,4 +370,46 @@ public sealed class NavAgentTests : EngineTestBase
         WalkUntilStill(agent);
         Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(3, 0, 4)) < 1e-4f);
     }
+
+    [Theory]
+    [InlineData(1e30f, 0f, 1e30f, 9.9f)]   // so far the ring numbers would overflow: the lot's far corner
+    [InlineData(-1e30f, 0f, 0f, -9.9f)]
+    [InlineData(1e6f, 0f, 2f, 9.9f)]       // far, but within the numbers: the east edge
+    public void A_destination_absurdly_far_off_still_goes_to_the_nearest_edge_of_the_ground(float x, float y, float z, float wantX)
+    {
+        NavLot.Open();
+        var agent = NavLot.Walker(Vector3.Zero);
+        Assert.True(agent.SetDestination(new Vector3(x, y, z)));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(NavMesh.IsWalkable(agent.Destination), $"went for {agent.Destination}");
+        Assert.True(MathF.Abs(agent.Destination.X - wantX) < 0.15f, $"went for {agent.Destination}");
+        WalkUntilStill(agent);
+        Assert.True(NavLot.Flat(agent.Transform.Position, agent.Destination) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, 0f)]
+    [InlineData(0f, float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    [InlineData(0f, 0f, float.NegativeInfinity)]
+    public void A_place_that_is_no_place_is_refused_and_the_walker_stays_where_it_is(float x, float y, float z)
+    {
+        NavLot.Open();
+        var nowhere = new Vector3(x, y, z);
+        var agent = NavLot.Walker(new Vector3(1, 0, 1));
+        agent.SetDestination(North);
+
+        Assert.False(agent.SetDestination(nowhere));
+        Assert.Equal(NavPathStatus.Invalid, agent.PathStatus);
+        Assert.False(agent.HasPath);
+        Assert.False(agent.Warp(nowhere));
+        EngineLoop.Run(1f);
+        Assert.Equal(new Vector3(1, 0, 1), agent.Transform.Position);
+        Assert.Equal(NavPathStatus.Invalid, NavMesh.CalculatePath(Vector3.Zero, nowhere, new List<Vector3>()));
+
+        // A walker already put at no place by someone else has nowhere to plan from, and says so.
+        agent.Transform.Position = nowhere;
+        Assert.False(agent.SetDestination(North));
+        Assert.Equal(NavPathStatus.Invalid, NavMesh.CalculatePath(nowhere, North, new List<Vector3>()));
+    }
 }
