@@ -316,6 +316,9 @@ public sealed class SaveWriter
 
     private void Single(float v)
     {
+        // A number that is no number would come back to break the game at its next start, so the
+        // file gets the nearest one it can play with: nothing for NaN, the largest finite for infinity.
+        if (!float.IsFinite(v)) v = float.IsNaN(v) ? 0f : v > 0f ? float.MaxValue : float.MinValue;
         if (buffer.Length - length < 4) Grow(4);
         BinaryPrimitives.WriteSingleLittleEndian(buffer.AsSpan(length), v);
         length += 4;
