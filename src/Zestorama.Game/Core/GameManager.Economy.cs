@@ -132,7 +132,8 @@ public sealed partial class GameManager
     /// </summary>
     private Purchase TrackPurchase(ref int level, ref float exp, List<float> exps, List<float> prices, int cap)
     {
-        if (level == cap) return Purchase.Refused;
+        // A shared level can stand past this area's cap when another area goes further: nothing more to buy here.
+        if (level < 1 || level >= cap) return Purchase.Refused;
         float price = prices[level - 1];
         float threshold = exps[level - 1];
         if (price > Data.money)
@@ -280,6 +281,13 @@ public sealed partial class GameManager
     /// <summary>The share of the current level already done, as the bar's width.</summary>
     public void UpdateLevelBar(List<float> _expEachLevel, float exp, int level, float startWidth, Widget levelBar)
     {
+        if (_expEachLevel.Count == 0)
+        {
+            SetBarWidth(0f, 1f, levelBar, startWidth);
+            return;
+        }
+        // A level past its table (a shared level in an area whose table is shorter) reads as the table's last.
+        level = Math.Clamp(level, 1, _expEachLevel.Count);
         float end = _expEachLevel[level - 1];
         if (level == 1) SetBarWidth(exp, end, levelBar, startWidth);
         else
@@ -294,7 +302,7 @@ public sealed partial class GameManager
     {
         levelText.Content = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UpdateLevelBar(_expEachLevel, exp, level, startWidth, levelBar);
-        btnText.Content = "UPGRADE\n" + (level < maxLevel ? NumberText.OneDecimal(priceForEachlevel[level - 1]) + moneySymbol : "MAX LEVEL");
+        btnText.Content = "UPGRADE\n" + (level < maxLevel && level >= 1 && level <= priceForEachlevel.Count ? NumberText.OneDecimal(priceForEachlevel[level - 1]) + moneySymbol : "MAX LEVEL");
     }
 
     public void SetBarWidth(float start, float end, Widget bar, float startWidth)
