@@ -14,4 +14,7 @@ public sealed class Area
 
     /// <summary>Owned from the start, without buying.</summary>
     public bool defaultArea;
+
+    /// <summary>How many build areas its lot has; the build-area level is shared, so it never goes past the most of any area.</summary>
+    public int buildAreas;
 }

@@ -152,6 +152,9 @@ public sealed partial class GameManager : Component
             SceneManager.LoadScene(MainMenuScene);
             return;
         }
+        // Before anything of the lot reads the save, and before the entry writes it back.
+        if (PlayerProfile.i.loadedData is { } saved)
+            SaveRepair.AtSceneStart(saved, this, SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices);
 
         var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
         if (playerControllerPrefab is not null)

@@ -93,7 +93,11 @@ public sealed class PlayerProfile : Component
             pendingNotices.Enqueue($"Your backup save could not be read, so a new game was started. It was kept as {Path.GetFileName(backupSetAside)}.");
 
         if (data is null) data = NewSave();
-        else Mend(data);
+        else
+        {
+            Mend(data);
+            SaveRepair.AtLoad(data).Tell(pendingNotices);
+        }
         loadedData = data;
 
         // The cast drops the fraction, as the leaderboard wants whole money.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 
@@ -28,4 +29,7 @@ public sealed class SceneSettings : Component
     public Transform? busDropOffPoint;
     public Transform? deliverBoyWaitPoint;
     public Transform? lemonadeSpawn;
+
+    /// <summary>Corners of the ground the lot spans (road and pavements included); nothing placed or dropped lies beyond them.</summary>
+    public Vector3 lotMin, lotMax;
 }

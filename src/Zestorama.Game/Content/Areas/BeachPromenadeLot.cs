@@ -80,6 +80,8 @@ public static class BeachPromenadeLot
         new(11.5f, -4.5f, 16.5f, 6.5f),
     ];
 
+    public static int BuildAreas => Plots.Length;
+
     public static readonly int[] ParkingSpaces = [4, 6, 8, 10];
 
     private static readonly ParkingRow Bays = new(new Vector3(-9f, 0, -9.6f), 2.5f, NearLane, new Vector3(-12.5f, 0, NearLane), 2.5f, 4.6f);

@@ -81,6 +81,8 @@ internal static class LotAssembly
         settings.busLeavePoint = LotKit.Point(anchors, "Bus leave", a.Street.TrafficOut, 90f);
         settings.deliverBoyWaitPoint = LotKit.Point(anchors, "Delivery wait", a.DeliverBoyWait, 180f);
         settings.lemonadeSpawn = LotKit.Point(anchors, "Lemonade spawn", a.LemonadeSpawn);
+        settings.lotMin = a.Street.GroundMin;
+        settings.lotMax = a.Street.GroundMax(a.NearEdge);
 
         return new LotLayout
         {
@@ -90,8 +92,8 @@ internal static class LotAssembly
             BuildAreas = buildAreas,
             ParkingLots = lots,
             StandSpot = a.StandSpot,
-            LotMin = a.Street.GroundMin,
-            LotMax = a.Street.GroundMax(a.NearEdge),
+            LotMin = settings.lotMin,
+            LotMax = settings.lotMax,
             WalkableGround = walkable,
             GridCellSize = snap.size,
         };

@@ -74,6 +74,8 @@ public static class MomsHouseLot
         new(-8.5f, 2.5f, 11.5f, 7.5f),
     ];
 
+    public static int BuildAreas => Plots.Length;
+
     /// <summary>Spaces per parking level: the bays fill the pavement from the house towards the right.</summary>
     public static readonly int[] ParkingSpaces = [2, 4, 6, 8, 10];
 

@@ -74,6 +74,8 @@ public static class TownSquareLot
         new(-11.5f, 2.5f, 12.5f, 7.5f),
     ];
 
+    public static int BuildAreas => Plots.Length;
+
     public static readonly int[] ParkingSpaces = [4, 6, 8, 10, 12];
 
     private static readonly ParkingRow Bays = new(new Vector3(-11f, 0, -9.7f), 2.4f, NearLane, new Vector3(-14.5f, 0, NearLane), 2.4f, 4.6f);

@@ -1,0 +1,217 @@
+using System.Numerics;
+
+namespace Zestorama.Game.Core;
+
+/// <summary>
+/// Puts right a save that reads well but holds values the game cannot play with: a level outside
+/// its table, a number that is no number or lies beyond all sense, a thing placed off the lot.
+/// Each such value becomes the nearest one the game can use, and everything else in the save stays
+/// exactly as it was. A flipped bit on the disk or a hand-edited file must cost the player one
+/// value, never the whole game.
+/// </summary>
+/// <remarks>
+/// It runs twice: <see cref="AtLoad"/> when the save is read, for what any area can judge, and
+/// <see cref="AtSceneStart"/> when an area starts, for what only that area's tables and ground can
+/// judge (a shared level that this area's tables do not reach, a place off this lot).
+/// A number that is no number (NaN) carries nothing to go by, so it takes the value a new save
+/// starts with; an infinite one becomes the largest finite number on its side; one below what the
+/// game could ever hold goes up to the lowest it can.
+/// </remarks>
+public sealed class SaveRepair
+{
+    /// <summary>Nothing on a lot stands or lies this far above or below its ground.</summary>
+    public const float MostHeightOffGround = 10f;
+
+    /// <summary>A review's rating moves the ledger's 0 to 100; one beyond the whole bar cannot have been written.</summary>
+    public const float MostRating = 100f;
+
+    private readonly List<string> what = new();
+
+    /// <summary>How many values were changed or records dropped.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>What was repaired, in the player's words, each kind once, in the order met.</summary>
+    public IReadOnlyList<string> What => what;
+
+    /// <summary>The one line that tells the player, or null when nothing needed it.</summary>
+    public string? Notice => Count == 0 ? null
+        : "Some of your save could not be used as it was and has been repaired: " + string.Join(", ", what) + ".";
+
+    /// <summary>Queues the notice, when there is one, for the interface to show.</summary>
+    public void Tell(Queue<string> notices)
+    {
+        if (Notice is { } line) notices.Enqueue(line);
+    }
+
+    /// <summary>What needs no area to judge: levels below 1, money, experience, counts and stocks, rest, ratings, angles and numbers that are no numbers.</summary>
+    public static SaveRepair AtLoad(PlayerData d)
+    {
+        var r = new SaveRepair();
+        r.AtLeastOne(ref d.level, "player level");
+        r.Amount(ref d.exp, 0f, "experience");
+        r.Amount(ref d.money, new PlayerData().money, "money");
+        r.AtLeastOne(ref d.buildAreaLevel, "build-area level");
+        r.AtLeastOne(ref d.standLevel, "lemonade level");
+        r.Amount(ref d.standExp, 0f, "lemonade experience");
+        r.AtLeastOne(ref d.staffStandLevel, "stand-staff level");
+        r.Amount(ref d.staffStandExp, 0f, "stand-staff experience");
+        r.Count0(ref d.lemonAmount, "lemons");
+        r.Count0(ref d.lemonadeAmount, "bottled lemonade");
+        r.AtLeastOne(ref d.parkinglotLevel, "parking level");
+        r.Amount(ref d.parkinglotExp, 0f, "parking experience");
+        r.AtLeastOne(ref d.snacksLevel, "snack level");
+        r.Amount(ref d.snacksExp, 0f, "snack experience");
+        r.AtLeastOne(ref d.customerLevel, "customer level");
+        r.Count0(ref d.happyReviewsCount, "review counts");
+        r.Count0(ref d.annoyedReviewsCount, "review counts");
+        r.Count0(ref d.madReveiwsCount, "review counts");
+
+        foreach (var s in d.staffList)
+        {
+            r.AtLeastOne(ref s.level, "staff levels");
+            r.Amount(ref s.experience, 0f, "staff experience");
+            r.Amount(ref s.restLevel, new StaffData().restLevel, "staff rest");
+        }
+        foreach (var review in d.customerReviews)
+            r.Within(ref review.rating, -MostRating, MostRating, 0f, "review ratings");
+        // A stack the game empties goes away; one at nothing or below holds nothing to use.
+        r.Drop(d.questItems, q => q.amount <= 0, "quest items");
+
+        foreach (var t in d.currentTrashList)
+        {
+            r.Place(ref t.posX, ref t.posY, ref t.posZ, "litter");
+            r.Turn(ref t.rotX, ref t.rotY, ref t.rotZ, "litter");
+        }
+        foreach (var item in d.allCurrentInterior)
+        {
+            r.Place(ref item.posX, ref item.posY, ref item.posZ, "placed items");
+            r.Turn(ref item.rotX, ref item.rotY, ref item.rotZ, "placed items");
+        }
+        return r;
+    }
+
+    /// <summary>
+    /// What only the area being entered can judge: every level into its table (a shared level into
+    /// this area's, which is the only reading this area can play), staff rest up to its capacity,
+    /// and this area's items and litter onto its ground. Runs before anything of the area reads the save.
+    /// </summary>
+    public static SaveRepair AtSceneStart(PlayerData d, GameManager gm, string area)
+    {
+        var r = new SaveRepair();
+        r.UpTo(ref d.level, gm.maxLevel, "player level");
+        r.UpTo(ref d.standLevel, gm.standMaxLevel, "lemonade level");
+        r.UpTo(ref d.staffStandLevel, gm.standStaffMaxLevel, "stand-staff level");
+        r.UpTo(ref d.snacksLevel, gm.snacksMaxLevel, "snack level");
+        int lots = gm.parkingLots.Length > 0 ? Math.Min(gm.parkinglotsMaxLevel, gm.parkingLots.Length) : gm.parkinglotsMaxLevel;
+        r.UpTo(ref d.parkinglotLevel, lots, "parking level");
+        // Each area has its own build areas and shows at most all of them; the level may stand for more in a bigger area.
+        int buildAreas = gm.sceneSettings.allGrids.Length;
+        foreach (var a in gm.allAreas) buildAreas = Math.Max(buildAreas, a.buildAreas);
+        r.UpTo(ref d.buildAreaLevel, buildAreas, "build-area level");
+
+        var capacity = new float[Math.Max(1, gm.maxLevel)];
+        LevelTable.Fill(capacity, gm.startRestLevel, gm.restLevelMultiplier);
+        foreach (var s in d.staffList ?? [])
+        {
+            if (s is null) continue;
+            r.UpTo(ref s.level, gm.maxLevel, "staff levels");
+            r.Within(ref s.restLevel, 0f, capacity[s.level - 1], capacity[s.level - 1], "staff rest");
+        }
+
+        var settings = gm.sceneSettings;
+        var min = Vector3.Min(settings.lotMin, settings.lotMax);
+        var max = Vector3.Max(settings.lotMin, settings.lotMax);
+        // A scene that does not say where its ground ends has nothing to judge places by.
+        if (min.X == max.X && min.Z == max.Z) return r;
+        min.Y -= MostHeightOffGround;
+        max.Y += MostHeightOffGround;
+        var spawn = settings.playerSpawnPoint?.Position ?? (min + max) * 0.5f;
+        foreach (var item in d.allCurrentInterior ?? [])
+        {
+            if (item is null || item.areaTitle != area || OnLot(item.posX, item.posY, item.posZ, min, max)) continue;
+            // A bought item off the lot goes where a newly bought one first stands, for the player to move.
+            item.posX = spawn.X;
+            item.posY = spawn.Y;
+            item.posZ = spawn.Z;
+            r.Repaired("placed items");
+        }
+        // Litter off the lot could never be reached to be picked up; it is worth nothing to keep.
+        if (d.currentTrashList is not null)
+            r.Drop(d.currentTrashList, t => t is not null && t.areaTitle == area && !OnLot(t.posX, t.posY, t.posZ, min, max), "litter");
+        return r;
+    }
+
+    private static bool OnLot(float x, float y, float z, Vector3 min, Vector3 max) =>
+        x >= min.X && x <= max.X && y >= min.Y && y <= max.Y && z >= min.Z && z <= max.Z;
+
+    private void Repaired(string kind)
+    {
+        Count++;
+        if (!what.Contains(kind)) what.Add(kind);
+    }
+
+    private void AtLeastOne(ref int level, string kind)
+    {
+        if (level >= 1) return;
+        level = 1;
+        Repaired(kind);
+    }
+
+    private void UpTo(ref int level, int top, string kind)
+    {
+        int fixedLevel = Math.Clamp(level, 1, Math.Max(1, top));
+        if (fixedLevel == level) return;
+        level = fixedLevel;
+        Repaired(kind);
+    }
+
+    private void Count0(ref int count, string kind)
+    {
+        if (count >= 0) return;
+        count = 0;
+        Repaired(kind);
+    }
+
+    /// <summary>Money, experience and rest: never below nothing, never infinite.</summary>
+    private void Amount(ref float value, float fresh, string kind) => Within(ref value, 0f, float.MaxValue, fresh, kind);
+
+    private void Within(ref float value, float lo, float hi, float fresh, string kind)
+    {
+        float sound = float.IsNaN(value) ? fresh : Math.Clamp(value, lo, hi);
+        if (sound.Equals(value)) return;
+        value = sound;
+        Repaired(kind);
+    }
+
+    /// <summary>A place with a coordinate that is no number cannot be judged; the world's origin lies on every lot.</summary>
+    private void Place(ref float x, ref float y, ref float z, string kind)
+    {
+        if (float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z)) return;
+        if (!float.IsFinite(x)) x = 0f;
+        if (!float.IsFinite(y)) y = 0f;
+        if (!float.IsFinite(z)) z = 0f;
+        Repaired(kind);
+    }
+
+    private void Turn(ref float x, ref float y, ref float z, string kind)
+    {
+        bool changed = Angle(ref x) | Angle(ref y) | Angle(ref z);
+        if (changed) Repaired(kind);
+    }
+
+    /// <summary>An angle of more than a whole turn comes back within one, the same way round; one that is no number becomes none.</summary>
+    private static bool Angle(ref float degrees)
+    {
+        if (float.IsFinite(degrees) && MathF.Abs(degrees) <= 360f) return false;
+        degrees = float.IsFinite(degrees) ? degrees % 360f : 0f;
+        return true;
+    }
+
+    private void Drop<T>(List<T> records, Predicate<T> bad, string kind)
+    {
+        int dropped = records.RemoveAll(bad);
+        if (dropped == 0) return;
+        Count += dropped - 1;
+        Repaired(kind);
+    }
+}

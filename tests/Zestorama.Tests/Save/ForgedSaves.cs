@@ -1,0 +1,131 @@
+extern alias oracle;
+using System.Reflection;
+using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Content.Fixtures;
+using Zestorama.Game.Content.Items;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Tests.Save;
+
+/// <summary>
+/// A sound mid-game save with something of every kind (items in two areas, staff, reviews, litter,
+/// quest items), and the forged values that once made a save that reads well crash the game.
+/// </summary>
+internal static class ForgedSaves
+{
+    public const string Home = MomsHouseLot.SceneName;
+    public const string Beach = BeachPromenadeLot.SceneName;
+
+    public static PlayerData Sound()
+    {
+        var d = PlacedStandSave.Build();
+        d.level = 7;
+        d.exp = 1200f;
+        d.money = 1234.5f;
+        d.standLevel = 3;
+        d.standExp = 300f;
+        d.staffStandLevel = 2;
+        d.staffStandExp = 120f;
+        d.parkinglotLevel = 2;
+        d.parkinglotExp = 110f;
+        d.snacksLevel = 2;
+        d.snacksExp = 105f;
+        d.buildAreaLevel = 2;
+        d.customerLevel = 2;
+        d.lemonAmount = 3;
+        d.unlockedAreas.Add(Beach);
+        d.allCurrentInterior.Add(new InteriorData
+        {
+            areaTitle = Home, title = FurnitureItems.SimpleChairTitle, type = "SIT", uniqueName = "INTERIOR1chair",
+            posX = 2f, posZ = 1f, rotY = 90f,
+        });
+        d.allCurrentInterior.Add(new InteriorData
+        {
+            areaTitle = Beach, title = FurnitureItems.SimpleChairTitle, type = "SIT", uniqueName = "INTERIOR2chair", posX = -3f, posZ = 2f,
+        });
+        d.staffList.Add(new StaffData { staffName = "Ava", level = 2, experience = 150f, job = "", uniqueName = "STAFF0ava", restLevel = 80f });
+        d.staffList.Add(new StaffData { staffName = "Ben", level = 1, job = "", uniqueName = "STAFF1ben", restLevel = 100f });
+        d.customerReviews.Add(new CustomerReview { review = "Best lemonade in town!", rating = 1f });
+        d.customerReviews.Add(new CustomerReview { review = "A bit sour.", rating = -0.5f });
+        d.customerReviews.Add(new CustomerReview { review = "Nowhere to sit.", rating = -1f });
+        d.happyReviewsCount = 1;
+        d.annoyedReviewsCount = 1;
+        d.madReveiwsCount = 1;
+        d.currentTrashList.Add(new TrashData { areaTitle = Home, title = "CONE", uniqueName = "TRASH0cone", posX = 1f, posY = 0.05f, posZ = 3f, rotY = 30f });
+        d.questItems.Add(new QuestItemData { title = "Golden lemon", amount = 2 });
+        d.doneActions.Add("LOADSCENE-" + Home);
+        return d;
+    }
+
+    /// <summary>Every level of the save at each value no table holds.</summary>
+    public static IEnumerable<(string Name, Action<PlayerData> Forge)> Levels()
+    {
+        (string, Action<PlayerData, int>)[] levels =
+        [
+            ("level", (d, v) => d.level = v),
+            ("buildAreaLevel", (d, v) => d.buildAreaLevel = v),
+            ("standLevel", (d, v) => d.standLevel = v),
+            ("staffStandLevel", (d, v) => d.staffStandLevel = v),
+            ("parkinglotLevel", (d, v) => d.parkinglotLevel = v),
+            ("snacksLevel", (d, v) => d.snacksLevel = v),
+            ("customerLevel", (d, v) => d.customerLevel = v),
+            ("staff level", (d, v) => d.staffList[0].level = v),
+        ];
+        foreach (var (name, set) in levels)
+            foreach (int v in new[] { 0, -1, 1000 })
+                yield return ($"{name} {v}", d => set(d, v));
+    }
+
+    public static IEnumerable<(string Name, Action<PlayerData> Forge)> Numbers() =>
+    [
+        ("money NaN", d => d.money = float.NaN),
+        ("money +Inf", d => d.money = float.PositiveInfinity),
+        ("money -Inf", d => d.money = float.NegativeInfinity),
+        ("money -1e30", d => d.money = -1e30f),
+        ("experience NaN", d => d.exp = float.NaN),
+        ("item position NaN", d => d.allCurrentInterior[1].posX = float.NaN),
+        ("item position 1e30", d => d.allCurrentInterior[1].posZ = 1e30f),
+        ("item rotation NaN", d => d.allCurrentInterior[1].rotY = float.NaN),
+        ("item rotation 1e30", d => d.allCurrentInterior[1].rotY = 1e30f),
+        ("staff level 0 and rest NaN", d => { d.staffList[1].level = 0; d.staffList[1].restLevel = float.NaN; }),
+        ("staff rest -Inf", d => d.staffList[0].restLevel = float.NegativeInfinity),
+        ("rating NaN", d => d.customerReviews[1].rating = float.NaN),
+        ("parking level 5 entering the Beach promenade", d => { d.parkinglotLevel = 5; d.currentScene = Beach; }),
+    ];
+
+    public static TheoryData<string> All()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (name, _) in Levels().Concat(Numbers())) data.Add(name);
+        return data;
+    }
+
+    public static PlayerData Forged(string name)
+    {
+        var d = Sound();
+        Levels().Concat(Numbers()).Single(c => c.Name == name).Forge(d);
+        return d;
+    }
+
+    /// <summary>A save the classic formatter wrote from records whose levels were never set, as records made without their defaults are.</summary>
+    public static byte[] ClassicWithLevelsAtZero()
+    {
+        var d = Sound();
+        d.level = d.buildAreaLevel = d.standLevel = d.staffStandLevel = d.parkinglotLevel = d.snacksLevel = d.customerLevel = 0;
+        foreach (var s in d.staffList) s.level = 0;
+        return oracle::ClassicFormatter.Serialize(oracle::ReferenceCopy.From(d));
+    }
+
+    /// <summary>Every single-precision number in the graph, with where it sits.</summary>
+    public static IEnumerable<(string Where, float Value)> Floats(object record, string where = "save")
+    {
+        foreach (var f in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = f.GetValue(record);
+            if (value is float x) yield return ($"{where}.{f.Name}", x);
+            else if (value is System.Collections.IList list && f.FieldType.GetGenericArguments()[0] != typeof(string))
+                for (int i = 0; i < list.Count; i++)
+                    foreach (var inner in Floats(list[i]!, $"{where}.{f.Name}[{i}]")) yield return inner;
+        }
+    }
+}
