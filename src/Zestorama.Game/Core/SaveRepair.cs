@@ -22,6 +22,13 @@ public sealed class SaveRepair
     /// <summary>Nothing on a lot stands or lies this far above or below its ground.</summary>
     public const float MostHeightOffGround = 10f;
 
+    /// <summary>
+    /// Money goes below nothing only when a payment is taken without its check, and then by one price;
+    /// a debt deeper than the largest sum the game ever counts (its top money milestone) is no debt
+    /// a game could run up, and there is nothing to go by but none.
+    /// </summary>
+    public const float MostDebt = 1_000_000f;
+
     /// <summary>A review's rating moves the ledger's 0 to 100; one beyond the whole bar cannot have been written.</summary>
     public const float MostRating = 100f;
 
@@ -49,7 +56,7 @@ public sealed class SaveRepair
         var r = new SaveRepair();
         r.AtLeastOne(ref d.level, "player level");
         r.Amount(ref d.exp, 0f, "experience");
-        r.Amount(ref d.money, new PlayerData().money, "money");
+        r.Money(ref d.money);
         r.AtLeastOne(ref d.buildAreaLevel, "build-area level");
         r.AtLeastOne(ref d.standLevel, "lemonade level");
         r.Amount(ref d.standExp, 0f, "lemonade experience");
@@ -172,7 +179,17 @@ public sealed class SaveRepair
         Repaired(kind);
     }
 
-    /// <summary>Money, experience and rest: never below nothing, never infinite.</summary>
+    private void Money(ref float money)
+    {
+        if (money < -MostDebt)
+        {
+            money = 0f;
+            Repaired("money");
+        }
+        else Within(ref money, -MostDebt, float.MaxValue, new PlayerData().money, "money");
+    }
+
+    /// <summary>Experience and rest: never below nothing, never infinite.</summary>
     private void Amount(ref float value, float fresh, string kind) => Within(ref value, 0f, float.MaxValue, fresh, kind);
 
     private void Within(ref float value, float lo, float hi, float fresh, string kind)

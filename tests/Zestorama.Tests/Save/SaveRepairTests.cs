@@ -28,7 +28,7 @@ public sealed class SaveRepairTests : EngineTestBase
         ["money NaN: what a new game starts with"] = new(d => d.money = float.NaN, d => d.money = 500f, "money"),
         ["money +Inf: the largest finite"] = new(d => d.money = float.PositiveInfinity, d => d.money = float.MaxValue, "money"),
         ["money -Inf"] = new(d => d.money = float.NegativeInfinity, d => d.money = 0f, "money"),
-        ["money -1e30"] = new(d => d.money = -1e30f, d => d.money = 0f, "money"),
+        ["money -1e30: no debt the rules could run up"] = new(d => d.money = -1e30f, d => d.money = 0f, "money"),
         ["experience below nothing"] = new(d => d.exp = -3f, d => d.exp = 0f, "experience"),
         ["snack experience NaN"] = new(d => d.snacksExp = float.NaN, d => d.snacksExp = 0f, "snack experience"),
         ["staff experience +Inf"] = new(d => d.staffList[1].experience = float.PositiveInfinity, d => d.staffList[1].experience = float.MaxValue, "staff experience"),
@@ -69,10 +69,14 @@ public sealed class SaveRepairTests : EngineTestBase
     [Fact]
     public void A_sound_save_is_left_alone_and_nobody_is_told()
     {
+        // A small debt is a state the rules allow (a payment taken without its check).
         var save = Sound();
+        save.money = -7.9f;
         var load = SaveRepair.AtLoad(save);
         var scene = SaveRepair.AtSceneStart(save, Lot(), Home);
-        GraphAssert.Same(Sound(), save, capacities: false);
+        var expected = Sound();
+        expected.money = -7.9f;
+        GraphAssert.Same(expected, save, capacities: false);
         Assert.Equal(0, load.Count + scene.Count);
         Assert.Null(load.Notice);
         var notices = new Queue<string>();
