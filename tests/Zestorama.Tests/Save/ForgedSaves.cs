@@ -4,6 +4,7 @@ using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Fixtures;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Save;
 
 namespace Zestorama.Tests.Save;
 
@@ -76,35 +77,59 @@ internal static class ForgedSaves
                 yield return ($"{name} {v}", d => set(d, v));
     }
 
-    public static IEnumerable<(string Name, Action<PlayerData> Forge)> Numbers() =>
+    /// <summary>Numbers that are no number, or lie beyond all sense, each in one field.</summary>
+    public static IEnumerable<(string Name, Action<PlayerData, float> Set, float Value)> Numbers() =>
     [
-        ("money NaN", d => d.money = float.NaN),
-        ("money +Inf", d => d.money = float.PositiveInfinity),
-        ("money -Inf", d => d.money = float.NegativeInfinity),
-        ("money -1e30", d => d.money = -1e30f),
-        ("experience NaN", d => d.exp = float.NaN),
-        ("item position NaN", d => d.allCurrentInterior[1].posX = float.NaN),
-        ("item position 1e30", d => d.allCurrentInterior[1].posZ = 1e30f),
-        ("item rotation NaN", d => d.allCurrentInterior[1].rotY = float.NaN),
-        ("item rotation 1e30", d => d.allCurrentInterior[1].rotY = 1e30f),
-        ("staff level 0 and rest NaN", d => { d.staffList[1].level = 0; d.staffList[1].restLevel = float.NaN; }),
-        ("staff rest -Inf", d => d.staffList[0].restLevel = float.NegativeInfinity),
-        ("rating NaN", d => d.customerReviews[1].rating = float.NaN),
-        ("parking level 5 entering the Beach promenade", d => { d.parkinglotLevel = 5; d.currentScene = Beach; }),
+        ("money NaN", (d, v) => d.money = v, float.NaN),
+        ("money +Inf", (d, v) => d.money = v, float.PositiveInfinity),
+        ("money -Inf", (d, v) => d.money = v, float.NegativeInfinity),
+        ("money -1e30", (d, v) => d.money = v, -1e30f),
+        ("experience NaN", (d, v) => d.exp = v, float.NaN),
+        ("item position NaN", (d, v) => d.allCurrentInterior[1].posX = v, float.NaN),
+        ("item position 1e30", (d, v) => d.allCurrentInterior[1].posZ = v, 1e30f),
+        ("item rotation NaN", (d, v) => d.allCurrentInterior[1].rotY = v, float.NaN),
+        ("item rotation 1e30", (d, v) => d.allCurrentInterior[1].rotY = v, 1e30f),
+        ("staff rest NaN", (d, v) => d.staffList[1].restLevel = v, float.NaN),
+        ("staff rest -Inf", (d, v) => d.staffList[0].restLevel = v, float.NegativeInfinity),
+        ("rating NaN", (d, v) => d.customerReviews[1].rating = v, float.NaN),
+        ("parking level 5 entering the Beach promenade", (d, _) => { d.parkinglotLevel = 5; d.currentScene = Beach; }, 0f),
     ];
 
     public static TheoryData<string> All()
     {
         var data = new TheoryData<string>();
-        foreach (var (name, _) in Levels().Concat(Numbers())) data.Add(name);
+        foreach (var (name, _) in Levels()) data.Add(name);
+        foreach (var (name, _, _) in Numbers()) data.Add(name);
         return data;
     }
 
-    public static PlayerData Forged(string name)
+    /// <summary>A value no other float of the sound save has, to find in the file.</summary>
+    private const float Marker = 1.2345678e-19f;
+
+    /// <summary>The sound save with one field forged, as our writer writes it.</summary>
+    public static byte[] File(string name)
     {
         var d = Sound();
-        Levels().Concat(Numbers()).Single(c => c.Name == name).Forge(d);
-        return d;
+        if (Levels().FirstOrDefault(c => c.Name == name).Forge is { } forge)
+        {
+            forge(d);
+            return SaveWriter.ToBytes(d);
+        }
+        var (_, set, value) = Numbers().Single(c => c.Name == name);
+        if (float.IsFinite(value))
+        {
+            set(d, value);
+            return SaveWriter.ToBytes(d);
+        }
+        // Our writer never puts a number that is no number in a file, so the file is forged where
+        // the field's four bytes lie, as a flipped bit on the disk would.
+        set(d, Marker);
+        var bytes = SaveWriter.ToBytes(d);
+        var marker = BitConverter.GetBytes(Marker);
+        int at = bytes.AsSpan().IndexOf(marker);
+        if (at < 0 || bytes.AsSpan().LastIndexOf(marker) != at) throw new InvalidOperationException("the marker is not unique in the file");
+        BitConverter.GetBytes(value).CopyTo(bytes, at);
+        return bytes;
     }
 
     /// <summary>A save the classic formatter wrote from records whose levels were never set, as records made without their defaults are.</summary>

@@ -1,0 +1,96 @@
+using Zestorama.Engine;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Core;
+using Zestorama.Game.Core.Save;
+using Zestorama.Game.Hosting;
+
+namespace Zestorama.Tests.Save;
+
+/// <summary>
+/// Saves that read well but hold values no table or lot can take, started through the real host:
+/// each opens its area, plays a minute, and leaves a save of finite, in-range values that still
+/// holds every item, staff member, review and area it had.
+/// </summary>
+public sealed class ForgedSaveStartTests : HostedGameTest
+{
+    public static TheoryData<string> Forged => ForgedSaves.All();
+
+    private string SavePath => Path.Combine(dataDir, "data.dat");
+
+    /// <summary>The headless run on this save for a simulated minute; then the save as the game last wrote it.</summary>
+    private PlayerData PlayAMinute(byte[] file)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(SavePath, file);
+        GameHost.Prepare(new LaunchOptions { Headless = true, DataDirectory = dataDir, Seed = 5 });
+        GameHost.Start();
+        EngineLoop.Run(60f, LaunchOptions.HeadlessFrameTime);
+        PlayerProfile.i!.Save();
+        return SaveReader.Read(File.ReadAllBytes(SavePath))!;
+    }
+
+    private static void AssertSoundAndKept(PlayerData forged, PlayerData back, string area, bool told = true)
+    {
+        var gm = GameManager.i!;
+        Assert.Equal(area, SceneManager.ActiveSceneName);
+        Assert.True(Zestorama.Engine.Timing.Time.Elapsed >= 59f, "the minute was not played out");
+        // Mom's house has the stand: its minute sold lemonade as any other would.
+        if (area == ForgedSaves.Home) Assert.True(gm.npcManager!.lemonadeServed > 0, "nothing was sold");
+
+        Assert.All(ForgedSaves.Floats(back), f => Assert.True(float.IsFinite(f.Value), $"{f.Where} = {f.Value}"));
+        Assert.InRange(back.level, 1, gm.maxLevel);
+        Assert.InRange(back.standLevel, 1, gm.standMaxLevel);
+        Assert.InRange(back.staffStandLevel, 1, gm.standStaffMaxLevel);
+        Assert.InRange(back.snacksLevel, 1, gm.snacksMaxLevel);
+        Assert.InRange(back.parkinglotLevel, 1, gm.parkingLots.Length);
+        Assert.InRange(back.buildAreaLevel, 1, AreaCatalog.All.Max(a => a.buildAreas));
+        Assert.True(back.customerLevel >= 1);
+        Assert.True(back.money >= -SaveRepair.MostDebt);
+        Assert.All(new[] { back.exp, back.standExp, back.staffStandExp, back.parkinglotExp, back.snacksExp }, v => Assert.True(v >= 0f));
+        foreach (var s in back.staffList)
+        {
+            Assert.InRange(s.level, 1, gm.maxLevel);
+            Assert.InRange(s.restLevel, 0f, gm.restLevelEachLevel[s.level - 1]);
+        }
+        Assert.All(back.customerReviews, r => Assert.InRange(r.rating, -1f, 1f));
+
+        Assert.Equal(Items(forged), Items(back));
+        Assert.Equal(forged.staffList.Select(s => (s.uniqueName, s.staffName)), back.staffList.Select(s => (s.uniqueName, s.staffName)));
+        Assert.Equal(forged.customerReviews.Select(r => r.review), back.customerReviews.Take(forged.customerReviews.Count).Select(r => r.review));
+        Assert.Equal(forged.unlockedAreas, back.unlockedAreas);
+        Assert.Equal(forged.questItems.Select(q => (q.title, q.amount)), back.questItems.Select(q => (q.title, q.amount)));
+        Assert.Subset(back.doneActions.ToHashSet(), forged.doneActions.ToHashSet());
+
+        // The player heard of it, in the one line the interface shows.
+        if (!told) return;
+        Assert.StartsWith("Some of your save could not be used as it was and has been repaired: ", gm.uiInstance!.dropdownText.Content);
+        Assert.Empty(PlayerProfile.i!.pendingNotices);
+    }
+
+    private static IEnumerable<(string?, string?, string?)> Items(PlayerData d) =>
+        d.allCurrentInterior.Select(r => (r.areaTitle, r.title, r.uniqueName));
+
+    [Theory]
+    [MemberData(nameof(Forged))]
+    public void A_save_written_by_our_writer_with_one_field_forged_starts_plays_and_is_written_back_sound(string forgery)
+    {
+        var file = ForgedSaves.File(forgery);
+        var forged = SaveReader.Read(file)!;
+        var back = PlayAMinute(file);
+        // The customer level has no top: past the table of caps it keeps the last, so nothing is repaired.
+        AssertSoundAndKept(forged, back, forged.currentScene!, told: forgery != "customerLevel 1000");
+    }
+
+    [Fact]
+    public void A_save_the_classic_formatter_wrote_with_every_level_at_zero_starts_plays_and_is_written_back_sound()
+    {
+        var file = ForgedSaves.ClassicWithLevelsAtZero();
+        var forged = SaveReader.Read(file)!;
+        Assert.Equal(0, forged.level);
+        var back = PlayAMinute(file);
+        AssertSoundAndKept(forged, back, ForgedSaves.Home);
+        Assert.All(new[] { back.level, back.buildAreaLevel, back.standLevel, back.staffStandLevel, back.parkinglotLevel, back.snacksLevel, back.customerLevel },
+            level => Assert.True(level >= 1));
+    }
+}
