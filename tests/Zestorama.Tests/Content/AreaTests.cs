@@ -92,6 +92,23 @@ public sealed class AreaTests : EngineTestBase
 
     [Theory]
     [MemberData(nameof(Areas))]
+    public void An_area_knows_how_many_build_areas_its_lot_has_and_its_ground_holds_them_all(string area)
+    {
+        var lot = Load(area);
+        var s = lot.Settings;
+        Assert.Equal(lot.BuildAreas.Length, AreaCatalog.All.Single(a => a.sceneName == area).buildAreas);
+        Assert.Equal((lot.LotMin, lot.LotMax), (s.lotMin, s.lotMax));
+        foreach (var plot in lot.BuildAreas)
+        {
+            var (min, max) = Rect(plot);
+            Assert.True(Inside(min, s.lotMin, s.lotMax) && Inside(max, s.lotMin, s.lotMax), $"{area}: {plot.Name} reaches off the ground");
+        }
+        foreach (var p in s.spawnPoints.Append(s.playerSpawnPoint!))
+            Assert.True(Inside(p.Position, s.lotMin, s.lotMax), $"{area}: {p.GameObject.Name} is off the ground");
+    }
+
+    [Theory]
+    [MemberData(nameof(Areas))]
     public void Customers_reach_the_stand_from_every_way_in_and_cars_reach_every_space(string area)
     {
         var lot = Load(area);
