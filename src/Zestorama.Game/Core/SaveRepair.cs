@@ -15,7 +15,7 @@ namespace Zestorama.Game.Core;
 /// judge (a shared level that this area's tables do not reach, a place off this lot).
 /// A number that is no number (NaN) carries nothing to go by, so it takes the value a new save
 /// starts with; an infinite one becomes the largest finite number on its side; one below what the
-/// game could ever hold goes up to the lowest it can.
+/// game could ever hold goes up to the lowest it can (for money, beyond any debt, to none).
 /// </remarks>
 public sealed class SaveRepair
 {
@@ -50,7 +50,10 @@ public sealed class SaveRepair
         if (Notice is { } line) notices.Enqueue(line);
     }
 
-    /// <summary>What needs no area to judge: levels below 1, money, experience, counts and stocks, rest, ratings, angles and numbers that are no numbers.</summary>
+    /// <summary>
+    /// What needs no area to judge: levels below 1, money, experience, counts and stocks, rest,
+    /// ratings, angles and numbers that are no numbers. Takes a mended save: every list there, no empty places.
+    /// </summary>
     public static SaveRepair AtLoad(PlayerData d)
     {
         var r = new SaveRepair();
