@@ -5,7 +5,6 @@ using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Bonus;
 using Zestorama.Game.Core;
-using Zestorama.Game.Input;
 using Zestorama.Game.Items;
 using Zestorama.Game.Progress;
 
@@ -59,7 +58,7 @@ public class Job : Component
         if (currentStaff >= primarySpots.Length) return;
         if (!unit.you && unit.staffData is not null && unit.staffData.restLevel <= 0f)
         {
-            GameManager.i?.uiInstance?.ShowDropdownPanel(TooTiredMessage);
+            GameManager.i?.ShowNotice(TooTiredMessage);
             return;
         }
         unit.job = this;
@@ -479,13 +478,13 @@ public class Job : Component
             {
                 unit.SetLevelUpgrades();
                 unit.levelUpParticle?.Play();
-                Popup(unit, "+" + 1 + " Level", 3f, gm.uiInstance?.colorYellow);
+                Popup(unit, "+" + 1 + " Level", 3f, PopupTone.LevelUp);
             }
             if (staff.restLevel <= 0f)
             {
                 Leave(unit);
                 unit.staffActionController?.MoveToStaffArea();
-                Popup(unit, RestReachedZeroMessage, 2f, gm.uiInstance?.colorRed);
+                Popup(unit, RestReachedZeroMessage, 2f, PopupTone.Cost);
                 if (!profile.HaveDoneAction("RESTLEVELREACHED"))
                 {
                     data.doneActions.Add("RESTLEVELREACHED");
@@ -513,30 +512,23 @@ public class Job : Component
             gm.SetupNewObjectivesByLevel();
         }
         var player = gm.playerControllerInstance;
-        var ui = gm.uiInstance;
         if (levelUp)
         {
             player?.SetLevelUpgrades();
             player?.levelUpParticle?.Play();
-            if (player is not null) Popup(player, "+" + 1 + " Level", 3f, ui?.colorYellow);
-            ui?.NormalTime();
+            if (player is not null) Popup(player, "+" + 1 + " Level", 3f, PopupTone.LevelUp);
+            gm.RaisePlayerLevelRose();
             gm.audioSource?.PlayOneShot(gm.levelUpSound, 0.5f);
             DialogController.i?.DialogCheck();
         }
         else if (player is not null)
         {
-            Popup(player, "+" + NumberText.OneDecimal(expEachJob) + " Experience", 1f, ui?.colorBlue);
+            Popup(player, "+" + NumberText.OneDecimal(expEachJob) + " Experience", 1f, PopupTone.Experience);
         }
     }
 
-    private static void Popup(PlayerController unit, string text, float seconds, Zestorama.Engine.Mathematics.Color? colour)
-    {
-        var ui = GameManager.i?.uiInstance;
-        if (ui is null || colour is null) return;
-        var cam = unit.cam ?? Camera.Main;
-        var p = cam is null ? Vector3.Zero : cam.WorldToScreenPoint(unit.Transform.Position);
-        ui.ShowPopupText(new Vector2(p.X, p.Y), text, seconds, colour.Value);
-    }
+    private static void Popup(PlayerController unit, string text, float seconds, PopupTone tone) =>
+        GameManager.i?.ShowPopup(unit.Transform.Position, text, seconds, tone);
 
     private static bool InstantSales => BonusAdManager.i is { instantSales: true };
     private static bool InstantRepairs => BonusAdManager.i is { instantRepairs: true };

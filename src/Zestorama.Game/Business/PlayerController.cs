@@ -10,7 +10,6 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
-using Zestorama.Game.Input;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Business;
@@ -79,8 +78,6 @@ public class PlayerController : Component
 
     public GameObject[] sellersOutfit = [], cleanersOutfit = [], workersOutfit = [], icecreamOutfit = [], gartnerOutfit = [], juicerOutfit = [];
     public GameObject[] toggleJobObjects = [];
-    /// <summary>The tap marker; the lot's own when none was given.</summary>
-    public MovementParticle? movementParticle;
     public ParticleEffect? levelUpParticle;
     public ParticleEffect? customerLevelUpParticle;
 
@@ -307,14 +304,7 @@ public class PlayerController : Component
     }
 
     /// <summary>Runs the lot's tap marker at the spot, in its colour for the kind of tap (ground or visitor).</summary>
-    public void ShowMovementParticle(Vector3 position, int colorIndex)
-    {
-        movementParticle ??= MovementParticle.i;
-        if (movementParticle is not { IsDestroyed: false } marker) return;
-        var colours = marker.colors;
-        if (colorIndex < 0 || colorIndex >= colours.Length) return;
-        marker.MoveAndRun(position, colours[colorIndex]);
-    }
+    public void ShowMovementParticle(Vector3 position, int colorIndex) => GameManager.i?.MarkMovement(position, colorIndex);
 
     public void PickRadioSong()
     {

@@ -74,8 +74,6 @@ public class Stand : Component
 
     public void AddNPCToLine(NPC customer) => queuedCustomers.Add(customer);
 
-    public void ResetQueue() => customersInLine = 0;
-
     /// <summary>
     /// Hands the cup to the first customer in line who has reached the counter and is paid for it.
     /// Customers still walking up keep their place; with nobody ready the cup stays with the worker.
@@ -103,10 +101,7 @@ public class Stand : Component
         }
 
         // Straight into the till: a sale is not a payment, so no coin sound for every cup.
-        data.money += amount;
-        PlayerProfile.i.Save();
-        gm.MoneyObjective();
-        gm.UpdateUI();
+        gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones);
 
         StartRoutine(ShowMoneyText(amount));
         return true;
@@ -117,20 +112,23 @@ public class Stand : Component
     {
         yield return Wait.Seconds(0.5f);
         var gm = gameManager ?? GameManager.i;
-        var ui = gm?.uiInstance;
-        if (ui is null) yield break;
-        var cam = Camera.Main;
-        Vector2 screen = Vector2.Zero;
-        if (cam is not null)
-        {
-            var p = cam.WorldToScreenPoint(Transform.Position);
-            screen = new Vector2(p.X, p.Y);
-        }
-        ui.ShowPopupText(screen, MoneyText(amount, gm!.moneySymbol), 1f, ui.colorGreen);
+        gm?.ShowPopup(Transform.Position, MoneyText(amount, gm.moneySymbol), 1f, PopupTone.Income);
     }
 
     /// <summary>"+10$": the amount rounded to one decimal, no spaces.</summary>
     public static string MoneyText(float amount, string symbol) => "+" + NumberText.OneDecimal(amount) + symbol;
+
+    /// <summary>The one place the two signs are written: the stand's name, and a cup's price at the stand's level.</summary>
+    public void WriteSigns()
+    {
+        var gm = gameManager ?? GameManager.i;
+        var data = PlayerProfile.i?.loadedData;
+        if (gm is null || data is null) return;
+        if (shopNameText is not null) shopNameText.Text = data.standName ?? "";
+        int k = data.standLevel - 1;
+        if (priceText is not null && k >= 0 && k < gm.lemonadeValuePriceForEachLevel.Count)
+            priceText.Text = NumberText.OneDecimal(gm.lemonadeValuePriceForEachLevel[k]) + gm.priceSignMsg;
+    }
 
     public void UpdateStandName(string newTitle)
     {

@@ -4,6 +4,20 @@ using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Core;
 
+/// <summary>What a change of money brings with it besides telling the display the new balance.</summary>
+[Flags]
+public enum MoneyFollowUps
+{
+    None = 0,
+    /// <summary>The coin sound at full volume.</summary>
+    PaySound = 1,
+    Save = 2,
+    /// <summary>A full refresh of the display, not only the balance.</summary>
+    Display = 4,
+    /// <summary>The check of the money milestones.</summary>
+    Milestones = 8,
+}
+
 // Money, the upgrade tracks, milestones, areas and the level bars.
 public sealed partial class GameManager
 {
@@ -61,22 +75,23 @@ public sealed partial class GameManager
         }
     }
 
-    public void AddMoney(int money)
-    {
-        audioSource?.PlayOneShot(paySound);
-        Data.money += money;
-        PlayerProfile.i!.Save();
-        UpdateUI();
-        MoneyObjective();
-    }
+    public void AddMoney(int money) => ChangeMoney(money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones);
 
     /// <summary>Takes money without checking the balance: callers check.</summary>
-    public void RemoveMoney(int money)
+    public void RemoveMoney(int money) => ChangeMoney(-money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display);
+
+    /// <summary>
+    /// The one door to the balance. Every change tells the display at once; the rest follows as
+    /// the caller's rule asks, in this order: the coin, the save, the full refresh, the milestones.
+    /// </summary>
+    public void ChangeMoney(float amount, MoneyFollowUps followUps)
     {
-        audioSource?.PlayOneShot(paySound);
-        Data.money -= money;
-        PlayerProfile.i!.Save();
-        UpdateUI();
+        if ((followUps & MoneyFollowUps.PaySound) != 0) audioSource?.PlayOneShot(paySound);
+        Data.money += amount;
+        MoneyChanged?.Invoke();
+        if ((followUps & MoneyFollowUps.Save) != 0) PlayerProfile.i!.Save();
+        if ((followUps & MoneyFollowUps.Display) != 0) UpdateUI();
+        if ((followUps & MoneyFollowUps.Milestones) != 0) MoneyObjective();
     }
 
     private enum Purchase { Refused, Bought, LevelUp }
@@ -138,10 +153,10 @@ public sealed partial class GameManager
         float threshold = exps[level - 1];
         if (price > Data.money)
         {
-            uiInstance?.ShowDropdownPanel(NeedMoreMoneyMessage);
+            ShowNotice(NeedMoreMoneyMessage);
             return Purchase.Refused;
         }
-        Data.money -= price;
+        ChangeMoney(-price, MoneyFollowUps.None);
         float span = level == 1 ? exps[0] : exps[level - 1] - exps[level - 2];
         exp += span * 0.25f;
         if (threshold > exp) return Purchase.Bought;
@@ -156,10 +171,10 @@ public sealed partial class GameManager
         float price = buildAreaPriceForEachLevel[d.buildAreaLevel - 1];
         if (price > d.money)
         {
-            uiInstance?.ShowDropdownPanel(NeedMoreMoneyMessage);
+            ShowNotice(NeedMoreMoneyMessage);
             return;
         }
-        d.money -= price;
+        ChangeMoney(-price, MoneyFollowUps.None);
         d.buildAreaLevel += 1;
         RecordFirstTime("UPGRADEDBUILDAREA");
         ActivateBuildareas();
@@ -265,9 +280,10 @@ public sealed partial class GameManager
     /// <summary>Buys an area. The area list has checked money and level.</summary>
     public void UnlockArea(Area area)
     {
-        Data.money -= area.priceToUnlock;
+        ChangeMoney(-area.priceToUnlock, MoneyFollowUps.None);
         Data.unlockedAreas.Add(area.sceneName);
         PlayerProfile.i!.Save();
+        UpdateUI();
     }
 
     /// <summary>Travels to an area at once; it is saved first so Play in the menu comes back here.</summary>

@@ -47,9 +47,10 @@ public sealed partial class GameManager
     /// <summary>Pays for a shirt colour and records it as owned; it is not worn until selected.</summary>
     public void UnlockStaffShirtMaterial(Material material, int price)
     {
-        Data.money -= price;
+        ChangeMoney(-price, MoneyFollowUps.None);
         Data.unlockedStaffShirtMaterials.Add(material.Name);
         PlayerProfile.i!.Save();
+        UpdateUI();
     }
 
     /// <summary>The colour new items are bought in; items already placed keep theirs.</summary>
@@ -57,7 +58,7 @@ public sealed partial class GameManager
     {
         if (index < 0 || index >= interiorMaterials.Length) return;
         selectedInteriorMaterial = interiorMaterials[index];
-        uiInstance?.ShowSelectedInteriorColor(index, selectedInteriorMaterial);
+        InteriorColorSelected?.Invoke(index, selectedInteriorMaterial);
     }
 
     /// <summary>Registers a placed item under a fresh name and saves where it stands.</summary>

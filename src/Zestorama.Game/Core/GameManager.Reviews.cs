@@ -1,7 +1,4 @@
-using System.Globalization;
-using Zestorama.Engine.Rendering;
 using Zestorama.Engine.UI;
-using Zestorama.Game.Interface;
 
 namespace Zestorama.Game.Core;
 
@@ -40,55 +37,19 @@ public sealed partial class GameManager
         var d = Data;
         d.customerLevel += 1;
         d.customerReviews.Clear();
-        var ui = uiInstance;
-        if (ui is not null)
-        {
-            for (int k = ui.customerReviewCellInstances.Count - 1; k >= 0; k--) ui.customerReviewCellInstances[k].Row.Destroy();
-            ui.customerReviewCellInstances.Clear();
-            var player = playerControllerInstance;
-            if (player is not null && Ui.TryWorldToScreen(player.Transform.Position, out var screen))
-                ui.ShowPopupText(screen, "+" + 1 + " Customer Level", 3f, ui.colorYellow);
-            ui.NormalTime();
-        }
+        CustomerLevelRose?.Invoke();
+        var player = playerControllerInstance;
+        if (player is not null && Ui.TryWorldToScreen(player.Transform.Position, out _))
+            ShowPopup(player.Transform.Position, "+" + 1 + " Customer Level", 3f, PopupTone.LevelUp);
         playerControllerInstance?.customerLevelUpParticle?.Play();
         audioSource?.PlayOneShot(levelUpSound, 0.5f);
     }
 
-    /// <summary>A new row on top of the reviews panel; the oldest row beyond the limit goes.</summary>
-    public void AddReviewToUI(CustomerReview review)
-    {
-        var ui = uiInstance;
-        if (ui?.customerReviewCellPrefab is null) return;
-        var cell = ui.customerReviewCellPrefab();
-        ui.customerReviewsContent.Add(cell.Row);
-        cell.Row.SetAsFirstSibling();
-        cell.customerReviewText.Content = review.review ?? "";
-        int stars = review.rating == 1f ? 3 : review.rating == -0.5f ? 2 : 1;
-        for (int k = 0; k < cell.ratingImages.Length; k++) cell.ratingImages[k].SetActive(k < stars);
-        cell.image.Picture = review.rating == 1f ? ui.HappyEmoji : review.rating == -0.5f ? ui.AnnoyedEmoji : ui.MadEmoji;
-        ui.customerReviewCellInstances.Add(cell);
-        if (maxCustomerReviewCells < ui.customerReviewCellInstances.Count)
-        {
-            ui.customerReviewCellInstances[0].Row.Destroy();
-            ui.customerReviewCellInstances.RemoveAt(0);
-        }
-        UpdatePopularityBar();
-        foreach (var top in ui.reviewTopElements) top.SetAsFirstSibling();
-    }
+    /// <summary>Shows a review as the newest row of the reviews panel.</summary>
+    public void AddReviewToUI(CustomerReview review) => ReviewShown?.Invoke(review);
 
-    public void UpdatePopularityBar()
-    {
-        var ui = uiInstance;
-        if (ui is null) return;
-        float r = TotalRating();
-        ui.customerReviewsBar.SetSize(customerReviewBarStartWidth * r / 100f, ui.customerReviewsBar.SizeDelta.Y);
-        var d = Data;
-        var inv = CultureInfo.InvariantCulture;
-        ui.customerLevelText.Content = d.customerLevel.ToString(inv);
-        ui.happyReviewsCountText.Content = d.happyReviewsCount.ToString(inv);
-        ui.annoyedReviewsCountText.Content = d.annoyedReviewsCount.ToString(inv);
-        ui.madReviewsCountText.Content = d.madReveiwsCount.ToString(inv);
-    }
+    /// <summary>Redraws the popularity bar and the review counters.</summary>
+    public void UpdatePopularityBar() => RatingChanged?.Invoke();
 
     /// <summary>The newest saved reviews, at most as many as the panel shows, added oldest first so the newest ends on top.</summary>
     private void RestoreReviewRows(List<CustomerReview> reviews)

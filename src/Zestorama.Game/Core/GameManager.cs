@@ -10,7 +10,6 @@ using Zestorama.Game.Customers;
 using Zestorama.Game.Events;
 using Zestorama.Game.Items;
 using Zestorama.Game.Progress;
-using Zestorama.Game.Interface;
 
 namespace Zestorama.Game.Core;
 
@@ -28,7 +27,8 @@ public sealed partial class GameManager : Component
     // ---- wiring
     public Template? uiPrefab;
     public Template? playerControllerPrefab;
-    public UI? uiInstance;
+    /// <summary>The interface made from <see cref="uiPrefab"/>; it wires itself to this game manager when it wakes.</summary>
+    public GameObject? uiObject;
     public PlayerController? playerControllerInstance;
     public NPCManager? npcManager;
     public SceneSettings sceneSettings = null!;
@@ -117,7 +117,6 @@ public sealed partial class GameManager : Component
     // ---- reviews
     public Template? itemToUnlockReviews;
     public float maxCustomerReviewCells = 20f;
-    public float customerReviewBarStartWidth;
 
     // ---- customer tolerances
     public float customerPaymentStartPrice = 10f, customerPaymentStartPriceMultiplier = 1.005f;
@@ -167,16 +166,7 @@ public sealed partial class GameManager : Component
             }
         }
 
-        if (uiPrefab is not null)
-        {
-            uiInstance = uiPrefab.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<UI>();
-            if (uiInstance is not null)
-            {
-                uiInstance.gameManager = this;
-                uiInstance.MapUI();
-                RecordBarWidths(uiInstance);
-            }
-        }
+        if (uiPrefab is not null) uiObject = uiPrefab.Instantiate(Vector3.Zero, Quaternion.Identity);
 
         worldPointer?.SetActive(false);
         npcManager?.Run();
@@ -185,17 +175,6 @@ public sealed partial class GameManager : Component
         UpdateStand();
         UpdateUI();
         DialogController.i?.DialogCheck();
-    }
-
-    private void RecordBarWidths(UI ui)
-    {
-        // The authored widths: every bar is later drawn as a share of these.
-        ui.playerLevelBarStartWidth = ui.playerLevelBar.SizeDelta.X;
-        ui.businessLemonadeLevelBarStartWidth = ui.businessLemonadeLevelBar.SizeDelta.X;
-        ui.businessLemonadeStaffLevelBarStartWidth = ui.businessLemonadeStaffLevelBar.SizeDelta.X;
-        ui.businessSnackLevelBarStartWidth = ui.businessSnacksLevelBar.SizeDelta.X;
-        ui.businessParkinglotLevelBarStartWidth = ui.businessParkinglotLevelBar.SizeDelta.X;
-        customerReviewBarStartWidth = ui.customerReviewsBar.SizeDelta.X;
     }
 
     /// <summary>Rebuilds the lot from the save: only records of this area come back.</summary>

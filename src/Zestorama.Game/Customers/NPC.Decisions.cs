@@ -359,14 +359,11 @@ public sealed partial class NPC
         int level = Math.Clamp(data.snacksLevel, 1, Math.Max(1, gm.snackValuePriceForEachLevel.Count));
         float amount = gm.snackValuePriceForEachLevel.Count > 0 ? gm.snackValuePriceForEachLevel[level - 1] : 0f;
         if (interior.givesBonus) amount *= interior.bonusAmount;
-        data.money += amount;
-        PlayerProfile.i!.Save();
-        gm.UpdateUI();
-        if (gm.uiInstance is { } ui && Engine.Rendering.Camera.Main is { } cam)
-        {
-            var screen = cam.WorldToScreenPoint(Transform.Position);
-            ui.ShowPopupText(new Vector2(screen.X, screen.Y), "+" + NumberText.OneDecimal(amount) + gm.moneySymbol, 1f, ui.colorGreen);
-        }
+        // A sale, not a payment: no coin, and the rules leave the money milestones to the stand and the machine.
+        gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display);
+        // Without a camera there is nowhere over the buyer to float the takings.
+        if (Engine.Rendering.Camera.Main is not null)
+            gm.ShowPopup(Transform.Position, "+" + NumberText.OneDecimal(amount) + gm.moneySymbol, 1f, PopupTone.Income);
     }
 
     /// <summary>The stray dog: a fright that ends any activity but keeps the customer's place in line.</summary>

@@ -82,7 +82,8 @@ public sealed class CameraMovement : Component
     public float yaw;
 
     private float framedPitch = 50f, framedDistance;
-    private VirtualJoyStick? moveCameraJoystick;
+    /// <summary>The on-screen stick that pans the view; the interface hands it over when it is made.</summary>
+    public VirtualJoyStick? moveCameraJoystick;
     private Vector3 lastCenter;
     private float lastYaw;
     private bool rightDragging, rightDragOnUi;
@@ -142,7 +143,6 @@ public sealed class CameraMovement : Component
         lastYaw = yaw;
         float dt = Time.DeltaTime;
 
-        moveCameraJoystick ??= GameManager.i?.uiInstance?.moveCameraJoystick;
         if (moveCameraJoystick is not null) Pan(moveCameraJoystick.Horizontal(), moveCameraJoystick.Vertical(), dt);
 
         float turn = rotate ? axis.Y : 0f;

@@ -3,6 +3,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Input;
 
@@ -37,9 +38,26 @@ public sealed class MovementParticle : Component
         ring?.GameObject.SetActive(false);
     }
 
+    private GameManager? heard;
+
+    // The lot's game manager is awake by now; it says where the player sent their character.
+    protected override void Start()
+    {
+        heard = GameManager.i;
+        if (heard is not null) heard.MovementMarked += Mark;
+    }
+
     protected override void OnDestroyed()
     {
         if (i == this) i = null;
+        if (heard is not null) heard.MovementMarked -= Mark;
+    }
+
+    /// <summary>Runs at the spot in the colour for the kind of tap; an unknown kind shows nothing.</summary>
+    public void Mark(Vector3 position, int colorIndex)
+    {
+        if (colorIndex < 0 || colorIndex >= colors.Length) return;
+        MoveAndRun(position, colors[colorIndex]);
     }
 
     public void MoveAndRun(Vector3 position, Color colour)

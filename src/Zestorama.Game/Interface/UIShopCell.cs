@@ -89,8 +89,9 @@ public sealed class UIShopCell
         if (Data.money >= a.priceToUnlock && Data.level >= a.levelToUnlock)
         {
             gm.UnlockArea(a);
-            gm.uiInstance!.ShowDropdownPanel("Unlocked area: " + a.sceneName);
-            gm.uiInstance.ShowChangeArea();
+            var ui = gm.uiInstance!;
+            ui.ShowDropdownPanel("Unlocked area: " + a.sceneName);
+            ui.ShowChangeArea();
         }
     }
 }

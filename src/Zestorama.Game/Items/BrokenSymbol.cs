@@ -2,7 +2,6 @@ using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Templates;
-using Zestorama.Game.Input;
 
 namespace Zestorama.Game.Items;
 

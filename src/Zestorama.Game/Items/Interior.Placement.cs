@@ -5,7 +5,6 @@ using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
-using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Items;
@@ -120,14 +119,7 @@ public partial class Interior
     public void CheckIfCanPlace()
     {
         unableToPlace = HitOtherInterior(Transform.Position);
-        var ui = GameManager.i?.uiInstance;
-        if (ui is not null)
-        {
-            ui.interiorConfirmMoveButton.Interactable = !unableToPlace;
-            ui.interiorMoveTitleText.Content = unableToPlace ? OverlappingTitle : "Move " + title;
-            ui.interiorMoveTitlePanel.Fill = unableToPlace ? ui.interiorMoveErrorColor : ui.interiorMoveDefColor;
-            ui.interiorMoveTitleText.Color = unableToPlace ? Color.White : Interface.HudColors.Ink;
-        }
+        GameManager.i?.ShowPlacement(this, unableToPlace);
         ShowBlocked(unableToPlace);
     }
 
@@ -186,12 +178,7 @@ public partial class Interior
         CheckIfCanPlace();
 
         gm.sceneSettings.grid?.SetActive(true);
-        var ui = gm.uiInstance;
-        if (ui is not null)
-        {
-            ui.interiorActionMainMenuPanel.SetActive(false);
-            ui.interiorActionMoveOptionsPanel.SetActive(true);
-        }
+        gm.ShowItemPanel(this, ItemPanel.Move);
 
         positionBeforeMove = Transform.LocalPosition;
         rotationBeforeMove = Transform.LocalEulerAngles;
@@ -227,8 +214,7 @@ public partial class Interior
                 gm.RemoveQuestItem(questItemCost.title, questItemCostAmount);
             }
             gm.RemoveMoney(price);
-            var ui = gm.uiInstance;
-            ui?.ShowPopupText(ScreenPoint(), msg, 1f, ui.colorRed);
+            gm.ShowPopup(Transform.Position, msg, 1f, PopupTone.Cost);
 
             if (isLemonStorage) gm.SetupLemonStorages();
             else if (isLemonadeStorage) gm.SetupLemonadeStorages();
@@ -243,7 +229,6 @@ public partial class Interior
                     copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
                     copy.isNew = true;
                     if (gm.playerControllerInstance is not null) gm.playerControllerInstance.inspectingInterior = copy;
-                    if (ui is not null) ui.inspectingInterior = copy;
                     copy.StartMove();
                     return;
                 }
@@ -295,31 +280,21 @@ public partial class Interior
     }
 
     /// <summary>Back from the move sub-panel to the item's main sub-panel, the character free to walk again.</summary>
-    private static void EndBuildMode(GameManager gm)
+    private void EndBuildMode(GameManager gm)
     {
         if (gm.playerControllerInstance is not null) gm.playerControllerInstance.stopMovement = false;
         gm.sceneSettings.grid?.SetActive(false);
-        var ui = gm.uiInstance;
-        if (ui is null) return;
-        ui.interiorActionMoveOptionsPanel.SetActive(false);
-        ui.interiorActionMainMenuPanel.SetActive(true);
+        gm.ShowItemPanel(this, ItemPanel.Main);
     }
 
     public void StartSell()
     {
-        var ui = GameManager.i?.uiInstance;
-        if (ui is null) return;
-        ui.interiorActionMainMenuPanel.SetActive(false);
-        ui.interiorActionSellOptionsPanel.SetActive(true);
-        ui.ShowSellQuestion(this);
+        GameManager.i?.ShowItemPanel(this, ItemPanel.Sell);
     }
 
     public void CancelSell()
     {
-        var ui = GameManager.i?.uiInstance;
-        if (ui is null) return;
-        ui.interiorActionSellOptionsPanel.SetActive(false);
-        ui.interiorActionMainMenuPanel.SetActive(true);
+        GameManager.i?.ShowItemPanel(this, ItemPanel.Main);
     }
 
     /// <summary>Sells the item for its full price; a quest-item cost stays spent.</summary>
@@ -336,8 +311,7 @@ public partial class Interior
         gm.UpdateUI();
 
         gm.AddMoney(price);
-        var ui = gm.uiInstance;
-        ui?.ShowPopupText(ScreenPoint(), "+" + price + gm.moneySymbol, 1f, ui.colorGreen);
+        gm.ShowPopup(Transform.Position, "+" + price + gm.moneySymbol, 1f, PopupTone.Income);
         CloseOptionsPanel();
         Discard();
     }
@@ -350,13 +324,5 @@ public partial class Interior
     {
         GameObject.SetActive(false);
         GameObject.Destroy(GameObject);
-    }
-
-    private Vector2 ScreenPoint()
-    {
-        var cam = Camera.Main;
-        if (cam is null) return Vector2.Zero;
-        var p = cam.WorldToScreenPoint(Transform.Position);
-        return new Vector2(p.X, p.Y);
     }
 }

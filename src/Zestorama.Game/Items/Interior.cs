@@ -187,18 +187,7 @@ public partial class Interior : Component
         if (repairPoint is null && customerPoint is not null) repairPoint = customerPoint;
         if (interiorFreeStateMesh is not null && interiorFree is not null) interiorFreeStateMesh.Material = interiorFree;
         if (wall) SetupWall();
-        if (stand is not null) WriteStandSigns();
-    }
-
-    private void WriteStandSigns()
-    {
-        var gm = GameManager.i;
-        var data = PlayerProfile.i?.loadedData;
-        if (gm is null || data is null || stand is null) return;
-        if (stand.shopNameText is not null) stand.shopNameText.Text = data.standName ?? "";
-        int k = data.standLevel - 1;
-        if (stand.priceText is not null && k >= 0 && k < gm.lemonadeValuePriceForEachLevel.Count)
-            stand.priceText.Text = NumberText.OneDecimal(gm.lemonadeValuePriceForEachLevel[k]) + gm.priceSignMsg;
+        stand?.WriteSigns();
     }
 
     protected override void Update()
@@ -262,10 +251,7 @@ public partial class Interior : Component
 
         var gm = GameManager.i!;
         var data = PlayerProfile.i!.loadedData!;
-        data.money += gm.snackPriceForEachLevel[data.snacksLevel - 1];
-        PlayerProfile.i.Save();
-        gm.MoneyObjective();
-        gm.UpdateUI();
+        gm.ChangeMoney(gm.snackPriceForEachLevel[data.snacksLevel - 1], MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones);
         StartRoutine(ShowMoneyText());
         return true;
     }
@@ -275,12 +261,9 @@ public partial class Interior : Component
     {
         yield return Wait.Seconds(0.5f);
         var gm = GameManager.i;
-        var ui = gm?.uiInstance;
         var data = PlayerProfile.i?.loadedData;
-        if (gm is null || ui is null || data is null) yield break;
-        var cam = Camera.Main;
-        var p = cam is null ? Vector3.Zero : cam.WorldToScreenPoint(Transform.Position);
-        ui.ShowPopupText(new Vector2(p.X, p.Y), Stand.MoneyText(gm.snackPriceForEachLevel[data.snacksLevel - 1], gm.moneySymbol), 1f, ui.colorGreen);
+        if (gm is null || data is null) yield break;
+        gm.ShowPopup(Transform.Position, Stand.MoneyText(gm.snackPriceForEachLevel[data.snacksLevel - 1], gm.moneySymbol), 1f, PopupTone.Income);
     }
 
     /// <summary>Takes the last colour of that name from the game's colours; an unknown name keeps the current one.</summary>
@@ -331,16 +314,12 @@ public partial class Interior : Component
     public void ShowMainMenu()
     {
         var gm = GameManager.i;
-        var ui = gm?.uiInstance;
-        if (gm is null || ui is null) return;
-        if (ui.interiorActionMoveOptionsPanel.ActiveSelf || ui.interiorActionSellOptionsPanel.ActiveSelf) return;
+        if (gm is null) return;
+        if (gm.itemPanel is ItemPanel.Move or ItemPanel.Sell) return;
         var player = gm.playerControllerInstance;
         if (player?.inspectingInterior is { } other && other != this) other.CloseOptionsPanel();
         if (player is not null) player.inspectingInterior = this;
-        ui.inspectingInterior = this;
-        ui.interiorActionTitleText.Content = title;
-        ui.interiorActionPanel.SetActive(true);
-        ui.interiorActionMainMenuPanel.SetActive(true);
+        gm.ShowItemPanel(this, ItemPanel.Opened);
         SetWorldPointer(true);
     }
 
@@ -349,14 +328,7 @@ public partial class Interior : Component
     {
         SetWorldPointer(false);
         var gm = GameManager.i;
-        var ui = gm?.uiInstance;
-        if (ui is not null)
-        {
-            ui.interiorActionMoveOptionsPanel.SetActive(false);
-            ui.interiorActionSellOptionsPanel.SetActive(false);
-            ui.interiorActionPanel.SetActive(false);
-            if (ui.inspectingInterior == this) ui.inspectingInterior = null;
-        }
+        gm?.ShowItemPanel(this, ItemPanel.Closed);
         if (gm?.playerControllerInstance is { } player && player.inspectingInterior == this) player.inspectingInterior = null;
     }
 

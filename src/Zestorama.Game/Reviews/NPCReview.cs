@@ -44,11 +44,11 @@ public class NPCReview : Component
 
         var review = new CustomerReview();
         float rating = gm.TotalRating();
-        Picture? picture = TakeCategory(gm, data, state, review, hadAction, rating);
-        if (review.rating == 0f) return;
+        string? subject = TakeCategory(gm, data, state, review, hadAction, rating);
+        if (review.rating == 0f || subject is null) return;
 
         gm.AddReview(review);
-        ShowBubble(gm, review.rating, picture);
+        ShowBubble(gm, review.rating, subject);
     }
 
     /// <summary>
@@ -67,102 +67,97 @@ public class NPCReview : Component
     }
 
     // The subject's rule fills the record and marks the subject done for this visit; an unknown or
-    // already reviewed subject leaves the record at rating 0, which the caller drops.
-    private Picture? TakeCategory(GameManager gm, PlayerData data, string state, CustomerReview review, bool hadAction, float rating)
+    // already reviewed subject leaves the record at rating 0, which the caller drops. The subject
+    // comes back for the bubble's picture.
+    private string? TakeCategory(GameManager gm, PlayerData data, string state, CustomerReview review, bool hadAction, float rating)
     {
-        var ui = gm.uiInstance;
         switch (state)
         {
-            case "LEMONADE" when !didLemonadeReview:
+            case ActivityKeys.Lemonade when !didLemonadeReview:
                 LemonadeReview(review, hadAction, Entry(gm.lemonadeValuePriceForEachLevel, data.standLevel), rating);
                 didLemonadeReview = true;
-                return ui?.lemonadeEmoji;
-            case "SNACKS" when !didSnackReview:
+                return state;
+            case ActivityKeys.Snacks when !didSnackReview:
                 SnackReview(review, hadAction, SnackPrice(gm, data), rating);
                 didSnackReview = true;
-                return ui?.snackEmoji;
-            case "SNACKSLVL2" when !didSnackLvl2Review:
+                return state;
+            case ActivityKeys.SnacksLvl2 when !didSnackLvl2Review:
                 SnackLvl2Review(review, hadAction, SnackPrice(gm, data), rating);
                 didSnackLvl2Review = true;
-                return ui?.snackLvl2Emoji;
-            case "SNACKSLVL3" when !didSnackLvl3Review:
+                return state;
+            case ActivityKeys.SnacksLvl3 when !didSnackLvl3Review:
                 SnackLvl3Review(review, hadAction, SnackPrice(gm, data), rating);
                 didSnackLvl3Review = true;
-                return ui?.snackLvl3Emoji;
-            case "ICECREAM" when !didIcecreamReview:
+                return state;
+            case ActivityKeys.Icecream when !didIcecreamReview:
                 IcecreamReview(review, hadAction, SnackPrice(gm, data), rating);
                 didIcecreamReview = true;
-                return ui?.icecreamEmoji;
-            case "WISH" when !didWishReview:
+                return state;
+            case ActivityKeys.Wish when !didWishReview:
                 WishFacilitiesReview(review, hadAction, rating);
                 didWishReview = true;
-                return ui?.wishEmoji;
-            case "SIT" when !didSitReview:
+                return state;
+            case ActivityKeys.Sit when !didSitReview:
                 SitFacilitiesReview(review, hadAction, rating);
                 didSitReview = true;
-                return ui?.sitEmoji;
-            case "SITPLAY" when !didSitAndPlayReview:
+                return state;
+            case ActivityKeys.SitPlay when !didSitAndPlayReview:
                 SitAndPlayFacilitiesReview(review, hadAction, rating);
                 didSitAndPlayReview = true;
-                return ui?.playgamesEmoji;
-            case "DANCE" when !didMusicReview:
+                return state;
+            case ActivityKeys.Dance when !didMusicReview:
                 MusicReview(review, hadAction, rating);
                 didMusicReview = true;
-                return ui?.musicEmoji;
-            case "TOILET" when !didToiletReview:
+                return state;
+            case ActivityKeys.Toilet when !didToiletReview:
                 ToiletReview(review, hadAction, rating);
                 didToiletReview = true;
-                return ui?.toiletEmoji;
-            case "TRASH" when !didTrashReview:
+                return state;
+            case ActivityKeys.Trash when !didTrashReview:
                 TrashReview(review, rating);
                 didTrashReview = true;
-                return ui?.trashEmoji;
-            case "DOGATTACK" when !didDogAttackReview:
+                return state;
+            case ActivityKeys.DogAttack when !didDogAttackReview:
                 DogAttackReview(review, rating);
                 didDogAttackReview = true;
-                return ui?.dogEmoji;
-            case "CAROUSEL" when !didCarousel:
+                return state;
+            case ActivityKeys.Carousel when !didCarousel:
                 CarouselReview(review, hadAction, rating);
                 didCarousel = true;
-                return ui?.carouselEmoji;
-            case "ROLLERCOASTER" when !didRollerCoaster:
+                return state;
+            case ActivityKeys.RollerCoaster when !didRollerCoaster:
                 RollerCoasterReview(review, hadAction, rating);
                 didRollerCoaster = true;
-                return ui?.rollercoasterEmoji;
-            case "SANDBOX" when !didSandbox:
+                return state;
+            case ActivityKeys.Sandbox when !didSandbox:
                 SandboxReview(review, hadAction, rating);
                 didSandbox = true;
-                return ui?.sandboxEmoji;
-            case "FOOTBALLTABLE" when !didFootballTable:
+                return state;
+            case ActivityKeys.FootballTable when !didFootballTable:
                 FootballTableReview(review, hadAction, rating);
                 didFootballTable = true;
-                return ui?.footballTableEmoji;
-            case "ARCADEMACHINE" when !didArcadeMachine:
+                return state;
+            case ActivityKeys.ArcadeMachine when !didArcadeMachine:
                 ArcadeMachineReview(review, hadAction, rating);
                 didArcadeMachine = true;
-                return ui?.arcadeMachineEmoji;
-            case "JACUZZI" when !didJacuzzi:
+                return state;
+            case ActivityKeys.Jacuzzi when !didJacuzzi:
                 JacuzziReview(review, hadAction, rating);
                 didJacuzzi = true;
-                return ui?.jacuzziEmoji;
-            case "BEACHBALL" when !didBeachball:
+                return state;
+            case ActivityKeys.Beachball when !didBeachball:
                 BeachballReview(review, hadAction, rating);
                 didBeachball = true;
-                return ui?.beachballEmoji;
+                return state;
             default:
                 return null;
         }
     }
 
-    private void ShowBubble(GameManager gm, float rating, Picture? picture)
+    private void ShowBubble(GameManager gm, float rating, string subject)
     {
-        var ui = gm.uiInstance;
-        if (ui is null) return;
-        var mood = rating == Happy ? ui.HappyEmoji : rating == Annoyed ? ui.AnnoyedEmoji : ui.MadEmoji;
         float height = Customer is { isKid: true } ? kidBubbleHeight : grownUpBubbleHeight;
-        // A customer behind the camera has no place on the screen; its review still counts.
-        if (!Ui.TryWorldToScreen(Transform.Position + new Vector3(0f, height, 0f), out var screen)) return;
-        ui.ShowEmoji(screen, mood, picture, showEmojiInSeconds);
+        gm.ShowBubble(Transform.Position + new Vector3(0f, height, 0f), rating, subject, showEmojiInSeconds);
     }
 
     // ---- the subjects

@@ -7,6 +7,7 @@ using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Lot;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
+using Zestorama.Game.Interface;
 using Zestorama.Game.Items;
 using Zestorama.Tests.Lot;
 

@@ -5,6 +5,7 @@ using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Core;
 using Zestorama.Tests.Engine.Core;
 
 namespace Zestorama.Tests.Content;

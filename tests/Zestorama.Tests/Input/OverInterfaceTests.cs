@@ -5,6 +5,7 @@ using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
 using Zestorama.Game.Input;
 using Zestorama.Tests.Engine.Core;
 

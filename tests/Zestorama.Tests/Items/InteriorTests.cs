@@ -264,12 +264,14 @@ public sealed class InteriorTests : ItemFixture
         Assert.Same(crate, Hud.inspectingInterior);
         Assert.Equal(Crate, Hud.interiorActionTitleText.Content);
 
-        Hud.interiorActionMoveOptionsPanel.SetActive(true);
+        crate.StartMove();
+        Assert.True(Hud.interiorActionMoveOptionsPanel.ActiveSelf);
         bench.ShowMainMenu();
         Assert.Same(crate, Hud.inspectingInterior);
         Assert.Same(crate, Player.inspectingInterior);
 
-        Hud.interiorActionMoveOptionsPanel.SetActive(false);
+        crate.CancelMove();
+        Assert.False(Hud.interiorActionMoveOptionsPanel.ActiveSelf);
         crate.CloseOptionsPanel();
         Assert.False(Hud.interiorActionPanel.ActiveSelf);
         Assert.Null(Hud.inspectingInterior);

@@ -187,4 +187,25 @@ public sealed class EconomyTests : LotFixture
         Assert.Equal(AreaB, ReadSaveFromDisk().currentScene);
         Assert.Equal(AreaB, Zestorama.Engine.Scenes.SceneManager.ActiveSceneName);
     }
+
+    public static TheoryData<string> SpendingsThatOnceLeftTheHudBehind => new() { "area", "shirt colour", "lemonade upgrade", "build area" };
+
+    /// <summary>Whatever took the money, the balance on the HUD and in the save agree right after.</summary>
+    [Theory]
+    [MemberData(nameof(SpendingsThatOnceLeftTheHudBehind))]
+    public void The_shown_money_follows_every_spending(string spending)
+    {
+        var gm = Lot(d => { d.money = 30000f; d.level = 12; });
+        Assert.Equal("30000", Hud.moneyText.Content);
+        switch (spending)
+        {
+            case "area": gm.UnlockArea(gm.allAreas[1]); break;
+            case "shirt colour": gm.UnlockStaffShirtMaterial(gm.allStaffShirtMaterials[2], 900); break;
+            case "lemonade upgrade": gm.UpgradeStandLevel(); break;
+            default: gm.UpgradeBuildarea(); break;
+        }
+        Assert.True(Data.money < 30000f);
+        Assert.Equal(Zestorama.Game.Core.NumberText.OneDecimal(Data.money), Hud.moneyText.Content);
+        Assert.Equal(Data.money, ReadSaveFromDisk().money);
+    }
 }

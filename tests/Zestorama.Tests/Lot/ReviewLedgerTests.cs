@@ -35,7 +35,7 @@ public sealed class ReviewLedgerTests : LotFixture
         for (int k = 0; k < 4; k++) gm.AddReview(R(-0.5f));
         for (int k = 0; k < 2; k++) gm.AddReview(R(-1));
         Assert.Equal(6f, gm.TotalRating());
-        Assert.Equal(gm.customerReviewBarStartWidth * 0.06f, Hud.customerReviewsBar.SizeDelta.X, 0.01f);
+        Assert.Equal(Hud.customerReviewBarStartWidth * 0.06f, Hud.customerReviewsBar.SizeDelta.X, 0.01f);
         Assert.Equal(("10", "4", "2"), (Hud.happyReviewsCountText.Content, Hud.annoyedReviewsCountText.Content, Hud.madReviewsCountText.Content));
         Assert.Equal(16, ReadSaveFromDisk().customerReviews.Count);
     }

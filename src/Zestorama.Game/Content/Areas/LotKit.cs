@@ -3,6 +3,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
 
 namespace Zestorama.Game.Content.Areas;

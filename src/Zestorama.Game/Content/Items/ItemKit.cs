@@ -7,6 +7,7 @@ using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Lot;
+using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Content.Items;

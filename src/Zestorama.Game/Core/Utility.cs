@@ -1,7 +1,7 @@
 using Zestorama.Engine.Input;
 using Zestorama.Engine.UI;
 
-namespace Zestorama.Game.Input;
+namespace Zestorama.Game.Core;
 
 /// <summary>Small questions the world's tap handlers ask.</summary>
 public static class Utility

@@ -1,7 +1,6 @@
-using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 
-namespace Zestorama.Game.Input;
+namespace Zestorama.Engine.Rendering;
 
 /// <summary>Keeps a world-space label or icon turned to the main camera.</summary>
 public sealed class Billboard : Component

@@ -1,4 +1,4 @@
-namespace Zestorama.Game.Content.Areas;
+namespace Zestorama.Game.Core;
 
 /// <summary>Object layers the lots put things on; placement rays and overlap queries mask by them.</summary>
 public static class Layers

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Zestorama.Engine.Rendering;
+using Zestorama.Game.Items;
+
+namespace Zestorama.Game.Core;
+
+/// <summary>What a popup over the lot is about; the display picks the colour.</summary>
+public enum PopupTone { Income, Cost, LevelUp, Experience }
+
+/// <summary>Which part of a placed item's option panel is showing.</summary>
+public enum ItemPanel { Closed, Opened, Main, Move, Sell }
+
+// What the lot tells whoever shows it. The rules raise these and never ask who listens; the
+// display, the bubbles and the popups subscribe and read the state themselves.
+public sealed partial class GameManager
+{
+    /// <summary>Something the heads-up display or a business panel shows has changed.</summary>
+    public event Action? ShownStateChanged;
+
+    /// <summary>The balance moved; it fires on every change, whatever else the change does.</summary>
+    public event Action? MoneyChanged;
+
+    /// <summary>A one-line notice for the player.</summary>
+    public event Action<string>? Notice;
+
+    /// <summary>A short text floating over a point of the lot for some seconds.</summary>
+    public event Action<Vector3, string, float, PopupTone>? PopupAt;
+
+    /// <summary>A customer's mood over their head: the point, the rating and the review subject.</summary>
+    public event Action<Vector3, float, string, float>? Bubble;
+
+    /// <summary>A review to show as the newest row of the reviews panel.</summary>
+    public event Action<CustomerReview>? ReviewShown;
+
+    /// <summary>The rating or the review counters changed.</summary>
+    public event Action? RatingChanged;
+
+    /// <summary>The customer level rose: the ledger was emptied.</summary>
+    public event Action? CustomerLevelRose;
+
+    /// <summary>The player's level rose.</summary>
+    public event Action? PlayerLevelRose;
+
+    /// <summary>The colour new items are bought in, and its place among the colours.</summary>
+    public event Action<int, Material>? InteriorColorSelected;
+
+    /// <summary>A placed item's option panel opened, changed part or closed.</summary>
+    public event Action<Interior, ItemPanel>? ItemPanelChanged;
+
+    /// <summary>The item being moved was tested for overlap: true when it may not be put down.</summary>
+    public event Action<Interior, bool>? PlacementChecked;
+
+    /// <summary>The player sent their character to a point: 0 for the ground, 1 for a visitor.</summary>
+    public event Action<Vector3, int>? MovementMarked;
+
+    /// <summary>The part of an item's option panel showing now; the rules keep it, the panel follows.</summary>
+    public ItemPanel itemPanel;
+
+    public void ShowNotice(string msg) => Notice?.Invoke(msg);
+
+    public void ShowPopup(Vector3 world, string msg, float seconds, PopupTone tone) => PopupAt?.Invoke(world, msg, seconds, tone);
+
+    public void ShowBubble(Vector3 world, float rating, string subject, float seconds) => Bubble?.Invoke(world, rating, subject, seconds);
+
+    public void ShowItemPanel(Interior item, ItemPanel panel)
+    {
+        if (panel != ItemPanel.Opened) itemPanel = panel;
+        else itemPanel = ItemPanel.Main;
+        ItemPanelChanged?.Invoke(item, panel);
+    }
+
+    public void MarkMovement(Vector3 position, int kind) => MovementMarked?.Invoke(position, kind);
+
+    public void ShowPlacement(Interior item, bool blocked) => PlacementChecked?.Invoke(item, blocked);
+
+    internal void RaisePlayerLevelRose() => PlayerLevelRose?.Invoke();
+}

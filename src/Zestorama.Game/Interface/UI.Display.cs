@@ -1,0 +1,66 @@
+using System.Globalization;
+using Zestorama.Game.Core;
+using Zestorama.Game.Items;
+
+namespace Zestorama.Game.Interface;
+
+// What the heads-up display and the business panels show, read from the save.
+public sealed partial class UI
+{
+    /// <summary>Refreshes every value on the display from the save, in a fixed order (the snack row may end it early).</summary>
+    public void Refresh()
+    {
+        var gm = gameManager;
+        var d = PlayerProfile.i?.loadedData;
+        if (gm is null || d is null) return;
+        var inv = CultureInfo.InvariantCulture;
+
+        bool stats = d.level > 15;
+        if (stats)
+        {
+            lemonText.Content = d.lemonAmount + "/" + gm.maxLemonStorage * gm.lemonStorageAmount;
+            lemonadeText.Content = d.lemonadeAmount + "/" + gm.maxLemonadeStorage * gm.lemonadeStorageAmount;
+        }
+        statsBox.SetActive(stats);
+        businessFreshLemonadeBonus.SetActive(d.lemonadeAmount > 0);
+        levelText.Content = d.level < gm.maxLevel ? "LVL " + d.level.ToString(inv) : "MAX LEVEL";
+        moneyText.Content = NumberText.OneDecimal(d.money);
+        businessLemonadePriceText.Content = "Lemonade value: " + NumberText.OneDecimal(gm.lemonadeValuePriceForEachLevel[d.standLevel - 1]) + gm.moneySymbol;
+        businessLemonadeStandNameText.Content = d.standName ?? "";
+        businessShopAreaText.Content = d.currentScene ?? "";
+        businessBuildAreaText.Content = "Build areas: (" + d.buildAreaLevel + "/" + gm.sceneSettings.allGrids.Length + ")";
+
+        int staff = d.staffList?.Count ?? 0;
+        businessTotalStaffText.Content = staff.ToString(inv);
+        businessRaiseStaffButtonText.Content = "HIRE\n" + (staff < gm.maxStaff ? NumberText.OneDecimal(gm.staffPriceForMember[staff]) + gm.moneySymbol : "MAX STAFF");
+        businessUpgradeBuildareaBtnText.Content = "UPGRADE\n" + (d.buildAreaLevel < gm.buildAreaPriceForEachLevel.Count
+            ? NumberText.OneDecimal(gm.buildAreaPriceForEachLevel[d.buildAreaLevel - 1]) + gm.moneySymbol
+            : "MAX LEVEL");
+        businessLemonadeLevelText.Content = d.standLevel.ToString(inv);
+
+        gm.UpdateLevelBar(gm.expForEachLevel, d.exp, d.level, playerLevelBarStartWidth, playerLevelBar);
+        gm.UpdateLevelBarAndLevelUI(gm.standExpForEachLevel, d.standExp, d.standLevel, businessLemonadeLevelBarStartWidth, gm.standMaxLevel,
+            gm.lemonadePriceForEachLevel, businessLemonadeLevelText, businessLemonadeUpgradeLevelBtnText, businessLemonadeLevelBar);
+        gm.UpdateLevelBarAndLevelUI(gm.standStaffExpForEachLevel, d.staffStandExp, d.staffStandLevel, businessLemonadeStaffLevelBarStartWidth, gm.standStaffMaxLevel,
+            gm.lemonadeStaffPriceForEachLevel, businessLemonadeStaffLevelText, businessLemonadeStaffUpgradeLevelBtnText, businessLemonadeStaffLevelBar);
+        gm.UpdateLevelBarAndLevelUI(gm.snacksExpForEachLevel, d.snacksExp, d.snacksLevel, businessSnackLevelBarStartWidth, gm.snacksMaxLevel,
+            gm.snackPriceForEachLevel, businessSnacksLevelText, businessLemonadeSnacksUpgradeLevelBtnText, businessSnacksLevelBar);
+        gm.UpdateLevelBarAndLevelUI(gm.parkinglotExpForEachLevel, d.parkinglotExp, d.parkinglotLevel, businessParkinglotLevelBarStartWidth, gm.parkinglotsMaxLevel,
+            gm.parkinglotPriceForEachLevel, businessParkinglotLevelText, businessUpgradeParkinglotLevelBtnText, businessParkinglotLevelBar);
+
+        businessRaiseStaffButton.Interactable = staff < gm.maxStaff && d.money >= gm.staffPriceForMember[staff];
+        businessStaffShirtColorText.Content = "Color: " + d.currentStaffShirtMaterial;
+
+        var profile = PlayerProfile.i!;
+        string? reviewsItem = gm.itemToUnlockReviews?.Get<Interior>()?.title;
+        lockedReviewsPanel.SetActive(reviewsItem is null || !profile.HaveInteriorWithTitle(reviewsItem));
+
+        if (!profile.HaveInteriorType("SNACKMACHINE"))
+        {
+            businessSnacksNotAllowPanel.SetActive(true);
+            return;
+        }
+        businessSnackAveragePriceText.Content = "Snacks value: " + NumberText.OneDecimal(gm.snackValuePriceForEachLevel[d.snacksLevel - 1]) + gm.moneySymbol;
+        businessSnacksNotAllowPanel.SetActive(false);
+    }
+}
