@@ -4,6 +4,7 @@ using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Core;
 using Zestorama.Game.Core.Save;
 using Zestorama.Game.Hosting;
+using Zestorama.Game.Interface;
 
 namespace Zestorama.Tests.Save;
 
