@@ -67,10 +67,17 @@ public static class GameHost
         var wall = Stopwatch.StartNew();
         long last = 0;
         const float frame = LaunchOptions.HeadlessFrameTime;
+        double nextReport = options.ReportEvery ?? double.PositiveInfinity;
         while (!limit.Reached)
         {
             EngineLoop.Frame(frame);
             limit.Count(frame);
+            // The same slack as the run limit, so the last report of a whole run is not lost to float sums.
+            if (Time.Elapsed >= nextReport - 1e-6)
+            {
+                log.WriteLine(Report(wall.Elapsed.TotalSeconds));
+                nextReport += options.ReportEvery!.Value;
+            }
             if (stats is not null)
             {
                 long now = wall.ElapsedTicks;
@@ -86,8 +93,17 @@ public static class GameHost
     /// <summary>The one line a script reads after a headless run: cups sold, money held, simulated and wall seconds.</summary>
     public static string Summary(double wallSeconds)
     {
-        int served = GameManager.i?.npcManager?.lemonadeServed ?? 0;
-        float money = PlayerProfile.i?.loadedData?.money ?? 0f;
+        var (served, money) = Takings();
         return FormattableString.Invariant($"summary: served={served} money={money:0.0} simulated={Time.Elapsed:0.0} wall={wallSeconds:0.00}");
     }
+
+    /// <summary>The progress line of --report-every, so a long run can be followed hour by hour.</summary>
+    public static string Report(double wallSeconds)
+    {
+        var (served, money) = Takings();
+        return FormattableString.Invariant($"report: simulated={Time.Elapsed:0} served={served} money={money:0.0} wall={wallSeconds:0.00}");
+    }
+
+    private static (int Served, float Money) Takings() =>
+        (GameManager.i?.npcManager?.lemonadeServed ?? 0, PlayerProfile.i?.loadedData?.money ?? 0f);
 }

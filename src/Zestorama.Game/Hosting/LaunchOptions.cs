@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     public bool FrameStats { get; init; }
     public string? CheckScreenshotPath { get; init; }
 
+    /// <summary>In the headless run, a progress line every this many simulated seconds.</summary>
+    public double? ReportEvery { get; init; }
+
     /// <summary>Press Play on the title screen by itself (the headless run always does).</summary>
     public bool Play { get; init; }
 
@@ -58,6 +61,8 @@ public sealed record LaunchOptions
           --screenshot FILE     draw the frames (60 unless --frames says), save a PNG of
                                 the window to FILE and exit
           --frame-stats         print the median and slowest frame times at exit
+          --report-every N      in the headless run, print "report: simulated=S served=N
+                                money=X wall=W" every N seconds of game clock
           --play                press Play on the title screen by itself
           --demo                open the engine's demo lot instead of the game
           --fixture NAME        replace the save in --data-dir with a prepared one first:
@@ -129,6 +134,11 @@ public sealed record LaunchOptions
                         return ParseResult.Fail($"--seconds needs a positive number of seconds, not '{value}'");
                     o = o with { Seconds = s };
                     break;
+                case "--report-every":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double every) || !double.IsFinite(every) || every <= 0)
+                        return ParseResult.Fail($"--report-every needs a positive number of seconds, not '{value}'");
+                    o = o with { ReportEvery = every };
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f <= 0)
                         return ParseResult.Fail($"--frames needs a whole number of frames above 0, not '{value}'");
@@ -161,6 +171,8 @@ public sealed record LaunchOptions
 
         if (o.Headless && o.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs the window; it cannot go with --headless");
+        if (o.ReportEvery is not null && !o.Headless)
+            return ParseResult.Fail("--report-every is for the headless run; it needs --headless");
         // A prepared save replaces whatever is in the folder, so it only goes where it was sent.
         if (o.Fixture is not null && o.DataDirectory is null)
             return ParseResult.Fail("--fixture replaces the save, so it needs --data-dir");
@@ -176,7 +188,7 @@ public sealed record LaunchOptions
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
-        "--play", "--demo", "--fixture",
+        "--play", "--demo", "--fixture", "--report-every",
     };
 }
 

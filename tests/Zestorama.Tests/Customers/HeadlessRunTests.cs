@@ -30,6 +30,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(gm.npcManager!.CountAlive() > 1);
     }
 
+    [Fact]
+    public void With_report_every_the_run_prints_its_takings_at_each_step_of_game_clock_then_the_summary()
+    {
+        var log = new StringWriter();
+        GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 90, ReportEvery = 30, Seed = 3, DataDirectory = dataDir, Fixture = "stand-busy" }, log);
+
+        var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        var reports = lines[..3].Select(l => Regex.Match(l, @"^report: simulated=(\d+) served=(\d+) money=\d+\.\d wall=\d+\.\d\d$")).ToArray();
+        Assert.All(reports, m => Assert.True(m.Success, log.ToString()));
+        Assert.Equal(["30", "60", "90"], reports.Select(m => m.Groups[1].Value));
+        var served = reports.Select(m => int.Parse(m.Groups[2].Value)).ToArray();
+        Assert.True(served[0] <= served[1] && served[1] <= served[2]);
+        // The last report is taken on the run's last frame, so it agrees with the summary.
+        Assert.StartsWith($"summary: served={served[2]} ", lines[3]);
+    }
+
     [Theory]
     [InlineData("stand", 1)]
     [InlineData("stand-busy", 10)]

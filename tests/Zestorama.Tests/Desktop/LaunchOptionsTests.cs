@@ -16,6 +16,8 @@ public sealed class LaunchOptionsTests
         { ["--demo"], new LaunchOptions { Demo = true } },
         { ["--headless", "--fixture", "stand", "--data-dir", "d"], new LaunchOptions { Headless = true, Fixture = "stand", DataDirectory = "d" } },
         { ["--fixture=stand-busy", "--data-dir=d"], new LaunchOptions { Fixture = "stand-busy", DataDirectory = "d" } },
+        { ["--headless", "--report-every", "3600"], new LaunchOptions { Headless = true, ReportEvery = 3600 } },
+        { ["--report-every=0.5", "--headless"], new LaunchOptions { Headless = true, ReportEvery = 0.5 } },
     };
 
     [Theory]
@@ -53,6 +55,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--fixture", "lot", "--data-dir", "d" }, "one of stand, stand-busy, busy-lot, not 'lot'")]
     [InlineData(new[] { "--fixture" }, "--fixture needs a value")]
     [InlineData(new[] { "--demo", "--fixture", "stand", "--data-dir", "d" }, "the demo lot reads none")]
+    [InlineData(new[] { "--headless", "--report-every", "0" }, "--report-every needs a positive number of seconds, not '0'")]
+    [InlineData(new[] { "--headless", "--report-every", "NaN" }, "positive number")]
+    [InlineData(new[] { "--headless", "--report-every", "hourly" }, "positive number")]
+    [InlineData(new[] { "--report-every", "60" }, "it needs --headless")]
     public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)
     {
         var result = LaunchOptions.Parse(args);
@@ -73,13 +79,14 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Usage_names_every_switch_the_parser_accepts()
     {
-        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--fixture", "--help" })
+        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--fixture", "--report-every", "--help" })
         {
             Assert.Contains(name, LaunchOptions.Usage);
             if (name == "--help") continue;
             // Every switch the usage shows is one the parser knows (a value is given where one is needed).
             var args = name is "--headless" or "--frame-stats" ? new[] { name }
                 : name == "--fixture" ? new[] { name, "stand", "--data-dir", "d" }
+                : name == "--report-every" ? new[] { name, "1", "--headless" }
                 : new[] { name, "1" };
             Assert.Null(LaunchOptions.Parse(args).Error);
         }
