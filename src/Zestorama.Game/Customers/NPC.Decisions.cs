@@ -58,6 +58,7 @@ public sealed partial class NPC
             isQueued = false;
             readyToBeServed = false;
         }
+        if (isQueued) WaitInLine();
 
         if (npcAction is null || !npcAction.haveAction) Decide();
         QueueAndWalk();
@@ -139,6 +140,44 @@ public sealed partial class NPC
         else if (DidAgentReachedDestination()) StopAtPosition();
     }
 
+    /// <summary>
+    /// A line that nobody works would hold its customers forever; the wait only counts while
+    /// nobody holds the work place, and once it outlasts the lot's patience the customer goes.
+    /// </summary>
+    private void WaitInLine()
+    {
+        var work = targetStand is not null ? targetStand.job ?? targetStand.interior?.job : icecreamMachine?.job;
+        if (work is { currentStaff: > 0 }) return;
+        unservedWaitTimer += Time.DeltaTime;
+        if (unservedWaitTimer >= npcManager!.linePatience) GiveUpLine();
+    }
+
+    /// <summary>
+    /// Leaves the line unserved and goes on with the visit: the want counts as missed, and the
+    /// lemonade step as taken (without a cup, so nothing is counted as sold).
+    /// </summary>
+    public void GiveUpLine()
+    {
+        string want;
+        if (targetStand is not null)
+        {
+            targetStand.queuedCustomers.RemoveAll(n => n == this);
+            targetStand = null;
+            didDrink = drinkCounted = true;
+            want = "LEMONADE";
+        }
+        else
+        {
+            icecreamMachine?.queuedCustomers.RemoveAll(n => n == this);
+            icecreamMachine = null;
+            want = "ICECREAM";
+        }
+        isQueued = readyToBeServed = false;
+        unservedWaitTimer = 0f;
+        StopAtPosition();
+        npcReview?.ShouldAddReview(want, false);
+    }
+
     private static Vector3? MachinePoint(Interior? item) => item?.customerPoint?.Position;
 
     /// <summary>
@@ -196,6 +235,7 @@ public sealed partial class NPC
         targetStand = stand;
         stand.AddNPCToLine(this);
         isQueued = true;
+        unservedWaitTimer = 0f;
         if (LinePoint() is { } p) MoveTo(p);
     }
 
@@ -245,6 +285,7 @@ public sealed partial class NPC
                 icecreamMachine.AddNPCToLine(this);
                 isQueued = true;
                 readyToBeServed = false;
+                unservedWaitTimer = 0f;
                 if (LinePoint() is { } p) MoveTo(p);
                 didSit = false;
             }

@@ -98,6 +98,9 @@ public sealed partial class NPC : Component
     public bool readyToBeServed;
     public float queueStoppingDistance = 0.1f;
 
+    /// <summary>Seconds spent in the present line while nobody worked it; see <see cref="NPCManager.linePatience"/>.</summary>
+    public float unservedWaitTimer;
+
     /// <summary>Room a customer takes in a line: the next one waits this far behind it.</summary>
     public float queueSpacing = 0.8f;
     public float wanderRadius = 1f;
@@ -156,6 +159,7 @@ public sealed partial class NPC : Component
 
         StopAtPosition();
         isQueued = isGoingHome = readyToBeServed = didDrink = drinkCounted = false;
+        unservedWaitTimer = 0f;
         wantSnack = didSnack = didIcecream = wantIcecream = didSit = wantToSit = didTrashCheck = false;
         didDance = wantToDance = didToilet = wantToToilet = didSitAndPlay = wantToSitAndPlay = false;
         didWish = wantToWish = didFootballTable = wantToFootballTable = didArcadeMachine = wantToArcadeMachine = false;

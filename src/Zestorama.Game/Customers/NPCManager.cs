@@ -47,6 +47,12 @@ public class NPCManager : Component
     /// <summary>Set whenever the check wakes someone; kept for the scene's own use.</summary>
     public bool didStartSpawning;
 
+    /// <summary>
+    /// Simulated seconds a customer stays in a line that nobody works (no worker at the stand or
+    /// the machine, or the worker gone to rest or sent away) before it gives up on that want.
+    /// </summary>
+    public float linePatience = 60f;
+
     /// <summary>Cups of lemonade handed to this pool's customers since the lot started; the headless summary reports it.</summary>
     public int lemonadeServed;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Business;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Items;
 
@@ -108,6 +110,129 @@ public sealed class LineTests : CustomerFixture
         Assert.Equal([a, b], machine.queuedCustomers);
         Assert.True(Vector3.Distance(a.Transform.Position, front) <= a.queueStoppingDistance);
         Assert.True(Vector3.Distance(b.Transform.Position, front + outward * b.queueSpacing) <= b.queueStoppingDistance);
+    }
+
+    /// <summary>One customer in the stand's line or the ice-cream machine's, and the place a worker would take there.</summary>
+    private (NPC Customer, List<NPC> Line, Job Work) JoinLine(string want)
+    {
+        Pool = [(GrownUp, 1)];
+        Open();
+        Job work;
+        List<NPC> line;
+        var npc = Wake();
+        SetAllWants(npc, Never);
+        if (want == "LEMONADE")
+        {
+            var s = PlaceStand();
+            work = WorkPlace(s.interior!, StandAt + new Vector3(0, 0, 1));
+            work.stand = s;
+            s.job = work;
+            line = s.queuedCustomers;
+        }
+        else
+        {
+            var machine = PlaceQueueMachine(new Vector3(4, 0, 0));
+            work = WorkPlace(machine, new Vector3(5, 0, 0));
+            work.icecreamMachine = machine;
+            line = machine.queuedCustomers;
+            npc.wantIcecreamChanges = Always;
+            npc.didDrink = npc.didSit = npc.didSnack = true;
+        }
+        Assert.True(RunUntil(() => npc.isQueued, 5f));
+        return (npc, line, work);
+    }
+
+    private static Job WorkPlace(Interior item, Vector3 at)
+    {
+        var work = item.GameObject.AddComponent<Job>();
+        work.primarySpots = [GameObject.Create("Place", at, item.Transform).Transform];
+        item.job = work;
+        return work;
+    }
+
+    /// <summary>A worker who takes the place and stays: the test stand has no cups, so nobody is handed one.</summary>
+    private static PlayerController Worker(Job work)
+    {
+        var go = new GameObject("Worker");
+        go.Transform.Position = work.primarySpots[0].Position + new Vector3(2, 0, 0);
+        var unit = go.AddComponent<PlayerController>();
+        unit.agent = go.AddComponent(new NavAgent { Speed = 3f, StoppingDistance = 0.05f });
+        unit.you = true;
+        work.Join(unit);
+        return unit;
+    }
+
+    private static void AssertWaiting(NPC npc, List<NPC> line)
+    {
+        Assert.True(npc.isQueued && npc.readyToBeServed, "the customer left the line too early");
+        Assert.Contains(npc, line);
+    }
+
+    private static void AssertGaveUp(NPC npc, List<NPC> line, string want)
+    {
+        Assert.False(npc.isQueued || npc.readyToBeServed);
+        Assert.DoesNotContain(npc, line);
+        Assert.Null(npc.targetStand);
+        Assert.Null(npc.icecreamMachine);
+        // The missed want is its first word; the ladder it goes on with may have asked more since.
+        Assert.Equal((want, false), ReviewOf(npc).Asked.FirstOrDefault());
+        Assert.Single(ReviewOf(npc).Asked, a => a.State == want);
+    }
+
+    [Theory]
+    [InlineData("LEMONADE", 60f)]
+    [InlineData("ICECREAM", 60f)]
+    [InlineData("LEMONADE", 20f)]
+    public void In_a_line_nobody_works_a_customer_gives_up_after_the_lots_patience_and_not_before(string want, float patience)
+    {
+        var (npc, line, _) = JoinLine(want);
+        Manager.linePatience = patience;
+
+        Run(patience - 0.5f);
+        AssertWaiting(npc, line);
+
+        Run(1f);
+        AssertGaveUp(npc, line, want);
+        // It had nothing, and nothing is counted as sold; the rest of its visit goes on, and here leads home.
+        Assert.Null(npc.inHandObject);
+        Assert.Equal(0, Manager.lemonadeServed);
+        Assert.True(npc.didDrink);
+        Assert.True(RunUntil(() => !npc.GameObject.ActiveSelf, 60f));
+    }
+
+    [Theory]
+    [InlineData("LEMONADE")]
+    [InlineData("ICECREAM")]
+    public void While_a_worker_holds_the_place_the_wait_does_not_count(string want)
+    {
+        var (npc, line, work) = JoinLine(want);
+        var worker = Worker(work);
+        float patience = Manager.linePatience;
+
+        Run(patience * 3f);
+        AssertWaiting(npc, line);
+        Assert.Empty(ReviewOf(npc).Asked);
+
+        // Sent away (or gone to rest), the worker leaves the line unworked: the clock starts from there.
+        work.Leave(worker);
+        Run(patience - 0.5f);
+        AssertWaiting(npc, line);
+        Run(1f);
+        AssertGaveUp(npc, line, want);
+    }
+
+    [Fact]
+    public void Those_behind_a_customer_who_gave_up_step_up_and_are_still_served()
+    {
+        var line = WakeLine(2);
+        Assert.True(RunUntil(() => line.All(n => n.readyToBeServed), 30f));
+        line[0].GiveUpLine();
+
+        Assert.Equal([line[1]], stand.queuedCustomers);
+        Assert.True(RunUntil(() => AtPlace(line[1], 0), 5f));
+        Assert.True(ServeOne(stand));
+        Assert.True(line[1].didDrink);
+        Assert.Equal(1, Manager.lemonadeServed);
     }
 
     private static Interior PlaceQueueMachine(Vector3 at)

@@ -77,6 +77,8 @@ public static class AreaScene
         npcs.npcPrefabs = CustomerTemplates.All;
         npcs.maxEachPrefab = CustomerTemplates.PoolCounts;
         npcs.npcBackgroundSounds = CrowdSounds.SmallThenLarge;
+        // A minute at an unworked counter is as long as a passer-by will stand there; then it moves on.
+        npcs.linePatience = 60f;
         var crowd = new GameObject("Crowd", hub.Transform).AddComponent<AudioSource>();
         crowd.Loop = true;
         crowd.Clip = CrowdSounds.Few;
