@@ -8,6 +8,7 @@ public static class GamePlatform
 {
     public const string DataDirEnvironmentVariable = "ZESTORAMA_DATA_DIR";
     private static string? dataDirectory;
+    private static bool dataDirectoryGiven;
 
     public static PlatformKind Kind { get; set; } = PlatformKind.Desktop;
     public static IBrowser Browser { get; set; } = new NoBrowser();
@@ -22,17 +23,29 @@ public static class GamePlatform
     /// </summary>
     public static bool Headless { get; set; }
 
-    /// <summary>The persistent data directory, created on first use.</summary>
+    /// <summary>Where a run nobody watches writes the notices a player would read; null in the window.</summary>
+    public static TextWriter? NoticeLog { get; set; }
+
+    /// <summary>A notice for the player, printed as one line when there is a log for them.</summary>
+    public static void LogNotice(string notice) => NoticeLog?.WriteLine("notice: " + notice.ReplaceLineEndings(" "));
+
+    /// <summary>The persistent data directory. Naming it makes nothing: whatever writes there first makes the folder.</summary>
     public static string DataDirectory
     {
-        get
+        get => dataDirectory ??= ResolveDataDirectory(null, Environment.GetEnvironmentVariable);
+        set
         {
-            dataDirectory ??= ResolveDataDirectory(null, Environment.GetEnvironmentVariable);
-            Directory.CreateDirectory(dataDirectory);
-            return dataDirectory;
+            dataDirectory = Path.GetFullPath(value);
+            dataDirectoryGiven = true;
         }
-        set => dataDirectory = Path.GetFullPath(value);
     }
+
+    /// <summary>
+    /// The folder was named by whoever started the game (set here, or ZESTORAMA_DATA_DIR), so a
+    /// folder that cannot be used is their mistake to hear about, not one to play around.
+    /// </summary>
+    public static bool DataDirectoryChosen =>
+        dataDirectoryGiven || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataDirEnvironmentVariable));
 
     /// <summary>
     /// An explicit folder wins, then ZESTORAMA_DATA_DIR, then $XDG_DATA_HOME/zestorama,
@@ -63,7 +76,10 @@ public static class GamePlatform
     internal static void Reset()
     {
         dataDirectory = null;
+        dataDirectoryGiven = false;
+        DataFolder.Release();
         Headless = false;
+        NoticeLog = null;
         Kind = PlatformKind.Desktop;
         Browser = new NoBrowser();
         RewardedVideo = new OfflineRewardedVideo();

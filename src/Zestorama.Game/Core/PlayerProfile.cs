@@ -66,31 +66,63 @@ public sealed class PlayerProfile : Component
         if (i == this) i = null;
     }
 
-    public string BackupPath => fullPath + SaveFile.BackupSuffix;
+    public string BackupPath => SaveFile.BackupOf(fullPath);
+
+    /// <summary>Why this run writes no save, in the player's words; null while every change is kept.</summary>
+    public string? NotSavingBecause { get; private set; }
 
     public void Load()
     {
         WritePending();
         loadedData = null;
-        bool saveReadable = TryRead(fullPath, out var data, out string? saveSetAside);
-        bool fromBackup = false;
-        string? backupSetAside = null;
-        // The backup stands in for a save that was set aside, now or in an earlier run that ended before saving.
-        if ((!saveReadable || !File.Exists(fullPath)) && TryRead(BackupPath, out var backup, out backupSetAside) && backup is not null)
-        {
-            data = backup;
-            fromBackup = true;
-        }
+        bool folderUnusable = DataFolder.State == DataFolderState.Unusable;
+        NotSavingBecause = DataFolder.State is DataFolderState.Unusable or DataFolderState.InUse ? DataFolder.Problem : null;
 
-        if (!saveReadable)
+        var save = TryRead(fullPath);
+        // The backup stands in for a save that is not there, now or since an earlier run that ended before saving.
+        var backup = save.Found == Found.Save ? default : TryRead(BackupPath);
+        var data = save.Data ?? backup.Data;
+        string started = backup.Data is not null ? "your previous save was loaded" : "a new game was started";
+
+        if (folderUnusable)
+            pendingNotices.Enqueue($"Your game cannot be saved: {DataFolder.Problem}. You can play, but nothing will be kept.");
+        switch (save.Found)
         {
-            string kept = saveSetAside is null ? "" : $" The damaged file was kept as {Path.GetFileName(saveSetAside)}.";
-            pendingNotices.Enqueue(fromBackup
-                ? "Your save could not be read, so your previous save was loaded." + kept
-                : "Your save could not be read, so a new game was started." + kept);
+            case Found.Damaged:
+                pendingNotices.Enqueue($"Your save could not be read, so {started}." + (save.SetAsideAs is { } kept
+                    ? $" The damaged file was kept as {Path.GetFileName(kept)}."
+                    : KeepsItsPlace("The damaged file could not be moved out of the way")));
+                break;
+            case Found.NotAFile:
+                pendingNotices.Enqueue($"In the place of your save is {save.Cause}, not a save, so {started}." + (save.SetAsideAs is { } moved
+                    ? $" It was moved to {Path.GetFileName(moved)}."
+                    : KeepsItsPlace("It could not be moved out of the way")));
+                break;
+            case Found.Unreadable when !folderUnusable:
+                pendingNotices.Enqueue($"Your save could not be opened: {save.Cause}. It is left as it is and nothing will be saved until it can be read; {started} meanwhile.");
+                NotSavingBecause ??= $"the save could not be opened: {save.Cause}";
+                break;
+            case Found.Unreadable:
+                NotSavingBecause ??= $"the save could not be opened: {save.Cause}";
+                break;
         }
-        else if (backupSetAside is not null)
-            pendingNotices.Enqueue($"Your backup save could not be read, so a new game was started. It was kept as {Path.GetFileName(backupSetAside)}.");
+        switch (backup.Found)
+        {
+            case Found.Damaged or Found.NotAFile when save.Found == Found.Nothing:
+                pendingNotices.Enqueue("Your backup save could not be read, so a new game was started." + (backup.SetAsideAs is { } kept
+                    ? $" It was kept as {Path.GetFileName(kept)}."
+                    : KeepsItsPlace("It could not be moved out of the way")));
+                break;
+            case Found.Damaged or Found.NotAFile when backup.SetAsideAs is null:
+                NotSavingBecause ??= "the backup save could not be moved out of the way";
+                break;
+            case Found.Unreadable:
+                // The next replace would turn the save into the backup, over a file nobody could read.
+                NotSavingBecause ??= $"the backup save could not be opened: {backup.Cause}";
+                if (save.Found == Found.Nothing && !folderUnusable)
+                    pendingNotices.Enqueue($"Your backup save could not be opened: {backup.Cause}. It is left as it is and nothing will be saved until it can be read; a new game was started meanwhile.");
+                break;
+        }
 
         if (data is null) data = NewSave();
         else
@@ -102,6 +134,12 @@ public sealed class PlayerProfile : Component
 
         // The cast drops the fraction, as the leaderboard wants whole money.
         social?.PostScoreOnLeaderBoard((long)data.money);
+
+        string KeepsItsPlace(string what)
+        {
+            NotSavingBecause ??= "something that could not be moved is in the place of the save";
+            return $" {what}, so nothing will be saved this time.";
+        }
     }
 
     /// <summary>
@@ -140,7 +178,7 @@ public sealed class PlayerProfile : Component
 
     private void Write()
     {
-        if (loadedData is null || fullPath.Length == 0) return;
+        if (loadedData is null || fullPath.Length == 0 || NotSavingBecause is not null) return;
         try
         {
             // The headless simulator writes every save too, but an hour of play in seconds would
@@ -151,32 +189,59 @@ public sealed class PlayerProfile : Component
         {
             if (toldSaveFailed) return;
             toldSaveFailed = true;
-            pendingNotices.Enqueue($"Your game could not be saved ({e.Message}). You can play on; your last save is kept.");
+            bool kept = FileNode.KindOf(fullPath) == FileNodeKind.Regular;
+            pendingNotices.Enqueue($"Your game could not be saved: {DiskError.InWords(e)}. You can play on"
+                + (kept ? "; your last save is kept." : ", but nothing is kept yet."));
         }
     }
 
     public static PlayerData NewSave() => new();
 
+    private enum Found { Nothing, Save, Damaged, NotAFile, Unreadable }
+
+    /// <summary>What a look at one file found; <see cref="Cause"/> says in words what was wrong.</summary>
+    private readonly record struct ReadResult(Found Found, PlayerData? Data = null, string? SetAsideAs = null, string? Cause = null);
+
     /// <summary>
-    /// False when the file exists but cannot be read; it is then set aside so that no later save
-    /// writes over it. True (with null data) when there is no file or it holds no save.
+    /// Only a file read whole and refused is damage, and only damage, or something that is no file
+    /// at all, is set aside so that no later save writes over it. A file that cannot be opened
+    /// (no permission, a failing disk) stays where it is: it may be a good save.
     /// </summary>
-    private static bool TryRead(string path, out PlayerData? data, out string? setAsideAs)
+    private static ReadResult TryRead(string path)
     {
-        data = null;
-        setAsideAs = null;
-        if (!File.Exists(path)) return true;
         try
         {
-            data = SaveFile.Read(path);
-            return true;
+            var data = SaveFile.Read(path, out var kind);
+            if (kind == FileNodeKind.Missing) return new(Found.Nothing);
+            if (kind == FileNodeKind.Regular) return data is null ? new(Found.Nothing) : new(Found.Save, data);
+            string what = kind switch
+            {
+                FileNodeKind.Directory => "a folder",
+                FileNodeKind.Pipe => "a pipe",
+                FileNodeKind.Device => "a device",
+                FileNodeKind.Socket => "a socket",
+                _ => "something",
+            };
+            return new(Found.NotAFile, SetAsideAs: SetAside(path), Cause: what);
         }
-        catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            try { setAsideAs = SaveFile.SetAside(path, DateTime.Now); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
-            return false;
+            return new(Found.Nothing);
         }
+        catch (SaveFormatException)
+        {
+            return new(Found.Damaged, SetAsideAs: SetAside(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(Found.Unreadable, Cause: DiskError.InWords(e));
+        }
+    }
+
+    private static string? SetAside(string path)
+    {
+        try { return SaveFile.SetAside(path, DateTime.Now); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Zestorama.Engine.Platform;
+
 namespace Zestorama.Game.Core.Save;
 
 /// <summary>The save on disk: read it whole, replace it without ever leaving half a file, set a bad one aside.</summary>
@@ -11,16 +13,41 @@ public static class SaveFile
 
     private static string? lastReplaced;
 
-    /// <summary>The data in the file; throws <see cref="SaveFormatException"/> or an I/O error if it cannot be read.</summary>
-    public static PlayerData? Read(string path)
+    /// <summary>
+    /// The data in the file, or null with <paramref name="kind"/> saying what is there when the path
+    /// holds no regular file (nothing, a folder, a pipe, a device). Throws
+    /// <see cref="SaveFormatException"/> when the file is read whole and refused, or an I/O error
+    /// when it cannot be read at all. Never waits on what it opens.
+    /// </summary>
+    public static PlayerData? Read(string path, out FileNodeKind kind)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        long length = stream.Length;
+        using var handle = FileNode.OpenRegularForRead(path, out kind);
+        if (handle is null) return null;
+        long length = RandomAccess.GetLength(handle);
         if (length > MaxSize) throw new SaveFormatException($"a file of {length} bytes is too large to be a save", 0);
         var bytes = new byte[length];
-        stream.ReadExactly(bytes);
+        for (int at = 0; at < bytes.Length;)
+        {
+            int read = RandomAccess.Read(handle, bytes.AsSpan(at), at);
+            if (read == 0) throw new SaveFormatException("the file ended while it was read", at);
+            at += read;
+        }
         return SaveReader.Read(bytes);
     }
+
+    /// <summary>
+    /// Where the save really is: a link named like the save is followed to its last target, so the
+    /// save keeps going where the player pointed it and the link stays a link.
+    /// </summary>
+    public static string Target(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null) return path;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    /// <summary>The backup the last replace left, beside the save's real file.</summary>
+    public static string BackupOf(string path) => Target(path) + BackupSuffix;
 
     /// <summary>
     /// Writes a temporary file beside the save, flushes it to the disk, then renames it over the
@@ -28,22 +55,28 @@ public static class SaveFile
     /// replaces stays as the backup. On failure the old save is untouched and the error is thrown.
     /// Without <paramref name="flushToDisk"/> the rename still makes the switch whole for the game
     /// and for a crash of it, but a power cut may catch the new file before the disk has it.
+    /// The folder is made here when it is missing: the first write is what makes it.
     /// </summary>
     public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
+        path = Target(path);
         string temp = path + TempSuffix;
         string backup = path + BackupSuffix;
         // The backup our own last replace left is a file of its own: the next save is written into
         // it, which spares the file system a new file and a freed one on every save. Before that
         // (after a start, or a write that went wrong) the backup may be another name for the save
         // itself, so it is left alone. A write that fails then costs the backup, never the save.
-        bool reuse = lastReplaced == path && File.Exists(backup) && File.Exists(path);
+        bool reuse = lastReplaced == path && FileNode.KindOf(backup, followLinks: false) == FileNodeKind.Regular && File.Exists(path);
         lastReplaced = null;
         try
         {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
             if (reuse) File.Move(backup, temp, overwrite: true);
+            // Whatever a run that stopped halfway left under the temporary name goes first, so
+            // the file is always made new: a pipe or a link left there is never opened.
+            else if (FileNode.KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
             // One write through a bare handle and one flush: no stream, no buffer, nothing to copy.
-            using (var handle = File.OpenHandle(temp, reuse ? FileMode.Open : FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temp, reuse ? FileMode.Open : FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(handle, bytes, fileOffset: 0);
                 if (reuse) RandomAccess.SetLength(handle, bytes.Length);
@@ -55,20 +88,26 @@ public static class SaveFile
         }
         catch
         {
-            try { File.Delete(temp); }
+            try { if (FileNode.KindOf(temp, followLinks: false) == FileNodeKind.Regular) File.Delete(temp); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
             throw;
         }
     }
 
-    /// <summary>Renames an unreadable file to a name with the time, so nothing ever writes over it; returns the new path.</summary>
+    /// <summary>
+    /// Renames what is in the save's place (a file that could not be read, or a folder, pipe or
+    /// device that is no file at all) to a name with the time, so nothing ever writes over it;
+    /// returns the new path.
+    /// </summary>
     public static string SetAside(string path, DateTime now)
     {
         string stem = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
         string target = stem;
-        for (int n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
-        File.Move(path, target);
+        for (int n = 2; FileNode.KindOf(target, followLinks: false) != FileNodeKind.Missing; n++) target = $"{stem}-{n}";
+        // A link is moved as the link; a folder needs the folder move, which also moves only the name.
+        if (FileNode.KindOf(path, followLinks: false) == FileNodeKind.Directory) Directory.Move(path, target);
+        else File.Move(path, target);
         return target;
     }
 }
