@@ -23,7 +23,7 @@ public static class Program
         {
             try
             {
-                return GameHost.RunHeadless(options, Console.Out);
+                return GameHost.RunHeadless(options, Console.Out, Console.Error);
             }
             catch (Exception e)
             {

@@ -30,7 +30,11 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        GameHost.Prepare(options);
+        if (GameHost.Prepare(options) is { } refusal)
+        {
+            errors.WriteLine(refusal.Line);
+            return refusal.ExitCode;
+        }
         GamePlatform.Browser = new SystemBrowser();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -56,6 +60,8 @@ internal static class DesktopApp
         bool fixedStep = options.ScreenshotPath is not null;
         int exit = 0;
         long allocated = 0;
+        // A stop signal ends the loop between frames, as closing the window does.
+        using var stop = StopSignals.Listen();
         try
         {
             renderer.Load();
@@ -66,7 +72,7 @@ internal static class DesktopApp
             var clock = Stopwatch.StartNew();
             double previous = clock.Elapsed.TotalSeconds;
             bool first = true;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !stop.Requested)
             {
                 double start = clock.Elapsed.TotalSeconds;
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -122,6 +128,7 @@ internal static class DesktopApp
                 audio.Dispose();
             }
             Raylib.CloseWindow();
+            DataFolder.Release();
         }
 
         if (options.FrameStats)

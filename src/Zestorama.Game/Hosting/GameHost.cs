@@ -25,20 +25,36 @@ public static class GameHost
     /// <summary>The scene the last <see cref="Prepare"/> chose to open.</summary>
     public static string FirstScene { get; private set; } = TitleScene;
 
-    /// <summary>Resets the engine and applies the options. The host fills its services in after this.</summary>
-    public static void Prepare(LaunchOptions options)
+    /// <summary>
+    /// Resets the engine, applies the options and takes the data folder for this game. The host
+    /// fills its services in after this. Returns why the game must not start, if it must not.
+    /// </summary>
+    public static Refusal? Prepare(LaunchOptions options)
     {
         EngineLoop.Reset();
         GamePlatform.Headless = options.Headless;
         if (options.Seed is long seed) GameRandom.Seed(seed);
         if (options.DataDirectory is { } dir) GamePlatform.DataDirectory = dir;
-        if (options.Fixture is { } fixture) WriteFixture(fixture, GamePlatform.DataDirectory);
+        // The demo lot reads no save, so it leaves the folder alone.
+        if (!options.Demo)
+        {
+            var folder = DataFolder.Open(GamePlatform.DataDirectory);
+            // A folder someone named is theirs to mend; the usual one is played around, without saving.
+            if (folder == DataFolderState.Unusable && GamePlatform.DataDirectoryChosen)
+                return new($"zestorama: {DataFolder.Problem}", 2);
+            // The window says so on its title screen; a run nobody watches can only say it and stop.
+            if (folder == DataFolderState.InUse && options.Headless)
+                return new($"zestorama: {DataFolder.Problem}; close it first or give another --data-dir", 1);
+            // Only into a folder this game holds: another game's save is not ours to replace.
+            if (options.Fixture is { } fixture && folder == DataFolderState.Ready) WriteFixture(fixture, GamePlatform.DataDirectory);
+        }
         DemoScene.Register();
         GameContent.Register();
         FirstScene = options.Demo ? DemoScene.Name : TitleScene;
         // Without a window nobody can press Play, so the run goes through the real start-up by itself.
         MainMenu.autoPlay = !options.Demo && (options.Headless || options.Play);
         OwnerAtCounter.Arrange(fixture: !options.Demo && options.Fixture is not null, headless: !options.Demo && options.Headless);
+        return null;
     }
 
     public static void Start() => SceneManager.LoadScene(FirstScene);
@@ -57,38 +73,73 @@ public static class GameHost
         PlacedStandSave.WriteTo(dataDirectory, data);
     }
 
-    /// <summary>The game with no window: fixed frames as fast as the machine goes, until the limit (or forever).</summary>
-    public static int RunHeadless(LaunchOptions options, TextWriter log)
+    /// <summary>
+    /// The game with no window: fixed frames as fast as the machine goes, until the limit, a stop
+    /// signal (exit code 0 all the same), or forever. The summary goes to <paramref name="log"/>;
+    /// every notice a player would have read, and why a run could not start, to <paramref name="errors"/>.
+    /// </summary>
+    public static int RunHeadless(LaunchOptions options, TextWriter log, TextWriter? errors = null)
     {
-        Prepare(options);
-        Start();
-        var limit = new RunLimit(options);
-        var stats = options.FrameStats ? new FrameStats(options.FrameLimit ?? 65536) : null;
-        var wall = Stopwatch.StartNew();
-        long last = 0;
-        const float frame = LaunchOptions.HeadlessFrameTime;
-        double nextReport = options.ReportEvery ?? double.PositiveInfinity;
-        while (!limit.Reached)
+        errors ??= TextWriter.Null;
+        if (Prepare(options) is { } refusal)
         {
-            EngineLoop.Frame(frame);
-            limit.Count(frame);
-            // The same slack as the run limit, so the last report of a whole run is not lost to float sums.
-            if (Time.Elapsed >= nextReport - 1e-6)
-            {
-                log.WriteLine(Report(wall.Elapsed.TotalSeconds));
-                nextReport += options.ReportEvery!.Value;
-            }
-            if (stats is not null)
-            {
-                long now = wall.ElapsedTicks;
-                stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
-                last = now;
-            }
+            errors.WriteLine(refusal.Line);
+            return refusal.ExitCode;
         }
-        log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
-        if (stats is not null) log.WriteLine(stats.Summary("headless frame"));
-        return 0;
+        GamePlatform.NoticeLog = errors;
+        try
+        {
+            using var stop = StopSignals.Listen();
+            Start();
+            var limit = new RunLimit(options);
+            var stats = options.FrameStats ? new FrameStats(options.FrameLimit ?? 65536) : null;
+            var wall = Stopwatch.StartNew();
+            long last = 0;
+            const float frame = LaunchOptions.HeadlessFrameTime;
+            double nextReport = options.ReportEvery ?? double.PositiveInfinity;
+            while (!limit.Reached && !stop.Requested)
+            {
+                EngineLoop.Frame(frame);
+                limit.Count(frame);
+                PrintSavedNotices();
+                // The same slack as the run limit, so the last report of a whole run is not lost to float sums.
+                if (Time.Elapsed >= nextReport - 1e-6)
+                {
+                    log.WriteLine(Report(wall.Elapsed.TotalSeconds));
+                    nextReport += options.ReportEvery!.Value;
+                }
+                if (stats is not null)
+                {
+                    long now = wall.ElapsedTicks;
+                    stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+                    last = now;
+                }
+            }
+            PlayerProfile.i?.WritePending();
+            PrintSavedNotices();
+            log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
+            if (stats is not null) log.WriteLine(stats.Summary("headless frame"));
+            return 0;
+        }
+        finally
+        {
+            GamePlatform.NoticeLog = null;
+            DataFolder.Release();
+        }
     }
+
+    /// <summary>
+    /// The window shows the save's notices when the lot's interface can; with nobody to read them
+    /// they are printed as they come, the title screen's among them.
+    /// </summary>
+    private static void PrintSavedNotices()
+    {
+        if (PlayerProfile.i is not { } profile) return;
+        while (profile.pendingNotices.TryDequeue(out string? notice)) GamePlatform.LogNotice(notice);
+    }
+
+    /// <summary>Why a game must not start: the one line to print and the exit code.</summary>
+    public readonly record struct Refusal(string Line, int ExitCode);
 
     /// <summary>The one line a script reads after a headless run: cups sold, money held, simulated and wall seconds.</summary>
     public static string Summary(double wallSeconds)

@@ -324,6 +324,7 @@ public sealed partial class UI : Component
     {
         dropdownAnimator.Play(DropdownState);
         dropdownText.Content = msg;
+        GamePlatform.LogNotice(msg);
     }
 
     /// <summary>Floating text at a screen position; the oldest slot is reused when all are showing.</summary>

@@ -1,8 +1,11 @@
 using System.Collections;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Interface;
 
 namespace Zestorama.Game.Menu;
 
@@ -24,19 +27,35 @@ public sealed class MainMenu : Component
     public Panel? loadingBar;
     public float loadingBarWidth;
 
+    public const string FolderInUseTitle = "Zestorama is already open";
+    public const string FolderInUseTooltip = "Another game of Zestorama is using this save; close it, then start this one again";
+
+    /// <summary>The message box shown when another game holds the save; null while none is needed.</summary>
+    public Widget? folderInUseBox;
+
     private bool playing;
+
+    /// <summary>Two games on one save would each write over the other's play, so this one only looks.</summary>
+    public static bool FolderInUse => DataFolder.State == DataFolderState.InUse;
+
+    protected override void Start()
+    {
+        if (!FolderInUse) return;
+        if (playButton is not null) playButton.Tooltip = FolderInUseTooltip;
+        folderInUseBox = BuildFolderInUseBox(GameObject.Scene.Canvas);
+    }
 
     protected override void Update()
     {
         if (PlayerProfile.i?.loadedData is not { } data) return;
         if (standNameText is not null) standNameText.Content = data.standName ?? "";
-        if (playButton is not null) playButton.Interactable = !playing;
+        if (playButton is not null) playButton.Interactable = !playing && !FolderInUse;
         if (autoPlay && !playing) Play();
     }
 
     public void Play()
     {
-        if (playing || PlayerProfile.i?.loadedData is null) return;
+        if (playing || FolderInUse || PlayerProfile.i?.loadedData is null) return;
         playing = true;
         loadingPanel?.SetActive(true);
         StartRoutine(LoadSavedArea());
@@ -59,6 +78,26 @@ public sealed class MainMenu : Component
             SetBar(load.Progress);
             yield return null;
         }
+    }
+
+    private static Widget BuildFolderInUseBox(Widget canvas)
+    {
+        var shade = canvas.Add(new Panel("FolderInUse") { Fill = HudColors.Shade });
+        shade.Stretch();
+        var box = HudKit.Card(shade, "FolderInUseBox", radius: 30);
+        box.Place(Align.Center, 0, 0, 900, 420);
+        HudKit.Label(box, "Title", FolderInUseTitle, 48, bold: true, align: Align.Center).Place(Align.Top, 0, 40, 820, 64);
+        var body = box.Add(new Text($"Another game of Zestorama is playing from {GamePlatform.DataDirectory}. "
+            + "Two games on one save would write over each other, so this one cannot play. Close the other game, then start this one again.", "Message")
+        {
+            FontSize = 28, Color = HudColors.Ink, Alignment = Align.Center, Wrap = true,
+        });
+        body.Place(Align.Top, 0, 120, 800, 160);
+        var ok = box.Add(new Button("OkButton") { Fill = HudColors.Leaf, CornerRadius = 24 });
+        ok.SetLabel("OK", 40, Color.White);
+        ok.Place(Align.Bottom, 0, -34, 260, 90);
+        ok.OnClick.AddListener(() => shade.SetActive(false));
+        return shade;
     }
 
     private void SetBar(float progress)

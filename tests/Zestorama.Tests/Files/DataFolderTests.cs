@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+using Zestorama.Engine;
+using Zestorama.Engine.Platform;
+using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Areas;
+using Zestorama.Game.Core;
+using Zestorama.Game.Core.Save;
+using Zestorama.Game.Hosting;
+using Zestorama.Game.Menu;
+
+namespace Zestorama.Tests.Files;
+
+/// <summary>The folder a game plays from: made when first written, one game at a time, and a bad one named at start refused.</summary>
+public sealed class DataFolderTests : HostedGameTest
+{
+    private string SavePath => Path.Combine(dataDir, "data.dat");
+    private string LockPath => Path.Combine(dataDir, DataFolder.LockFileName);
+    private static float MoneyIn(string path) => SaveReader.Read(File.ReadAllBytes(path))!.money;
+
+    private void WriteSave(float money)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(SavePath, SaveWriter.ToBytes(new PlayerData { money = money }));
+    }
+
+    /// <summary>An exclusive open from outside the game's own bookkeeping: the system sees a second holder.</summary>
+    private FileStream LockAsAnotherGame() => new(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+    [Fact]
+    public void Only_a_game_makes_the_folder_and_holds_it_until_its_run_ends()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Demo = true });
+        Assert.False(Directory.Exists(dataDir)); // the demo lot writes nothing
+
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir });
+        Assert.True(File.Exists(LockPath));
+        Assert.False(File.Exists(SavePath));
+        Assert.Throws<IOException>(LockAsAnotherGame);
+
+        // The same process may start its game again on the folder it holds.
+        Assert.Null(GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir }));
+
+        EngineLoop.Reset();
+        using (LockAsAnotherGame()) { }
+    }
+
+    [Fact]
+    public void A_second_game_on_the_folder_stops_with_one_line_and_the_first_plays_on()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir });
+        WriteSave(42);
+
+        using var second = new HostedProcess(["--headless", "--seconds", "30", "--data-dir", dataDir]);
+        var (code, output, errors) = second.Finish();
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Matches(new Regex(@"^zestorama: the data folder .+ is in use by another game of Zestorama[^\n]*\n$"), errors);
+        Assert.Equal(42, MoneyIn(SavePath));
+
+        // The first still holds the folder and saves into it.
+        Assert.Throws<IOException>(LockAsAnotherGame);
+        SceneManager.Register("Profile", _ => new GameObject("Profile").AddComponent<PlayerProfile>());
+        SceneManager.LoadScene("Profile");
+        EngineLoop.Frame(0.02f);
+        PlayerProfile.i!.loadedData!.money = 43;
+        PlayerProfile.i.Save();
+        Assert.Equal(43, MoneyIn(SavePath));
+    }
+
+    [Fact]
+    public void In_the_window_a_folder_in_use_shows_a_message_and_play_stays_off()
+    {
+        WriteSave(42);
+        using var other = LockAsAnotherGame();
+
+        Assert.Null(GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Play = true, Seed = 1 }));
+        GameHost.Start();
+        for (int f = 0; f < 200; f++) EngineLoop.Frame(1f / 60f);
+
+        Assert.Equal(GameHost.TitleScene, SceneManager.ActiveSceneName);
+        var menu = SceneManager.ActiveScene.Find("MainMenu")!.GetComponent<MainMenu>()!;
+        Assert.False(menu.playButton!.Interactable);
+        Assert.Equal(MainMenu.FolderInUseTooltip, menu.playButton.Tooltip);
+        Assert.True(menu.folderInUseBox!.ActiveSelf);
+        Assert.Equal(42, PlayerProfile.i!.loadedData!.money); // the stand's name still shows
+        Assert.Equal(42, MoneyIn(SavePath));
+    }
+
+    public static TheoryData<string, string> NotFolders => new()
+    {
+        { "", "is a file, not a folder" },
+        { "inside", "cannot be made: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFolders))]
+    public void A_data_dir_that_cannot_be_a_folder_is_refused_with_one_line_and_code_2(string below, string told)
+    {
+        Directory.CreateDirectory(dataDir);
+        string file = Path.Combine(dataDir, "a-file");
+        File.WriteAllText(file, "mine");
+        var errors = new StringWriter();
+
+        int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 5, DataDirectory = Path.Combine(file, below) }, TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Matches(new Regex("^zestorama: the data folder [^\n]*" + Regex.Escape(told) + "[^\n]*\n$"), errors.ToString());
+        Assert.Equal("mine", File.ReadAllText(file));
+        // The window is refused the same way, before it opens.
+        Assert.Equal(2, GameHost.Prepare(new LaunchOptions { DataDirectory = file })?.ExitCode);
+    }
+
+    [Fact]
+    public void The_usual_folder_that_cannot_be_made_is_played_around_without_saving()
+    {
+        Directory.CreateDirectory(dataDir);
+        string file = Path.Combine(dataDir, "xdg");
+        File.WriteAllText(file, "");
+        var saved = (Env("ZESTORAMA_DATA_DIR"), Env("XDG_DATA_HOME"));
+        Environment.SetEnvironmentVariable("ZESTORAMA_DATA_DIR", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", file);
+        try
+        {
+            var errors = new StringWriter();
+            int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 10, Seed = 1 }, TextWriter.Null, errors);
+
+            Assert.Equal(0, code);
+            Assert.Equal(MomsHouseLot.SceneName, SceneManager.ActiveSceneName);
+            Assert.Matches(new Regex(@"^notice: Your game cannot be saved: the data folder .*xdg.zestorama cannot be made: .*xdg is a file, not a folder\. You can play, but nothing will be kept\.\n$"), errors.ToString());
+            Assert.Equal("", File.ReadAllText(file));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("ZESTORAMA_DATA_DIR", saved.Item1);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved.Item2);
+        }
+    }
+
+    private static string? Env(string name) => Environment.GetEnvironmentVariable(name);
+
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    public void A_stop_signal_ends_the_run_with_its_summary_and_the_save_of_its_last_frame(PosixSignal signal)
+    {
+        using var game = new HostedProcess(["--headless", "--fixture", "stand-busy", "--seed", "3", "--data-dir", dataDir]);
+        // Wait until the lot is selling, so saves are being asked for frame after frame.
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(SavePath) && TryMoney() > 510) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(50);
+        Assert.False(game.HasExited);
+        game.Signal(signal);
+        var (code, output, _) = game.Finish();
+
+        Assert.Equal(0, code);
+        var m = Regex.Match(output, @"^summary: served=(\d+) money=(\d+\.\d) simulated=\d+\.\d wall=\d+\.\d\d\n$");
+        Assert.True(m.Success, output);
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
+        Assert.Equal(float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), MoneyIn(SavePath), 0.05f);
+    }
+
+    private float TryMoney()
+    {
+        try { return MoneyIn(SavePath); }
+        catch (Exception e) when (e is IOException or SaveFormatException) { return 0; }
+    }
+}

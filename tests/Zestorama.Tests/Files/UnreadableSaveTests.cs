@@ -1,0 +1,67 @@
+using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
+using Zestorama.Game.Core;
+using Zestorama.Game.Core.Save;
+
+namespace Zestorama.Tests.Files;
+
+/// <summary>
+/// A save the player may not read is not damaged: it stays where it is, untouched, and the game
+/// plays without saving. Root reads every file whatever its mode, so there the game runs as root
+/// without that right (setpriv drops it), which is how a player's own account meets the file.
+/// </summary>
+public sealed class UnreadableSaveTests : HostedGameTest
+{
+    private string SavePath => Path.Combine(dataDir, "data.dat");
+
+    [UnreadableFilesFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_save_without_read_permission_is_left_in_place_and_nothing_is_written_over_it()
+    {
+        Directory.CreateDirectory(dataDir);
+        byte[] save = SaveWriter.ToBytes(new PlayerData { money = 4242 });
+        File.WriteAllBytes(SavePath, save);
+        File.SetUnixFileMode(SavePath, UnixFileMode.None);
+
+        using var game = new HostedProcess(["--headless", "--seconds", "60", "--seed", "2", "--data-dir", dataDir], UnreadableFilesFactAttribute.Prefix);
+        var (code, output, errors) = game.Finish();
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("summary: served=0 money=500.0 ", output); // played a new game meanwhile
+        Assert.Matches(new Regex(@"^notice: Your save could not be opened: there is no permission for it\. It is left as it is and nothing will be saved until it can be read; a new game was started meanwhile\.\n$"), errors);
+        Assert.Equal(save, File.ReadAllBytes(SavePath));
+        Assert.Equal(["data.dat", "data.lock"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName).Order());
+    }
+}
+
+/// <summary>Runs where a file without read permission cannot be read by the game: as a plain user, or as root with setpriv to drop the override.</summary>
+public sealed class UnreadableFilesFactAttribute : FactAttribute
+{
+    /// <summary>What starts the game without root's right to read any file; empty when the account has no such right.</summary>
+    public static readonly string[] Prefix = ReadsEveryFile() ? ["setpriv", "--inh-caps=-all", "--bounding-set=-dac_override,-dac_read_search"] : [];
+
+    public UnreadableFilesFactAttribute()
+    {
+        if (OperatingSystem.IsWindows()) Skip = "file modes are a Unix matter";
+        else if (Prefix.Length > 0 && !OnPath("setpriv")) Skip = "running as root, and without setpriv the game would read the file anyway";
+    }
+
+    private static bool ReadsEveryFile()
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        string probe = Path.Combine(Path.GetTempPath(), "zestorama-probe-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(probe, "x");
+        try
+        {
+            File.SetUnixFileMode(probe, UnixFileMode.None);
+            File.ReadAllBytes(probe);
+            return true;
+        }
+        catch (UnauthorizedAccessException) { return false; }
+        finally { File.Delete(probe); }
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
+}
