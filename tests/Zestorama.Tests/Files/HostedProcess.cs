@@ -15,7 +15,7 @@ public sealed class HostedProcess : IDisposable
     /// <param name="prefix">a command that starts the game for us (say, one that drops rights), or none</param>
     public HostedProcess(IEnumerable<string> args, params string[] prefix)
     {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        string dotnet = DotnetHost();
         var start = new ProcessStartInfo(prefix.Length > 0 ? prefix[0] : dotnet)
         {
             RedirectStandardOutput = true,
@@ -34,7 +34,14 @@ public sealed class HostedProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public int Id => process.Id;
+    /// <summary>The dotnet that runs these tests, so the child runs on the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host) return host;
+        string? self = Environment.ProcessPath;
+        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? self! : "dotnet";
+    }
+
     public bool HasExited => process.HasExited;
 
     /// <summary>Waits for the end; the exit code and everything the game printed on each stream.</summary>

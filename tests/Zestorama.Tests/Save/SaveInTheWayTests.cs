@@ -122,6 +122,22 @@ public sealed class SaveInTheWayTests : IDisposable
     }
 
     [Fact]
+    public void A_link_that_leads_round_in_a_circle_is_left_alone_and_nothing_is_saved()
+    {
+        File.CreateSymbolicLink(SavePath, "loop");
+        File.CreateSymbolicLink(Path.Combine(dir, "loop"), "data.dat");
+
+        var profile = StartRun();
+        profile.Save();
+
+        Assert.Equal(500, profile.loadedData!.money);
+        Assert.StartsWith("Your save could not be opened: ", Assert.Single(profile.pendingNotices));
+        Assert.NotNull(profile.NotSavingBecause);
+        Assert.Equal("loop", new FileInfo(SavePath).LinkTarget);
+        Assert.Equal(["data.dat", "loop"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void The_data_folder_is_made_by_the_first_save_not_by_naming_or_loading_it()
     {
         dir = Path.Combine(root, "not", "yet");

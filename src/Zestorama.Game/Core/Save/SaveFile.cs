@@ -41,9 +41,14 @@ public static class SaveFile
     /// </summary>
     public static string Target(string path)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is null) return path;
-        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null) return path;
+            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        // A link that goes round in circles leads nowhere; the name itself is all there is.
+        catch (IOException) { return path; }
     }
 
     /// <summary>The backup the last replace left, beside the save's real file.</summary>
