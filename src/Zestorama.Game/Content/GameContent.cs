@@ -2,6 +2,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Lot;
 using Zestorama.Game.Content.Menu;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Content;
 
@@ -12,6 +13,6 @@ public static class GameContent
     {
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var entry in AreaCatalog.Entries)
-            SceneManager.Register(entry.Area.sceneName, scene => AreaScene.Build(scene, entry));
+            SceneManager.Register(entry.Area.sceneName, GameManager.AreaEntry(scene => AreaScene.Build(scene, entry)));
     }
 }

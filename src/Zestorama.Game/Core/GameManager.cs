@@ -143,16 +143,11 @@ public sealed partial class GameManager : Component
         if (i == this) i = null;
     }
 
-    protected override void Start()
+    /// <summary>The lot's start-up proper; <see cref="Start"/> runs it so that a failure cannot lock the player out.</summary>
+    private void StartLot()
     {
-        // Entered without the menu (a test or a direct load): the store is missing, so go and make it.
-        if (PlayerProfile.i is null)
-        {
-            SceneManager.LoadScene(MainMenuScene);
-            return;
-        }
         // Before anything of the lot reads the save, and before the entry writes it back.
-        if (PlayerProfile.i.loadedData is { } saved)
+        if (PlayerProfile.i!.loadedData is { } saved)
             SaveRepair.AtSceneStart(saved, this, SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices);
 
         var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;

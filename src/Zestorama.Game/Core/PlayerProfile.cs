@@ -31,6 +31,9 @@ public sealed class PlayerProfile : Component
     /// </summary>
     public readonly Queue<string> pendingNotices = new();
 
+    /// <summary>Areas whose lot failed to open in this run; until the next run, Play opens the default area instead.</summary>
+    public readonly HashSet<string> areasFailedToOpen = new(StringComparer.Ordinal);
+
     private readonly SaveWriter writer = new();
     private bool toldSaveFailed;
     private bool savePending;
@@ -167,6 +170,9 @@ public sealed class PlayerProfile : Component
         savePending = false;
         Write();
     }
+
+    /// <summary>Forgets a save asked for in this frame: the changes it would have written were undone.</summary>
+    public void DropPendingSave() => savePending = false;
 
     /// <summary>Writes a save asked for earlier in this frame now, if there is one.</summary>
     public void WritePending()

@@ -22,6 +22,10 @@ public sealed class MainMenu : Component
     public string defaultArea = "";
 
     public Text? standNameText;
+
+    /// <summary>The notices waiting for the player (a save set aside, an area that failed to open), over the title.</summary>
+    public Text? noticeText;
+    private int noticesShown = -1;
     public Button? playButton;
     public Widget? loadingPanel;
     public Panel? loadingBar;
@@ -49,6 +53,7 @@ public sealed class MainMenu : Component
     {
         if (PlayerProfile.i?.loadedData is not { } data) return;
         if (standNameText is not null) standNameText.Content = data.standName ?? "";
+        ShowNotices(PlayerProfile.i.pendingNotices);
         if (playButton is not null) playButton.Interactable = !playing && !FolderInUse;
         if (autoPlay && !playing) Play();
     }
@@ -61,11 +66,24 @@ public sealed class MainMenu : Component
         StartRoutine(LoadSavedArea());
     }
 
-    /// <summary>The scene Play loads: the saved area, or the default one when the save names no scene of the game.</summary>
+    /// <summary>
+    /// The scene Play loads: the saved area, or the default one when the save names no scene of
+    /// the game or the saved area's lot failed to open earlier in this run.
+    /// </summary>
     public string TargetScene()
     {
-        string? saved = PlayerProfile.i?.loadedData?.currentScene;
-        return SceneManager.HasScene(saved) ? saved! : defaultArea;
+        var profile = PlayerProfile.i;
+        string? saved = profile?.loadedData?.currentScene;
+        bool failed = saved is not null && profile!.areasFailedToOpen.Contains(saved);
+        return SceneManager.HasScene(saved) && !failed ? saved! : defaultArea;
+    }
+
+    // Only looked at: the lot's interface takes them from the queue once the player is there.
+    private void ShowNotices(Queue<string> notices)
+    {
+        if (noticeText is null || notices.Count == noticesShown) return;
+        noticesShown = notices.Count;
+        noticeText.Content = string.Join("\n", notices);
     }
 
     private IEnumerator LoadSavedArea()

@@ -51,6 +51,14 @@ public static class MainMenuScene
         tagline.OutlineWidth = 3;
         tagline.Place(Align.Top, 0, 282, 1400, 60);
 
+        var notices = root.Add(new Text("", "Notices")
+        {
+            FontSize = 30, Bold = true, Color = Color.White, Alignment = Align.Center, Wrap = true,
+            OutlineColor = new Color(0.35f, 0.08f, 0.05f, 0.9f), OutlineWidth = 3,
+        });
+        notices.Place(Align.Top, 0, 360, 1300, 200);
+        menu.noticeText = notices;
+
         var card = Card(root, "StandCard", radius: 36);
         card.Place(Align.Bottom, 0, -120, 760, 360);
         Label(card, "Caption", "YOUR STAND", 26, HudColors.InkSoft, bold: true, align: Align.Center).Place(Align.Top, 0, 30, 700, 34);
