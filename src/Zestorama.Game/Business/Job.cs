@@ -121,56 +121,33 @@ public class Job : Component
         else unit.MoveTo(spot);
     }
 
-    public void StandJob(PlayerController unit)
-    {
-        var s = stand!;
-        AriveToJobCheck(unit);
-        if (!unit.arrivedToJob || s.queuedCustomers.Count == 0)
-        {
-            unit.ShowWorkPanel(false);
-            return;
-        }
-        if (unit.jobObject is null)
-        {
-            if (s.cup is null) return;
-            var at = s.cupSpawnPoint?.Position ?? s.Transform.Position;
-            unit.jobObject = s.cup.Instantiate(at).GetComponent<Trash>();
-            unit.animator?.SetBool("HasObject", true);
-            var data = PlayerProfile.i!.loadedData!;
-            unit.jobTimer = jobTime - unit.extraWorkSpeed - s.jobTimeRemovalForEachLevel[data.staffStandLevel - 1];
-            return;
-        }
-        unit.ShowWorkPanel(true);
-        unit.jobTimer -= Time.DeltaTime;
-        if ((unit.jobTimer <= 0f || InstantSales) && s.ServeCustomer(unit.jobObject))
-        {
-            unit.jobObject = null;
-            unit.animator?.SetBool("HasObject", false);
-            FinishJob(unit);
-        }
-        unit.UpdateWorkBar();
-    }
+    public void StandJob(PlayerController unit) => ServeLine(unit, stand!);
 
-    public void IcecreamJob(PlayerController unit)
+    public void IcecreamJob(PlayerController unit) => ServeLine(unit, icecreamMachine!);
+
+    /// <summary>
+    /// At the counter and with someone in line, the worker makes the product, takes the serving's
+    /// time (less its own speed and the counter's), then hands it to the first customer ready for it.
+    /// </summary>
+    private void ServeLine(PlayerController unit, ICounter counter)
     {
-        var machine = icecreamMachine!;
         AriveToJobCheck(unit);
-        if (!unit.arrivedToJob || machine.queuedCustomers.Count == 0)
+        if (!unit.arrivedToJob || counter.Line.Count == 0)
         {
             unit.ShowWorkPanel(false);
             return;
         }
         if (unit.jobObject is null)
         {
-            if (machine.trash is null) return;
-            unit.jobObject = machine.trash.Instantiate(machine.Transform.TransformPoint(machine.trashInHandPos)).GetComponent<Trash>();
+            if (!counter.TryMakeProduct(out var product)) return;
+            unit.jobObject = product;
             unit.animator?.SetBool("HasObject", true);
-            unit.jobTimer = jobTime - unit.extraWorkSpeed;
+            unit.jobTimer = jobTime - unit.extraWorkSpeed - counter.ServingTimeOff;
             return;
         }
         unit.ShowWorkPanel(true);
         unit.jobTimer -= Time.DeltaTime;
-        if ((unit.jobTimer <= 0f || InstantSales) && machine.ServeCustomer(unit.jobObject))
+        if ((unit.jobTimer <= 0f || InstantSales) && counter.ServeCustomer(unit.jobObject))
         {
             unit.jobObject = null;
             unit.animator?.SetBool("HasObject", false);

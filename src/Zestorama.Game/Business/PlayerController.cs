@@ -20,14 +20,13 @@ namespace Zestorama.Game.Business;
 /// rests between jobs. Both wear their job's outfit, show a work bar while a timed step runs and
 /// get quicker as they level up.
 /// </summary>
-public class PlayerController : Component
+public class PlayerController : Walker
 {
     public const string TagJob = "Job";
     public const string TagInterior = "Interior";
     public const string TagVisitor = "NPCEvent";
 
     public StaffActionController? staffActionController;
-    public NavAgent? agent;
     public Camera? cam;
     public bool you;
     private RaycastHit hit;
@@ -66,9 +65,6 @@ public class PlayerController : Component
 
     public Interior? inspectingInterior;
     public bool stopMovement;
-    public float wanderRadius = 1f;
-    public float wanderTimer = 5f;
-    private float timer;
     public Transform? deliverPoint;
     public bool jobWait1, jobWait2;
     public bool hadJob;
@@ -218,13 +214,6 @@ public class PlayerController : Component
         else ShowMovementParticle(hit.Point, 0);
     }
 
-    public void MoveTo(Vector3 position)
-    {
-        if (agent is null || !agent.Enabled) return;
-        agent.SetDestination(position);
-        agent.IsStopped = false;
-    }
-
     public void ResetJobStats()
     {
         arrivedToJob = false;
@@ -286,21 +275,6 @@ public class PlayerController : Component
         if (job is null || workBar is null) return;
         float share = job.jobTime > 0f ? Math.Clamp(jobTimer / job.jobTime, 0f, 1f) : 0f;
         workBar.SizeDelta = new Vector2(workBarWidth * share, workBar.SizeDelta.Y);
-    }
-
-    public void Wander()
-    {
-        timer += Time.DeltaTime;
-        if (timer < wanderTimer) return;
-        MoveTo(RandomNavSphere(Transform.Position, wanderRadius, NavMesh.AllAreas));
-        timer = 0f;
-    }
-
-    /// <summary>A walkable point near the origin; the origin itself when there is none.</summary>
-    public static Vector3 RandomNavSphere(Vector3 origin, float distance, int areaMask)
-    {
-        var p = GameRandom.InsideUnitSphere * distance + origin;
-        return NavMesh.SamplePosition(p, distance, out var found, areaMask) ? found : origin;
     }
 
     /// <summary>Runs the lot's tap marker at the spot, in its colour for the kind of tap (ground or visitor).</summary>

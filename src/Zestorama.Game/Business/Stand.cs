@@ -17,7 +17,7 @@ namespace Zestorama.Game.Business;
 /// and its two signs. It rides on a placed item (<see cref="interior"/>), whose customer point is
 /// where the line walks to.
 /// </summary>
-public class Stand : Component
+public class Stand : Component, ICounter
 {
     public GameManager? gameManager;
 
@@ -28,8 +28,6 @@ public class Stand : Component
     public int levelToUnlock;
     public bool defaultStand;
     public MeshRenderer? meshRenderer;
-    public Vector3 startPosition, startRotation;
-    public int maxLemonade = 500, maxCups = 500, maxSnacks = 500;
 
     public Interior? interior;
     public WorldLabel? shopNameText;
@@ -42,12 +40,8 @@ public class Stand : Component
     public Vector3 cupInHandPos;
     public Vector3 cupInHandRot;
 
-    public int customersInLine;
-
     /// <summary>The line, in joining order. Customers who gave up stay in it but are never served unless ready again.</summary>
     public List<NPC> queuedCustomers = new();
-
-    public StandUpgrade[] upgradeObjects = [];
 
     public float startJobTimeRemoval = 0.001f;
     public float jobTimeRemovalMultiplier = 1.002f;
@@ -74,6 +68,20 @@ public class Stand : Component
 
     public void AddNPCToLine(NPC customer) => queuedCustomers.Add(customer);
 
+    public List<NPC> Line => queuedCustomers;
+
+    /// <summary>A cup at its spawn point, or at the stand when it has none.</summary>
+    public bool TryMakeProduct(out Trash? product)
+    {
+        product = null;
+        if (cup is null) return false;
+        product = cup.Instantiate(cupSpawnPoint?.Position ?? Transform.Position).GetComponent<Trash>();
+        return true;
+    }
+
+    /// <summary>The stand staff's level takes its share off every cup.</summary>
+    public float ServingTimeOff => jobTimeRemovalForEachLevel[PlayerProfile.i!.loadedData!.staffStandLevel - 1];
+
     /// <summary>
     /// Hands the cup to the first customer in line who has reached the counter and is paid for it.
     /// Customers still walking up keep their place; with nobody ready the cup stays with the worker.
@@ -89,7 +97,7 @@ public class Stand : Component
         customer.targetStand = null;
 
         customer.TakeInHand(cup, cupInHandPos, cupInHandRot);
-        customer.ConsiderReview("LEMONADE", true);
+        customer.ConsiderReview(ActivityKeys.Lemonade, true);
 
         var gm = gameManager ?? GameManager.i!;
         var data = PlayerProfile.i!.loadedData!;

@@ -2,7 +2,8 @@ namespace Zestorama.Game.Core;
 
 /// <summary>
 /// The keys that tie a customer's wants, the item that answers them, the review written about
-/// them and the bubble's picture together. They are saved and authored, so their spelling never changes.
+/// them and the bubble's picture together; items, customers, reviews and the lot's level gates
+/// all spell them from here.
 /// </summary>
 public static class ActivityKeys
 {
@@ -16,6 +17,10 @@ public static class ActivityKeys
     public const string SitPlay = "SITPLAY";
     public const string Dance = "DANCE";
     public const string Toilet = "TOILET";
+
+    /// <summary>The toilet's activity: the customer goes out of sight at the spot; it is reviewed as <see cref="Toilet"/>.</summary>
+    public const string HideAtDest = "HIDEATDEST";
+
     public const string Trash = "TRASH";
     public const string DogAttack = "DOGATTACK";
     public const string Carousel = "CAROUSEL";

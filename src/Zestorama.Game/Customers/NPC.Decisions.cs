@@ -164,13 +164,13 @@ public sealed partial class NPC
             targetStand.queuedCustomers.RemoveAll(n => n == this);
             targetStand = null;
             didDrink = drinkCounted = true;
-            want = "LEMONADE";
+            want = ActivityKeys.Lemonade;
         }
         else
         {
             icecreamMachine?.queuedCustomers.RemoveAll(n => n == this);
             icecreamMachine = null;
-            want = "ICECREAM";
+            want = ActivityKeys.Icecream;
         }
         isQueued = readyToBeServed = false;
         unservedWaitTimer = 0f;
@@ -242,13 +242,13 @@ public sealed partial class NPC
     public void DoThisNPCWantToSit()
     {
         wantToSit = WantRoll(wantToSitChanges);
-        if (wantToSit) SetupAction("SIT", "SIT", sitTime);
+        if (wantToSit) SetupAction(ActivityKeys.Sit, ActivityKeys.Sit, sitTime);
         didSit = true;
     }
 
-    public void DoThisNPCWantToSnack() => SnackStep(ref didSnack, ref wantSnack, "SNACKMACHINE", "SNACKS");
-    public void DoThisNPCWantToSnackLvl2() => SnackStep(ref didSnackLvl2, ref wantSnackLvl2, "SNACKMACHINELVL2", "SNACKSLVL2");
-    public void DoThisNPCWantToSnackLvl3() => SnackStep(ref didSnackLvl3, ref wantSnackLvl3, "SNACKMACHINELVL3", "SNACKSLVL3");
+    public void DoThisNPCWantToSnack() => SnackStep(ref didSnack, ref wantSnack, "SNACKMACHINE", ActivityKeys.Snacks);
+    public void DoThisNPCWantToSnackLvl2() => SnackStep(ref didSnackLvl2, ref wantSnackLvl2, "SNACKMACHINELVL2", ActivityKeys.SnacksLvl2);
+    public void DoThisNPCWantToSnackLvl3() => SnackStep(ref didSnackLvl3, ref wantSnackLvl3, "SNACKMACHINELVL3", ActivityKeys.SnacksLvl3);
 
     private void SnackStep(ref bool done, ref bool want, string machineType, string reviewKey)
     {
@@ -275,7 +275,7 @@ public sealed partial class NPC
         if (gm is not null)
             foreach (var item in gm.interiorList)
                 if (item.haveQueue) itemCandidates.Add(item);
-        if (itemCandidates.Count == 0) npcReview?.ShouldAddReview("ICECREAM", false);
+        if (itemCandidates.Count == 0) npcReview?.ShouldAddReview(ActivityKeys.Icecream, false);
         else
         {
             wantIcecream = WantRoll(wantIcecreamChanges);
@@ -297,21 +297,21 @@ public sealed partial class NPC
     /// <summary>A look around at the litter; whether it is bad enough for a review is the review rules' call.</summary>
     public void TrashCheck()
     {
-        if (WantRoll(wantToTrashCheckChances)) npcReview?.ShouldAddReview("TRASH", true);
+        if (WantRoll(wantToTrashCheckChances)) npcReview?.ShouldAddReview(ActivityKeys.Trash, true);
         didTrashCheck = true;
     }
 
-    public void DanceCheck() => ActivityStep(ref didDance, ref wantToDance, wantToDanceChanges, "DANCE", "DANCE", danceTime);
-    public void ToiletCheck() => ActivityStep(ref didToilet, ref wantToToilet, wantToToiletChanges, "TOILET", "HIDEATDEST", toiletTime);
-    public void DoThisNPCWantToSitAndPlay() => ActivityStep(ref didSitAndPlay, ref wantToSitAndPlay, wantToSitAndPlayChances, "SITPLAY", "SITPLAY", sitAndPlayTime);
-    public void DoThisNPCWantToWish() => ActivityStep(ref didWish, ref wantToWish, wantToWishChances, "WISH", "WISH", wishTime);
-    public void DoThisNPCWantToFootballTable() => ActivityStep(ref didFootballTable, ref wantToFootballTable, wantToFootballTableChances, "FOOTBALLTABLE", "FOOTBALLTABLE", footballTableTime);
-    public void DoThisNPCWantToArcadeMachine() => ActivityStep(ref didArcadeMachine, ref wantToArcadeMachine, wantToArcadeMachineChances, "ARCADEMACHINE", "ARCADEMACHINE", arcadeMachineTime);
-    public void DoThisNPCWantToJacuzzi() => ActivityStep(ref didJacuzzi, ref wantToJacuzzi, wantToJacuzziChances, "JACUZZI", "JACUZZI", jacuzziTime);
-    public void DoThisNPCWantToBeachball() => ActivityStep(ref didBeachball, ref wantToBeachball, wantToBeachballChances, "BEACHBALL", "BEACHBALL", beachballTime);
-    public void DoThisNPCWantToUseCarousel() => ActivityStep(ref didUseCarousel, ref wantToUseCarousel, playgroundChances, "CAROUSEL", "CAROUSEL", playgroundTime);
-    public void DoThisNPCWantToUseRollercoaster() => ActivityStep(ref didUseRollercoaster, ref wantToUseRollercoaster, playgroundChances, "ROLLERCOASTER", "ROLLERCOASTER", playgroundTime);
-    public void DoThisNPCWantToUseSandbox() => ActivityStep(ref didUseSandbox, ref wantToUseSandbox, playgroundChances, "SANDBOX", "SANDBOX", playgroundTime);
+    public void DanceCheck() => ActivityStep(ref didDance, ref wantToDance, wantToDanceChanges, ActivityKeys.Dance, ActivityKeys.Dance, danceTime);
+    public void ToiletCheck() => ActivityStep(ref didToilet, ref wantToToilet, wantToToiletChanges, ActivityKeys.Toilet, ActivityKeys.HideAtDest, toiletTime);
+    public void DoThisNPCWantToSitAndPlay() => ActivityStep(ref didSitAndPlay, ref wantToSitAndPlay, wantToSitAndPlayChances, ActivityKeys.SitPlay, ActivityKeys.SitPlay, sitAndPlayTime);
+    public void DoThisNPCWantToWish() => ActivityStep(ref didWish, ref wantToWish, wantToWishChances, ActivityKeys.Wish, ActivityKeys.Wish, wishTime);
+    public void DoThisNPCWantToFootballTable() => ActivityStep(ref didFootballTable, ref wantToFootballTable, wantToFootballTableChances, ActivityKeys.FootballTable, ActivityKeys.FootballTable, footballTableTime);
+    public void DoThisNPCWantToArcadeMachine() => ActivityStep(ref didArcadeMachine, ref wantToArcadeMachine, wantToArcadeMachineChances, ActivityKeys.ArcadeMachine, ActivityKeys.ArcadeMachine, arcadeMachineTime);
+    public void DoThisNPCWantToJacuzzi() => ActivityStep(ref didJacuzzi, ref wantToJacuzzi, wantToJacuzziChances, ActivityKeys.Jacuzzi, ActivityKeys.Jacuzzi, jacuzziTime);
+    public void DoThisNPCWantToBeachball() => ActivityStep(ref didBeachball, ref wantToBeachball, wantToBeachballChances, ActivityKeys.Beachball, ActivityKeys.Beachball, beachballTime);
+    public void DoThisNPCWantToUseCarousel() => ActivityStep(ref didUseCarousel, ref wantToUseCarousel, playgroundChances, ActivityKeys.Carousel, ActivityKeys.Carousel, playgroundTime);
+    public void DoThisNPCWantToUseRollercoaster() => ActivityStep(ref didUseRollercoaster, ref wantToUseRollercoaster, playgroundChances, ActivityKeys.RollerCoaster, ActivityKeys.RollerCoaster, playgroundTime);
+    public void DoThisNPCWantToUseSandbox() => ActivityStep(ref didUseSandbox, ref wantToUseSandbox, playgroundChances, ActivityKeys.Sandbox, ActivityKeys.Sandbox, playgroundTime);
 
     private void ActivityStep(ref bool done, ref bool want, Vector2 chances, string reviewType, string actionType, Vector2 timeRange)
     {
@@ -369,9 +369,9 @@ public sealed partial class NPC
         }
     }
 
-    public void TryBuyFromSnackMachine() => BuyStep(wantSnack, "SNACKS");
-    public void TryBuyFromSnackMachineLvl2() => BuyStep(wantSnackLvl2, "SNACKSLVL2");
-    public void TryBuyFromSnackMachineLvl3() => BuyStep(wantSnackLvl3, "SNACKSLVL3");
+    public void TryBuyFromSnackMachine() => BuyStep(wantSnack, ActivityKeys.Snacks);
+    public void TryBuyFromSnackMachineLvl2() => BuyStep(wantSnackLvl2, ActivityKeys.SnacksLvl2);
+    public void TryBuyFromSnackMachineLvl3() => BuyStep(wantSnackLvl3, ActivityKeys.SnacksLvl3);
 
     private void BuyStep(bool want, string reviewKey)
     {
@@ -411,7 +411,7 @@ public sealed partial class NPC
     public void Scare()
     {
         if (scared) return;
-        npcReview?.ShouldAddReview("DOGATTACK", true);
+        npcReview?.ShouldAddReview(ActivityKeys.DogAttack, true);
         if (npcAction is { haveAction: true }) npcAction.AbortAction();
         if (animator is not null && !animator.GetBool("Scared"))
         {
@@ -421,19 +421,4 @@ public sealed partial class NPC
         scared = true;
         scaredTimer = 0f;
     }
-
-    /// <summary>For an authored control: counts the customer as at the counter.</summary>
-    public void CheckIfCanBeServedLemonade()
-    {
-        if (isQueued && !readyToBeServed) readyToBeServed = true;
-    }
-
-    public void CheckIfCanBeServedIcecream()
-    {
-        if (isQueued && !readyToBeServed) readyToBeServed = true;
-    }
-
-    public bool NPCDidntJoinLemonadeQueue() => !didDrink && !isQueued;
-
-    public bool IsIdleQueued() => agent is { Enabled: true, IsStopped: true } && isQueued;
 }

@@ -4,6 +4,7 @@ using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
+using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 using Zestorama.Game.Reviews;
 
@@ -14,10 +15,9 @@ namespace Zestorama.Game.Customers;
 /// A chance range (X low, Y high) holds when a draw in it reaches half of the high end; a time
 /// range is (shortest, longest) in seconds.
 /// </summary>
-public sealed partial class NPC : Component
+public sealed partial class NPC : Walker
 {
     public NPCManager? npcManager;
-    public NavAgent? agent;
     public Animator? animator;
     public Trash? inHandObject;
     public NPCAction? npcAction;
@@ -93,7 +93,6 @@ public sealed partial class NPC : Component
 
     public Stand? targetStand;
     public bool didDrink;
-    public int queueNumber;
     public bool isQueued;
     public bool readyToBeServed;
     public float queueStoppingDistance = 0.1f;
@@ -103,9 +102,6 @@ public sealed partial class NPC : Component
 
     /// <summary>Room a customer takes in a line: the next one waits this far behind it.</summary>
     public float queueSpacing = 0.8f;
-    public float wanderRadius = 1f;
-    public float wanderTimer = 5f;
-    private float timer;
     private bool drinkCounted;
 
     /// <summary>A served cup or cone goes into the hand through the activity runner, which sips from it and later drops it.</summary>

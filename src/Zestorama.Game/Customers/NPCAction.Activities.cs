@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Customers;
 
@@ -17,18 +18,18 @@ public sealed partial class NPCAction
     {
         switch (action)
         {
-            case "SIT": StartSit(); break;
-            case "DANCE": StartDance(); break;
-            case "HIDEATDEST": HideAtDestination(); break;
-            case "SITPLAY": StartSitAndPlay(); break;
-            case "WISH": StartWish(); break;
-            case "CAROUSEL": StartCarousel(); break;
-            case "ROLLERCOASTER": StartRollerCoaster(); break;
-            case "SANDBOX": StartSandbox(); break;
-            case "FOOTBALLTABLE": StartFootballTable(); break;
-            case "ARCADEMACHINE": StartArcadeMachine(); break;
-            case "JACUZZI": StartJacuzzi(); break;
-            case "BEACHBALL": StartBeachball(); break;
+            case ActivityKeys.Sit: StartSit(); break;
+            case ActivityKeys.Dance: StartDance(); break;
+            case ActivityKeys.HideAtDest: HideAtDestination(); break;
+            case ActivityKeys.SitPlay: StartSitAndPlay(); break;
+            case ActivityKeys.Wish: StartWish(); break;
+            case ActivityKeys.Carousel: StartCarousel(); break;
+            case ActivityKeys.RollerCoaster: StartRollerCoaster(); break;
+            case ActivityKeys.Sandbox: StartSandbox(); break;
+            case ActivityKeys.FootballTable: StartFootballTable(); break;
+            case ActivityKeys.ArcadeMachine: StartArcadeMachine(); break;
+            case ActivityKeys.Jacuzzi: StartJacuzzi(); break;
+            case ActivityKeys.Beachball: StartBeachball(); break;
         }
     }
 
@@ -37,17 +38,17 @@ public sealed partial class NPCAction
     {
         switch (action)
         {
-            case "SIT": StopSit(); break;
-            case "DANCE": StopDance(); break;
-            case "HIDEATDEST": ShowAtDestination(); break;
-            case "SITPLAY": StopSitAndPlay(); break;
-            case "CAROUSEL": StopCarousel(); break;
-            case "ROLLERCOASTER": StopRollerCoaster(); break;
-            case "SANDBOX": StopSandbox(); break;
-            case "FOOTBALLTABLE": StopFootballTable(); break;
-            case "ARCADEMACHINE": StopArcadeMachine(); break;
-            case "JACUZZI": StopJacuzzi(); break;
-            case "BEACHBALL": StopBeachball(); break;
+            case ActivityKeys.Sit: StopSit(); break;
+            case ActivityKeys.Dance: StopDance(); break;
+            case ActivityKeys.HideAtDest: ShowAtDestination(); break;
+            case ActivityKeys.SitPlay: StopSitAndPlay(); break;
+            case ActivityKeys.Carousel: StopCarousel(); break;
+            case ActivityKeys.RollerCoaster: StopRollerCoaster(); break;
+            case ActivityKeys.Sandbox: StopSandbox(); break;
+            case ActivityKeys.FootballTable: StopFootballTable(); break;
+            case ActivityKeys.ArcadeMachine: StopArcadeMachine(); break;
+            case ActivityKeys.Jacuzzi: StopJacuzzi(); break;
+            case ActivityKeys.Beachball: StopBeachball(); break;
             // The wish has no stop of its own; a key of no activity still hands its spot back.
             default: FreeArea(); break;
         }
@@ -60,8 +61,6 @@ public sealed partial class NPCAction
         npc?.npcReview?.ShouldAddReview(reviewKey, true);
         return true;
     }
-
-    internal static string ReviewKeyOf(string actionKey) => actionKey == "HIDEATDEST" ? "TOILET" : actionKey;
 
     private Vector3 SpotPoint()
     {
@@ -103,7 +102,7 @@ public sealed partial class NPCAction
 
     public void StartSit()
     {
-        if (!BeginActivity("SIT")) return;
+        if (!BeginActivity(ActivityKeys.Sit)) return;
         WarpToSpot();
         SetAnimationTo("Sit", "Sit", true);
         Look();
@@ -119,7 +118,7 @@ public sealed partial class NPCAction
     /// <summary>The customer dances where it stands, still on its feet.</summary>
     public void StartDance()
     {
-        if (!BeginActivity("DANCE")) return;
+        if (!BeginActivity(ActivityKeys.Dance)) return;
         // It may start short of the spot; walking on to it would look like dancing on the move.
         npc?.StopAtPosition();
         SetAnimationTo("Dance", "Dance1", true);
@@ -135,7 +134,7 @@ public sealed partial class NPCAction
     /// <summary>Into the toilet: the sign turns busy and the customer waits inside.</summary>
     public void HideAtDestination()
     {
-        if (!BeginActivity("TOILET")) return;
+        if (!BeginActivity(ActivityKeys.Toilet)) return;
         var item = currentInterior!;
         if (item.interiorFreeStateMesh is { } sign && item.interiorBusy is { } busy) sign.Material = busy;
         if (npc?.agent is { } agent) agent.Enabled = false;
@@ -155,7 +154,7 @@ public sealed partial class NPCAction
     // The figures have one seated pose; at a laptop, a chessboard or the card table it is that one.
     public void StartSitAndPlay()
     {
-        if (!BeginActivity("SITPLAY")) return;
+        if (!BeginActivity(ActivityKeys.SitPlay)) return;
         WarpToSpot();
         SetAnimationTo("Sit", "Sit", true);
         Look();
@@ -171,7 +170,7 @@ public sealed partial class NPCAction
     /// <summary>The fountain changes the customer for the drawn time; the spot is free again at once.</summary>
     public void StartWish()
     {
-        if (!BeginActivity("WISH")) return;
+        if (!BeginActivity(ActivityKeys.Wish)) return;
         if (npc is not null && npc.strangeSkins.Length > 0)
         {
             // A second wish before the first wore off swaps the strange body rather than adding one.
@@ -187,7 +186,7 @@ public sealed partial class NPCAction
 
     public void StartCarousel()
     {
-        if (!BeginActivity("CAROUSEL")) return;
+        if (!BeginActivity(ActivityKeys.Carousel)) return;
         currentInterior!.spinCarousel = true;
         WarpToSpot();
         AttachToItem();
@@ -215,7 +214,7 @@ public sealed partial class NPCAction
 
     public void StartRollerCoaster()
     {
-        if (!BeginActivity("ROLLERCOASTER")) return;
+        if (!BeginActivity(ActivityKeys.RollerCoaster)) return;
         WarpToSpot();
         AttachToItem();
         Look();
@@ -232,7 +231,7 @@ public sealed partial class NPCAction
 
     public void StartSandbox()
     {
-        if (!BeginActivity("SANDBOX")) return;
+        if (!BeginActivity(ActivityKeys.Sandbox)) return;
         WarpToSpot();
         SetAnimationTo("Playground", "Sandbox", true);
     }
@@ -246,7 +245,7 @@ public sealed partial class NPCAction
 
     public void StartFootballTable()
     {
-        if (!BeginActivity("FOOTBALLTABLE")) return;
+        if (!BeginActivity(ActivityKeys.FootballTable)) return;
         WarpToSpot();
         Look();
         SetAnimationTo("PlayFootballTable", "PlayFootballTable", true);
@@ -261,7 +260,7 @@ public sealed partial class NPCAction
 
     public void StartArcadeMachine()
     {
-        if (!BeginActivity("ARCADEMACHINE")) return;
+        if (!BeginActivity(ActivityKeys.ArcadeMachine)) return;
         WarpToSpot();
         Look();
         SetAnimationTo("StandAndPlay", "StandAndPlay", true);
@@ -276,7 +275,7 @@ public sealed partial class NPCAction
 
     public void StartJacuzzi()
     {
-        if (!BeginActivity("JACUZZI")) return;
+        if (!BeginActivity(ActivityKeys.Jacuzzi)) return;
         WarpToSpot();
         AttachToItem();
         Look();
@@ -294,7 +293,7 @@ public sealed partial class NPCAction
     /// <summary>The ball leaves the item for the customer's hands while it plays.</summary>
     public void StartBeachball()
     {
-        if (!BeginActivity("BEACHBALL")) return;
+        if (!BeginActivity(ActivityKeys.Beachball)) return;
         WarpToSpot();
         Look();
         SetAnimationTo("ThrowBeachball", "ThrowBeachball", true);

@@ -87,12 +87,7 @@ public sealed partial class NPCAction : Component
             else if (IsCloseEnoughToDest())
             {
                 StartAction();
-                if (!runningAction)
-                {
-                    System.Diagnostics.Debug.WriteLine("Close enough but not running");
-                    GiveUpPending();
-                    return;
-                }
+                // A wish is granted the moment it starts and gives its spot back at once.
                 if (currentInterior is null || currentInterior.isMoving)
                 {
                     StopAction();
@@ -258,7 +253,7 @@ public sealed partial class NPCAction : Component
         if (handAnimatorTimer >= handAnimatorTime)
         {
             handAnimatorTimer = 0f;
-            bool seated = runningAction && action is "SIT" or "SITPLAY";
+            bool seated = runningAction && action is ActivityKeys.Sit or ActivityKeys.SitPlay;
             npc?.animator?.Play(seated ? "SitDrink" : "Drink");
         }
     }
@@ -274,7 +269,7 @@ public sealed partial class NPCAction : Component
         if (npc is null) return;
         var held = npc.inHandObject;
         var at = npc.dropPoint?.Position ?? Transform.Position;
-        if (action == "SIT" && currentInterior is { IsDestroyed: false, customerPoint: { } seatSide }) at = seatSide.Position;
+        if (action == ActivityKeys.Sit && currentInterior is { IsDestroyed: false, customerPoint: { } seatSide }) at = seatSide.Position;
         if (held is not null && !held.IsDestroyed)
         {
             held.Transform.SetParent(null);
@@ -328,12 +323,5 @@ public sealed partial class NPCAction : Component
         haveAction = false;
         currentInterior = null;
         action = "";
-    }
-
-    /// <summary>For an authored control.</summary>
-    public void ResetTimer()
-    {
-        timer = 0f;
-        currentTimer = GameRandom.Range(currentTimeRange.X, currentTimeRange.Y);
     }
 }

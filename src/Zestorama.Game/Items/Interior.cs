@@ -20,7 +20,7 @@ namespace Zestorama.Game.Items;
 /// spins, grows, serves its queue, breaks and is repaired, and opens its option panel on a tap.
 /// Placement editing lives in the other half of this class.
 /// </summary>
-public partial class Interior : Component
+public partial class Interior : Component, ICounter
 {
     /// <summary>Where the broken marker floats over the item.</summary>
     public static readonly Vector3 BrokenSymbolLocalPosition = new(0, 3.6f, 0);
@@ -238,6 +238,20 @@ public partial class Interior : Component
 
     public void AddNPCToLine(NPC npc) => queuedCustomers.Add(npc);
 
+    public List<NPC> Line => queuedCustomers;
+
+    /// <summary>A machine's product, made where the machine hands it over.</summary>
+    public bool TryMakeProduct(out Trash? product)
+    {
+        product = null;
+        if (trash is null) return false;
+        product = trash.Instantiate(Transform.TransformPoint(trashInHandPos)).GetComponent<Trash>();
+        return true;
+    }
+
+    /// <summary>No level of the lot speeds a machine's serving.</summary>
+    public float ServingTimeOff => 0f;
+
     /// <summary>Hands a cone to the first customer who has reached the machine and takes the snack price.</summary>
     public bool ServeCustomer(Trash cup)
     {
@@ -247,7 +261,7 @@ public partial class Interior : Component
         customer.isQueued = false;
         customer.icecreamMachine = null;
         customer.TakeInHand(cup, trashInHandPos, Vector3.Zero);
-        customer.ConsiderReview("ICECREAM", true);
+        customer.ConsiderReview(ActivityKeys.Icecream, true);
 
         var gm = GameManager.i!;
         var data = PlayerProfile.i!.loadedData!;

@@ -31,7 +31,7 @@ public class NPCReview : Component
 
     private NPC? Customer => npc ??= GameObject.GetComponent<NPC>();
 
-    /// <summary>Asked with a review key ("LEMONADE", "SNACKS", "TRASH", ...) and whether the want was met.</summary>
+    /// <summary>Asked with a review key (ActivityKeys.Lemonade, ActivityKeys.Snacks, ActivityKeys.Trash, ...) and whether the want was met.</summary>
     public virtual void ShouldAddReview(string state, bool hadAction)
     {
         var gm = GameManager.i;

@@ -3,6 +3,7 @@ using Zestorama.Engine.Audio;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
+using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 using static Zestorama.Game.Content.Items.ItemKit;
 
@@ -70,7 +71,7 @@ public static class ElectronicItems
 
     public static readonly Template Radio = Define("Radio", go =>
     {
-        var item = Item(go, RadioTitle, Electronic, 120, 2, areaType: "DANCE");
+        var item = Item(go, RadioTitle, Electronic, 120, 2, areaType: ActivityKeys.Dance);
         Body(go, item, RadioMesh.Value, Crate, Black, Chrome, Dial);
         Footprint(go, new Vector3(0.6f, 0.9f, 0.45f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.8f));
@@ -98,7 +99,7 @@ public static class ElectronicItems
 
     public static readonly Template Ghettoblaster = Define("Ghettoblaster", go =>
     {
-        var item = Item(go, GhettoblasterTitle, Electronic, 350, 4, areaType: "DANCE");
+        var item = Item(go, GhettoblasterTitle, Electronic, 350, 4, areaType: ActivityKeys.Dance);
         Body(go, item, BoomboxMesh.Value, Crate, Black, Chrome, Dial);
         Footprint(go, new Vector3(1.2f, 1.1f, 0.5f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.9f));
@@ -129,7 +130,7 @@ public static class ElectronicItems
 
     public static readonly Template Jukebox = Define("Jukebox", go =>
     {
-        var item = Item(go, JukeboxTitle, Electronic, 800, 7, areaType: "DANCE");
+        var item = Item(go, JukeboxTitle, Electronic, 800, 7, areaType: ActivityKeys.Dance);
         Body(go, item, JukeboxMesh.Value, Glow, Amber, Record, Chrome);
         Footprint(go, new Vector3(1f, 1.65f, 0.65f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.95f));
@@ -169,7 +170,7 @@ public static class ElectronicItems
 
     public static readonly Template Laptop = Define("Laptop", go =>
     {
-        var item = Item(go, LaptopTitle, Electronic, 300, 3, areaType: "SITPLAY");
+        var item = Item(go, LaptopTitle, Electronic, 300, 3, areaType: ActivityKeys.SitPlay);
         item.canDestroy = true;
         Body(go, item, LaptopMesh.Value, Desk, Silver, LaptopScreen, Logo);
         Footprint(go, new Vector3(1.15f, 1.1f, 1.3f), true, new Vector3(0, 0.55f, -0.3f));

@@ -3,6 +3,7 @@ using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
+using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 using static Zestorama.Game.Content.Items.ItemKit;
 
@@ -41,7 +42,7 @@ public static class FurnitureItems
 
     public static readonly Template SimpleChair = Define("SimpleChair", go =>
     {
-        var item = Item(go, SimpleChairTitle, Furniture, 40, 1, areaType: "SIT");
+        var item = Item(go, SimpleChairTitle, Furniture, 40, 1, areaType: ActivityKeys.Sit);
         Body(go, item, ChairMesh.Value, DarkWood);
         Footprint(go, new Vector3(0.5f, 1f, 0.5f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.75f));
@@ -108,7 +109,7 @@ public static class FurnitureItems
 
     public static readonly Template Toilet = Define("Toilet", go =>
     {
-        var item = Item(go, ToiletTitle, Furniture, 200, 2, areaType: "HIDEATDEST");
+        var item = Item(go, ToiletTitle, Furniture, 200, 2, areaType: ActivityKeys.HideAtDest);
         item.canDestroy = true;
         Cabin(go, item, M("Toilet stripe", "#FAF7F0"), "WC");
     });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Templates;
+using Zestorama.Game.Core;
 using static Zestorama.Game.Content.Items.ItemKit;
 
 namespace Zestorama.Game.Content.Items;
@@ -58,7 +59,7 @@ public static class GameItems
 
     public static readonly Template Chessboard = Define("Chessboard", go =>
     {
-        var item = Item(go, ChessboardTitle, Fun, 250, 3, areaType: "SITPLAY");
+        var item = Item(go, ChessboardTitle, Fun, 250, 3, areaType: ActivityKeys.SitPlay);
         Body(go, item, ChessMesh.Value, DarkWood, Light, Dark, M("White pieces", "#FFFDF5", 0.3f), M("Black pieces", "#2B2A33", 0.3f));
         Footprint(go, new Vector3(1.7f, 0.8f, 0.75f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.8f));
@@ -93,7 +94,7 @@ public static class GameItems
 
     public static readonly Template CardTable = Define("CardTable", go =>
     {
-        var item = Item(go, CardTableTitle, Fun, 450, 5, areaType: "SITPLAY");
+        var item = Item(go, CardTableTitle, Fun, 450, 5, areaType: ActivityKeys.SitPlay);
         Body(go, item, CardTableMesh.Value, DarkWood, Felt, Card, Chips);
         Footprint(go, new Vector3(1.9f, 0.8f, 1.4f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 1.1f));
@@ -133,7 +134,7 @@ public static class GameItems
 
     public static readonly Template FootballTable = Define("FootballTable", go =>
     {
-        var item = Item(go, FootballTableTitle, Fun, 700, 6, areaType: "FOOTBALLTABLE");
+        var item = Item(go, FootballTableTitle, Fun, 700, 6, areaType: ActivityKeys.FootballTable);
         item.canDestroy = true;
         Body(go, item, FootballMesh.Value, DarkWood, Pitch, Light, Metal, Red, Blue);
         Footprint(go, new Vector3(1.5f, 1f, 1.3f), true);
@@ -171,7 +172,7 @@ public static class GameItems
 
     public static readonly Template ArcadeMachine = Define("ArcadeMachine", go =>
     {
-        var item = Item(go, ArcadeMachineTitle, Electronic, 600, 6, areaType: "ARCADEMACHINE");
+        var item = Item(go, ArcadeMachineTitle, Electronic, 600, 6, areaType: ActivityKeys.ArcadeMachine);
         item.canDestroy = true;
         Body(go, item, ArcadeMesh.Value, Screen, Marquee, Panel, Button);
         Footprint(go, new Vector3(0.8f, 1.95f, 0.7f), true);
@@ -208,7 +209,7 @@ public static class GameItems
 
     public static readonly Template MagicWell = Define("MagicWell", go =>
     {
-        var item = Item(go, MagicWellTitle, Fun, 1500, 9, areaType: "WISH");
+        var item = Item(go, MagicWellTitle, Fun, 1500, 9, areaType: ActivityKeys.Wish);
         item.canDestroy = true;
         Body(go, item, WellMesh.Value, Stone, Water, DarkWood, Shingle, Gold);
         Footprint(go, new Vector3(1.45f, 2.2f, 1.45f), true);
@@ -243,7 +244,7 @@ public static class GameItems
 
     public static readonly Template Jacuzzi = Define("Jacuzzi", go =>
     {
-        var item = Item(go, JacuzziTitle, Fun, 2500, 11, areaType: "JACUZZI");
+        var item = Item(go, JacuzziTitle, Fun, 2500, 11, areaType: ActivityKeys.Jacuzzi);
         item.canDestroy = true;
         Body(go, item, JacuzziMesh.Value, Tile, M("Spa water", "#6EC3D4", 0.8f), Bubbles);
         Footprint(go, new Vector3(2.2f, 0.75f, 2.2f), true);
@@ -282,7 +283,7 @@ public static class GameItems
 
     public static readonly Template Beachball = Define("Beachball", go =>
     {
-        var item = Item(go, BeachballTitle, Fun, 120, 4, areaType: "BEACHBALL");
+        var item = Item(go, BeachballTitle, Fun, 120, 4, areaType: ActivityKeys.Beachball);
         Body(go, item, TowelMesh.Value, Towel);
         Footprint(go, new Vector3(0.9f, 0.5f, 1.5f), false);
         CustomerPoint(go, item, new Vector3(0.9f, 0, 0.6f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Templates;
+using Zestorama.Game.Core;
 using static Zestorama.Game.Content.Items.ItemKit;
 
 namespace Zestorama.Game.Content.Items;
@@ -49,7 +50,7 @@ public static class PlaygroundItems
 
     public static readonly Template Sandbox = Define("Sandbox", go =>
     {
-        var item = Item(go, SandboxTitle, Fun, 400, 4, areaType: "SANDBOX");
+        var item = Item(go, SandboxTitle, Fun, 400, 4, areaType: ActivityKeys.Sandbox);
         Body(go, item, SandboxMesh.Value, Sand, Bucket, Spade);
         Footprint(go, new Vector3(2.1f, 0.35f, 2.1f), false);
         CustomerPoint(go, item, new Vector3(0, 0, 1.5f));
@@ -96,7 +97,7 @@ public static class PlaygroundItems
 
     public static readonly Template Carousel = Define("Carousel", go =>
     {
-        var item = Item(go, CarouselTitle, Fun, 2000, 10, areaType: "CAROUSEL");
+        var item = Item(go, CarouselTitle, Fun, 2000, 10, areaType: ActivityKeys.Carousel);
         item.canDestroy = true;
         item.isCarousel = true;
         Body(go, item, CarouselMesh.Value, M("Deck", "#DDB98C"), Pole, Canopy, CanopyWhite, Horse, Saddle);
@@ -158,7 +159,7 @@ public static class PlaygroundItems
 
     public static readonly Template Rollercoaster = Define("Rollercoaster", go =>
     {
-        var item = Item(go, RollercoasterTitle, Fun, 4000, 13, areaType: "ROLLERCOASTER");
+        var item = Item(go, RollercoasterTitle, Fun, 4000, 13, areaType: ActivityKeys.RollerCoaster);
         item.canDestroy = true;
         Body(go, item, RollercoasterMesh.Value, Rail, Support, Car);
         Footprint(go, new Vector3(TrackLength + 0.4f, 1.8f, 1.4f), true);

@@ -65,8 +65,8 @@ public static class AreaScene
         // player can think of buying one, so a new stand is not buried under wishes it cannot meet.
         gm.customerActionStates =
         [
-            "LEMONADE", "TRASH", "SIT", "DANCE", "DOGATTACK", "TOILET", "SNACKS", "ICECREAM", "SITPLAY", "WISH",
-            "FOOTBALLTABLE", "ARCADEMACHINE", "SNACKSLVL2", "BEACHBALL", "JACUZZI", "CAROUSEL", "SANDBOX", "ROLLERCOASTER", "SNACKSLVL3",
+            ActivityKeys.Lemonade, ActivityKeys.Trash, ActivityKeys.Sit, ActivityKeys.Dance, ActivityKeys.DogAttack, ActivityKeys.Toilet, ActivityKeys.Snacks, ActivityKeys.Icecream, ActivityKeys.SitPlay, ActivityKeys.Wish,
+            ActivityKeys.FootballTable, ActivityKeys.ArcadeMachine, ActivityKeys.SnacksLvl2, ActivityKeys.Beachball, ActivityKeys.Jacuzzi, ActivityKeys.Carousel, ActivityKeys.Sandbox, ActivityKeys.RollerCoaster, ActivityKeys.SnacksLvl3,
         ];
         gm.levelsBeforeCustomerWantAction = [1, 2, 3, 4, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 16, 18, 20];
     }
