@@ -30,12 +30,15 @@ public static class DataFolder
         Release();
 
         if (WhyNotAFolder(folder) is { } problem) return Refuse(DataFolderState.Unusable, problem);
+        string lockPath = Path.Combine(folder, LockFileName);
+        if (FileNode.KindOf(lockPath) == FileNodeKind.Directory)
+            return Refuse(DataFolderState.Unusable, $"the data folder {folder} cannot be used: a folder named {LockFileName} is in the way");
         try
         {
             Directory.CreateDirectory(folder);
             // FileShare.None is an exclusive lock as the system sees it (flock on Unix, a share mode on
             // Windows); read and write access so a pipe in its place cannot make the open wait.
-            held = new FileStream(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+            held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
             heldFolder = folder;
             Problem = null;
             return State = DataFolderState.Ready;

@@ -89,28 +89,39 @@ public sealed class DataFolderTests : HostedGameTest
         Assert.Equal(42, MoneyIn(SavePath));
     }
 
-    public static TheoryData<string, string> NotFolders => new()
+    public static TheoryData<string, string, bool> NotFolders => new()
     {
-        { "", "is a file, not a folder" },
-        { "inside", "cannot be made: " },
+        { "a-file", "is a file, not a folder", false },
+        { "a-file/inside", "cannot be made: ", false },
+        { "a-file", "is a file, not a folder", true },
+        { "lock-taken", "a folder named data.lock is in the way", false },
     };
 
     [Theory]
     [MemberData(nameof(NotFolders))]
-    public void A_data_dir_that_cannot_be_a_folder_is_refused_with_one_line_and_code_2(string below, string told)
+    public void A_named_data_folder_that_cannot_be_used_is_refused_with_one_line_and_code_2(string where, string told, bool fromEnvironment)
     {
-        Directory.CreateDirectory(dataDir);
+        Directory.CreateDirectory(Path.Combine(dataDir, "lock-taken", "data.lock"));
         string file = Path.Combine(dataDir, "a-file");
         File.WriteAllText(file, "mine");
+        string folder = Path.Combine(dataDir, where);
         var errors = new StringWriter();
+        string? saved = Env("ZESTORAMA_DATA_DIR");
+        if (fromEnvironment) Environment.SetEnvironmentVariable("ZESTORAMA_DATA_DIR", folder);
+        try
+        {
+            int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 5, DataDirectory = fromEnvironment ? null : folder }, TextWriter.Null, errors);
 
-        int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 5, DataDirectory = Path.Combine(file, below) }, TextWriter.Null, errors);
-
-        Assert.Equal(2, code);
-        Assert.Matches(new Regex("^zestorama: the data folder [^\n]*" + Regex.Escape(told) + "[^\n]*\n$"), errors.ToString());
-        Assert.Equal("mine", File.ReadAllText(file));
-        // The window is refused the same way, before it opens.
-        Assert.Equal(2, GameHost.Prepare(new LaunchOptions { DataDirectory = file })?.ExitCode);
+            Assert.Equal(2, code);
+            Assert.Matches(new Regex("^zestorama: the data folder [^\n]*" + Regex.Escape(told) + "[^\n]*\n$"), errors.ToString());
+            Assert.Equal("mine", File.ReadAllText(file));
+            // The window is refused the same way, before it opens.
+            Assert.Equal(2, GameHost.Prepare(new LaunchOptions { DataDirectory = fromEnvironment ? null : folder })?.ExitCode);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("ZESTORAMA_DATA_DIR", saved);
+        }
     }
 
     [Fact]
