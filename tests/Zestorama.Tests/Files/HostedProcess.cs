@@ -13,7 +13,10 @@ public sealed class HostedProcess : IDisposable
     private readonly Task<string> errors;
 
     /// <param name="prefix">a command that starts the game for us (say, one that drops rights), or none</param>
-    public HostedProcess(IEnumerable<string> args, params string[] prefix)
+    public HostedProcess(IEnumerable<string> args, params string[] prefix) : this(args, new Dictionary<string, string>(), prefix) { }
+
+    /// <param name="environment">variables set for the game on top of ours</param>
+    public HostedProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, params string[] prefix)
     {
         string dotnet = DotnetHost();
         var start = new ProcessStartInfo(prefix.Length > 0 ? prefix[0] : dotnet)
@@ -29,6 +32,7 @@ public sealed class HostedProcess : IDisposable
         foreach (string a in args) start.ArgumentList.Add(a);
         // A test run may name a folder for every game it starts; the child takes only the one it is given.
         start.Environment.Remove("ZESTORAMA_DATA_DIR");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         process = Process.Start(start)!;
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();

@@ -7,7 +7,7 @@ namespace Zestorama.Tests.Files;
 
 /// <summary>
 /// A save the player may not read is not damaged: it stays where it is, untouched, and the game
-/// plays without saving. Root reads every file whatever its mode, so there the game runs as root
+/// plays without saving; so does a damaged one that cannot be moved out of the way. Root reads every file whatever its mode, so there the game runs as root
 /// without that right (setpriv drops it), which is how a player's own account meets the file.
 /// </summary>
 public sealed class UnreadableSaveTests : HostedGameTest
@@ -32,6 +32,32 @@ public sealed class UnreadableSaveTests : HostedGameTest
         Assert.Matches(new Regex(@"^notice: Your save could not be opened: there is no permission for it\. It is left as it is and nothing will be saved until it can be read; a new game was started meanwhile\.\n$"), errors);
         Assert.Equal(save, File.ReadAllBytes(SavePath));
         Assert.Equal(["data.dat", "data.lock"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName).Order());
+    }
+
+    [UnreadableFilesFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_damaged_save_that_cannot_be_moved_aside_is_not_written_over()
+    {
+        // The usual folder, read-only: the game may neither lock it nor rename the save in it.
+        string folder = Path.Combine(dataDir, "xdg", "zestorama");
+        Directory.CreateDirectory(folder);
+        byte[] damaged = [0, 1, 2, 3];
+        File.WriteAllBytes(Path.Combine(folder, "data.dat"), damaged);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        using var game = new HostedProcess(["--headless", "--seconds", "30", "--seed", "2"],
+            new Dictionary<string, string> { ["XDG_DATA_HOME"] = Path.Combine(dataDir, "xdg") }, UnreadableFilesFactAttribute.Prefix);
+        var (code, output, errors) = game.Finish();
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("summary: served=0 money=500.0 ", output);
+        string[] notices = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, notices.Length);
+        Assert.Matches(@"^notice: Your game cannot be saved: the data folder .*zestorama cannot be used: there is no permission for it\.", notices[0]);
+        Assert.Equal("notice: Your save could not be read, so a new game was started. The damaged file could not be moved out of the way, so nothing will be saved this time.", notices[1]);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(folder, "data.dat")));
+        Assert.Equal(["data.dat"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
     }
 }
 
