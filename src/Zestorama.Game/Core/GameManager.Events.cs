@@ -50,6 +50,9 @@ public sealed partial class GameManager
     /// <summary>The item being moved was tested for overlap: true when it may not be put down.</summary>
     public event Action<Interior, bool>? PlacementChecked;
 
+    /// <summary>The pointer goes to a point over an item, or away when there is none.</summary>
+    public event Action<Vector3?>? PointerMoved;
+
     /// <summary>The player sent their character to a point: 0 for the ground, 1 for a visitor.</summary>
     public event Action<Vector3, int>? MovementMarked;
 
@@ -68,6 +71,8 @@ public sealed partial class GameManager
         else itemPanel = ItemPanel.Main;
         ItemPanelChanged?.Invoke(item, panel);
     }
+
+    public void ShowPointer(Vector3? at) => PointerMoved?.Invoke(at);
 
     public void MarkMovement(Vector3 position, int kind) => MovementMarked?.Invoke(position, kind);
 

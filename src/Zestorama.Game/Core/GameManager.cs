@@ -39,6 +39,7 @@ public sealed partial class GameManager : Component
     public int maxLevel = 100;
     public List<float> expForEachLevel = new();
     public float expForLevelTwo = 100f, expEachLevelMultiplier = 1.7f;
+    /// <summary>The arrow over the item a panel is about; it follows <see cref="PointerMoved"/>.</summary>
     public GameObject? worldPointer;
 
     // ---- parking
@@ -163,7 +164,7 @@ public sealed partial class GameManager : Component
 
         if (uiPrefab is not null) uiObject = uiPrefab.Instantiate(Vector3.Zero, Quaternion.Identity);
 
-        worldPointer?.SetActive(false);
+        ShowPointer(null);
         npcManager?.Run();
         CalculateLevels();
         Setup();

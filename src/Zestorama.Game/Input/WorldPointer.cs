@@ -3,6 +3,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Input;
 
@@ -24,7 +25,8 @@ public static class WorldPointer
         return b.Build();
     });
 
-    public static GameObject Create(Transform parent)
+    /// <summary>The pointer of a lot, following where its game manager says it goes.</summary>
+    public static GameObject Create(Transform parent, GameManager gm)
     {
         var go = new GameObject("World pointer", parent);
         var arrow = new GameObject("Arrow", go.Transform);
@@ -33,6 +35,12 @@ public static class WorldPointer
         r.Materials = [new Material("Pointer", Colour) { Shine = 0.4f }, new Material("Pointer shaft", Color.FromHex("#FFF6E8"))];
         go.AddComponent<PointerBob>().arrow = arrow.Transform;
         go.SetActive(false);
+        gm.PointerMoved += at =>
+        {
+            if (go.IsDestroyed) return;
+            go.SetActive(at is not null);
+            if (at is { } p) go.Transform.Position = p;
+        };
         return go;
     }
 }

@@ -306,12 +306,8 @@ public partial class Interior : Component, ICounter
     /// <summary>Shows the pointer over this item, or hides it.</summary>
     public void SetWorldPointer(bool state)
     {
-        var pointer = GameManager.i?.worldPointer;
-        if (pointer is null) return;
-        pointer.SetActive(state);
-        if (!state) return;
         var p = Transform.Position;
-        pointer.Transform.Position = new Vector3(p.X, moveParticleY, p.Z);
+        GameManager.i?.ShowPointer(state ? new Vector3(p.X, moveParticleY, p.Z) : null);
     }
 
     protected override void OnTap()

@@ -26,7 +26,7 @@ public static class AreaScene
 
         var hub = new GameObject("GameManager");
         var gm = hub.AddComponent<GameManager>();
-        gm.worldPointer = WorldPointer.Create(layout.Root.Transform);
+        gm.worldPointer = WorldPointer.Create(layout.Root.Transform, gm);
         gm.sceneSettings = layout.Settings;
         gm.uiPrefab = HudLayout.Template;
         gm.playerControllerPrefab = WorkerTemplates.Player;
