@@ -128,7 +128,6 @@ public sealed partial class GameManager : Component
     public List<float> customerTrashStartEachLevel = new();
 
     // ---- texts
-    public string startActionButtonMsg = "START DAY", stopActionButtonMsg = "STOP DAY";
     public string priceSignMsg = " cup";
     public string moneySymbol = "$";
 

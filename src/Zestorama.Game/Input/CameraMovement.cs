@@ -41,10 +41,6 @@ public sealed class CameraMovement : Component
     /// <summary>Where the last fixed step put the camera; the drawn camera eases to it between steps.</summary>
     public Vector3 desiredPosition;
 
-    // Kept with the camera's authored settings; the orbit measures its own distance from the framing.
-    public float radius = 2f;
-    public float radiusSpeed = 0.5f;
-
     /// <summary>Degrees per second while a rotate button or key is held.</summary>
     public float rotationSpeed = 80f;
 
@@ -101,7 +97,6 @@ public sealed class CameraMovement : Component
 
     protected override void Start()
     {
-        radius = 2f;
         if (cam is null) return;
         var t = cam.Transform;
         var eye = t.Position;

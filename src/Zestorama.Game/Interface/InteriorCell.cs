@@ -25,9 +25,6 @@ public sealed class InteriorCell
     public Widget actionText = null!;
     public Color buttonLockedColor = HudColors.BarTrack, buttonBuyColor = HudColors.LemonDeep;
 
-    // Authored with the row; the row's look does not use them.
-    public Color actionIconOpenColor = HudColors.Leaf, actionIconLockedColor = HudColors.InkSoft;
-
     /// <summary>The template this row sells.</summary>
     public Template? interior;
 

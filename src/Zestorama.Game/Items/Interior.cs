@@ -161,13 +161,6 @@ public partial class Interior : Component, ICounter
 
     public bool didInit;
 
-    // Authored on the templates and carried along; nothing reads them.
-    public int plantGives = 5;
-    public float gridRound = 1f;
-    public AudioClip? moveSound;
-    public bool full;
-    public Vector3 boxClickPosition;
-
     protected override void Start() => Run();
 
     /// <summary>Readies a copy; buying and placing call it straight after creating one, so it is safe to call again.</summary>
