@@ -208,4 +208,25 @@ public sealed class EconomyTests : LotFixture
         Assert.Equal(Zestorama.Game.Core.NumberText.OneDecimal(Data.money), Hud.moneyText.Content);
         Assert.Equal(Data.money, ReadSaveFromDisk().money);
     }
+
+    /// <summary>The rules need no display: with none made, every spending still works and is told once.</summary>
+    [Fact]
+    public void With_no_display_the_spendings_still_work_and_each_change_of_money_is_told_once()
+    {
+        Configure = g => g.uiPrefab = null;
+        var gm = Lot(d => { d.money = 30000f; d.level = 12; });
+        Assert.Null(gm.uiObject);
+        int told = 0;
+        gm.MoneyChanged += () => told++;
+
+        gm.UnlockArea(gm.allAreas[1]);
+        gm.UpgradeStandLevel();
+        gm.UpgradeBuildarea();
+        gm.AddMoney(5);
+        gm.RemoveMoney(5);
+
+        Assert.Equal(5, told);
+        Assert.Equal(30000f - 25000f - 5f - 1000f, Data.money);
+        Assert.Equal(Data.money, ReadSaveFromDisk().money);
+    }
 }
