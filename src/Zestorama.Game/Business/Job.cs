@@ -6,7 +6,6 @@ using Zestorama.Engine.UI;
 using Zestorama.Game.Bonus;
 using Zestorama.Game.Core;
 using Zestorama.Game.Items;
-using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Business;
 
@@ -465,7 +464,7 @@ public class Job : Component
                 if (!profile.HaveDoneAction("RESTLEVELREACHED"))
                 {
                     data.doneActions.Add("RESTLEVELREACHED");
-                    DialogController.i?.DialogCheck();
+                    gm.DialogCheck();
                 }
             }
         }
@@ -496,7 +495,7 @@ public class Job : Component
             if (player is not null) Popup(player, "+" + 1 + " Level", 3f, PopupTone.LevelUp);
             gm.RaisePlayerLevelRose();
             gm.audioSource?.PlayOneShot(gm.levelUpSound, 0.5f);
-            DialogController.i?.DialogCheck();
+            gm.DialogCheck();
         }
         else if (player is not null)
         {

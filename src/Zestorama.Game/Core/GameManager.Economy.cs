@@ -1,6 +1,5 @@
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
-using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Core;
 
@@ -187,7 +186,7 @@ public sealed partial class GameManager
         if (PlayerProfile.i!.HaveDoneAction(action)) return;
         Data.doneActions.Add(action);
         CanCompleteObjectivesWithDoneActionType();
-        DialogController.i?.DialogCheck();
+        DialogCheck();
     }
 
     /// <summary>Shows as many of this area's build areas as are bought; never hides one.</summary>

@@ -56,6 +56,33 @@ public sealed partial class GameManager
     /// <summary>The player sent their character to a point: 0 for the ground, 1 for a visitor.</summary>
     public event Action<Vector3, int>? MovementMarked;
 
+    /// <summary>A goal is tracked: a new row for the goals list.</summary>
+    public event Action<ObjectiveCell>? ObjectiveCellAdded;
+
+    /// <summary>A goal was met and paid: its row plays its completion and stays a moment.</summary>
+    public event Action<ObjectiveCell>? ObjectiveCellCompleted;
+
+    /// <summary>A completed goal's row has had its moment and goes.</summary>
+    public event Action<ObjectiveCell>? ObjectiveCellRemoved;
+
+    /// <summary>Whether the goals button shows: exactly when there are rows.</summary>
+    public event Action<bool>? ObjectiveButtonShown;
+
+    /// <summary>A new stack of a quest item: a new row for the quest-item list.</summary>
+    public event Action<QuestItemCell>? QuestItemCellAdded;
+
+    /// <summary>The amount of a stack changed.</summary>
+    public event Action<QuestItemCell>? QuestItemCellUpdated;
+
+    /// <summary>A stack was used up.</summary>
+    public event Action<QuestItemCell>? QuestItemCellRemoved;
+
+    /// <summary>Whether the "no quest items" notice shows: exactly when there are no rows.</summary>
+    public event Action<bool>? NoQuestItemsShown;
+
+    /// <summary>Something happened that may make a tutorial dialog due; the tutorial listens.</summary>
+    public event Action? DialogCheckDue;
+
     /// <summary>The part of an item's option panel showing now; the rules keep it, the panel follows.</summary>
     public ItemPanel itemPanel;
 
@@ -79,4 +106,7 @@ public sealed partial class GameManager
     public void ShowPlacement(Interior item, bool blocked) => PlacementChecked?.Invoke(item, blocked);
 
     internal void RaisePlayerLevelRose() => PlayerLevelRose?.Invoke();
+
+    /// <summary>Asks the tutorial to look for dialogs whose condition now holds.</summary>
+    public void DialogCheck() => DialogCheckDue?.Invoke();
 }

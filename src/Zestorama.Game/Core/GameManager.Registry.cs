@@ -4,7 +4,6 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
-using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Core;
 

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Numerics;
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 
 namespace Zestorama.Game.Core;
@@ -38,5 +41,41 @@ public sealed partial class GameManager
             item.job.Join(unit);
             if (unit.job is not null && unit.job.title == job) return;
         }
+    }
+
+    /// <summary>
+    /// Hires one member at the price for the current head count. The member starts suspended, with
+    /// no job, and finds the staff area by itself.
+    /// </summary>
+    public void RaiseStaffAmount()
+    {
+        var data = Data;
+        int count = data.staffList.Count;
+        if (count >= maxStaff || staffPrefab is null) return;
+        float price = staffPriceForMember[count];
+        if (price > data.money) return;
+        var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
+        var unit = staffPrefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
+        if (unit is null) return;
+        string name = staffNames.Length > 0 ? staffNames[GameRandom.Range(0, staffNames.Length)] : "";
+        var record = new StaffData
+        {
+            staffName = name,
+            uniqueName = "STAFF" + Time.DeltaTime.ToString(CultureInfo.InvariantCulture) + name,
+            level = 1,
+            suspended = true,
+        };
+        unit.staffData = record;
+        if (currentStaffShirtMaterial is not null) unit.WearShirt(currentStaffShirtMaterial);
+        staffList.Add(unit);
+        data.staffList.Add(record);
+        ChangeMoney(-price, MoneyFollowUps.None);
+        if (!PlayerProfile.i!.HaveDoneAction("HIRESTAFFMEMBER"))
+        {
+            data.doneActions.Add("HIRESTAFFMEMBER");
+            CanCompleteObjectivesWithDoneActionType();
+        }
+        PlayerProfile.i!.Save();
+        UpdateUI();
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
-using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Core;
 
@@ -167,7 +166,7 @@ public sealed partial class GameManager
         if (PlayerProfile.i!.HaveDoneAction(action)) return;
         Data.doneActions.Add(action);
         SetupNewObjectivesByLevel();
-        DialogController.i?.DialogCheck();
+        DialogCheck();
     }
 
     /// <summary>

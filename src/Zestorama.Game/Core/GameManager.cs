@@ -9,7 +9,6 @@ using Zestorama.Game.Business;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Events;
 using Zestorama.Game.Items;
-using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Core;
 
@@ -71,14 +70,13 @@ public sealed partial class GameManager : Component
     public float startBuildAreaPrice = 1000f, buildAreaPriceMultiplier = 1.2f;
     public List<float> buildAreaPriceForEachLevel = new();
 
-    // ---- quest items and objectives (their rows are built by the objective and quest-item work)
-    public Template? questItemCellPrefab;
-    public List<GameObject> questItemCellInstances = new();
-    public QuestItemData[] allQuestItems = [];
+    // ---- quest items and objectives; the HUD draws a row for each cell kept here
+    public List<QuestItemCell> questItemCellInstances = new();
+    public QuestItem[] allQuestItems = [];
     public List<QuestItemData> startQuestItems = new();
-    public ObjectiveData[] allObjectives = [];
-    public Template? objectiveCellPrefab;
-    public List<GameObject> objectiveCells = new();
+    public Objective[] allObjectives = [];
+    public List<ObjectiveCell> objectiveCells = new();
+    public AudioClip? objectiveCompleteSound;
 
     // ---- staff
     public string[] staffNames = [];
@@ -169,7 +167,7 @@ public sealed partial class GameManager : Component
         Setup();
         UpdateStand();
         UpdateUI();
-        DialogController.i?.DialogCheck();
+        DialogCheck();
     }
 
     /// <summary>Rebuilds the lot from the save: only records of this area come back.</summary>
@@ -248,7 +246,7 @@ public sealed partial class GameManager : Component
         if (!profile.HaveDoneAction(key))
         {
             Data.doneActions.Add(key);
-            DialogController.i?.DialogCheck();
+            DialogCheck();
         }
         Data.currentScene = name;
         profile.Save();

@@ -152,10 +152,13 @@ public static class HudLayout
         return b;
     }
 
+    /// <summary>The tallest the goals list grows before it scrolls, in reference pixels.</summary>
+    public const float GoalsListHeight = 600;
+
     private static void BuildObjectives(UI ui, Widget root)
     {
         var list = root.Add(new ScrollView("ObjectScrollView") { Fill = new Color(1f, 0.97f, 0.9f, 0.92f), CornerRadius = 24 });
-        list.Place(Align.Right, -24, -20, 440, 480);
+        list.Place(Align.TopRight, -24, 180, 440, GoalsListHeight);
         list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14) };
         ui.objectScrollView = list;
         ui.objectiveContent = list.Content;

@@ -35,6 +35,7 @@ public sealed partial class UI
         MarkSpeed();
         MarkBusinessTab();
         MarkWallsButton();
+        AnimateObjectiveRows();
         ShowSavedNotices();
     }
 
@@ -115,8 +116,17 @@ public sealed partial class UI
         speedButtons[0].BorderColor = speedButtons[1].BorderColor = Engine.Mathematics.Color.White;
     }
 
+    /// <summary>Seconds a notice holds the line before the next may take it.</summary>
+    public const float DropdownReadTime = DropdownIn + DropdownHold;
+
     private void ShowSavedNotices()
     {
+        if (NoticeShowing) return;
+        if (waitingNotices.Count > 0)
+        {
+            ShowDropdownPanel(waitingNotices.Dequeue());
+            return;
+        }
         var profile = PlayerProfile.i;
         if (profile is null || profile.pendingNotices.Count == 0) return;
         // One at a time: a second waits until the first has slid away.

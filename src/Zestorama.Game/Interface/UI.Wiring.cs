@@ -46,6 +46,14 @@ public sealed partial class UI
         gm.InteriorColorSelected += ShowSelectedInteriorColor;
         gm.ItemPanelChanged += ShowItemPanel;
         gm.PlacementChecked += ShowPlacement;
+        gm.ObjectiveCellAdded += AddObjectiveRow;
+        gm.ObjectiveCellCompleted += CompleteObjectiveRow;
+        gm.ObjectiveCellRemoved += RemoveObjectiveRow;
+        gm.ObjectiveButtonShown += ShowObjectiveButton;
+        gm.QuestItemCellAdded += AddQuestItemRow;
+        gm.QuestItemCellUpdated += UpdateQuestItemRow;
+        gm.QuestItemCellRemoved += RemoveQuestItemRow;
+        gm.NoQuestItemsShown += ShowNoQuestItems;
     }
 
     protected override void OnDestroyed()
@@ -64,6 +72,14 @@ public sealed partial class UI
         gm.InteriorColorSelected -= ShowSelectedInteriorColor;
         gm.ItemPanelChanged -= ShowItemPanel;
         gm.PlacementChecked -= ShowPlacement;
+        gm.ObjectiveCellAdded -= AddObjectiveRow;
+        gm.ObjectiveCellCompleted -= CompleteObjectiveRow;
+        gm.ObjectiveCellRemoved -= RemoveObjectiveRow;
+        gm.ObjectiveButtonShown -= ShowObjectiveButton;
+        gm.QuestItemCellAdded -= AddQuestItemRow;
+        gm.QuestItemCellUpdated -= UpdateQuestItemRow;
+        gm.QuestItemCellRemoved -= RemoveQuestItemRow;
+        gm.NoQuestItemsShown -= ShowNoQuestItems;
     }
 
     private void RecordBarWidths()

@@ -305,7 +305,14 @@ public sealed partial class UI : Component
         reviewsPanel.SetActive(true);
     }
 
-    public void ToggleObjectivePanel() => objectScrollView.SetActive(!objectScrollView.ActiveSelf);
+    /// <summary>The player keeps the goals list open or closed; it only shows while it has rows.</summary>
+    public bool goalsListWanted = true;
+
+    public void ToggleObjectivePanel()
+    {
+        goalsListWanted = !objectScrollView.ActiveSelf;
+        ShowGoalsList();
+    }
 
     public void ToggleDialogPanel()
     {
@@ -319,13 +326,26 @@ public sealed partial class UI : Component
 
     public const string DropdownState = "Dropdown";
 
-    /// <summary>The one-line notice that slides down from the top and back.</summary>
+    /// <summary>
+    /// The one-line notice that slides down from the top and back. One that comes while another
+    /// is still being read waits its turn, so a goal met in the same moment never hides a warning.
+    /// </summary>
     public void ShowDropdownPanel(string msg)
     {
+        if (NoticeShowing && msg != dropdownText.Content)
+        {
+            if (!waitingNotices.Contains(msg)) waitingNotices.Enqueue(msg);
+            return;
+        }
         dropdownAnimator.Play(DropdownState);
         dropdownText.Content = msg;
         GamePlatform.LogNotice(msg);
     }
+
+    private readonly Queue<string> waitingNotices = new();
+
+    /// <summary>A notice is down and not yet on its way back up.</summary>
+    private bool NoticeShowing => dropdownAnimator.State == DropdownState && dropdownAnimator.StateTime < DropdownReadTime;
 
     /// <summary>Floating text at a screen position; the oldest slot is reused when all are showing.</summary>
     public void ShowPopupText(Vector2 pos, string msg, float hideAfter, Color color)

@@ -10,7 +10,6 @@ using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
-using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Items;
 

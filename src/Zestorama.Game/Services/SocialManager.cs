@@ -5,7 +5,7 @@ namespace Zestorama.Game.Services;
 
 /// <summary>
 /// The bridge to the platform's achievements and leaderboard. For now it only posts the money
-/// score; signing in, achievements and the periodic post come with the services work.
+/// score and achievement progress; signing in and the periodic post come with the services work.
 /// </summary>
 public sealed class SocialManager : Component
 {
@@ -15,6 +15,9 @@ public sealed class SocialManager : Component
     private string leaderboardID = "zestorama.money";
 
     protected override void Awake() => i = this;
+
+    /// <summary>Reports an achievement's progress (100 unlocks it); a failure of the service is silent.</summary>
+    public void PostProgress(string achievementReference, double progress) => GamePlatform.GameServices.ReportProgress(achievementReference, progress);
 
     public void PostScoreOnLeaderBoard(long score) => GamePlatform.GameServices.ReportScore(score, leaderboardID);
 }

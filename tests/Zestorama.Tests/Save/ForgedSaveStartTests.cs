@@ -17,6 +17,9 @@ public sealed class ForgedSaveStartTests : HostedGameTest
 {
     public static TheoryData<string> Forged => ForgedSaves.All();
 
+    /// <summary>Every notice the player was shown, one a line.</summary>
+    private readonly StringWriter notices = new();
+
     private string SavePath => Path.Combine(dataDir, "data.dat");
 
     /// <summary>The headless run on this save for a simulated minute; then the save as the game last wrote it.</summary>
@@ -25,13 +28,14 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         Directory.CreateDirectory(dataDir);
         File.WriteAllBytes(SavePath, file);
         GameHost.Prepare(new LaunchOptions { Headless = true, DataDirectory = dataDir, Seed = 5 });
+        Zestorama.Engine.Platform.GamePlatform.NoticeLog = notices;
         GameHost.Start();
         EngineLoop.Run(60f, LaunchOptions.HeadlessFrameTime);
         PlayerProfile.i!.Save();
         return SaveReader.Read(File.ReadAllBytes(SavePath))!;
     }
 
-    private static void AssertSoundAndKept(PlayerData forged, PlayerData back, string area, bool told = true)
+    private void AssertSoundAndKept(PlayerData forged, PlayerData back, string area, bool told = true)
     {
         var gm = GameManager.i!;
         Assert.Equal(area, SceneManager.ActiveSceneName);
@@ -60,12 +64,13 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         Assert.Equal(forged.staffList.Select(s => (s.uniqueName, s.staffName)), back.staffList.Select(s => (s.uniqueName, s.staffName)));
         Assert.Equal(forged.customerReviews.Select(r => r.review), back.customerReviews.Take(forged.customerReviews.Count).Select(r => r.review));
         Assert.Equal(forged.unlockedAreas, back.unlockedAreas);
-        Assert.Equal(forged.questItems.Select(q => (q.title, q.amount)), back.questItems.Select(q => (q.title, q.amount)));
+        // Every stack is kept; a goal the forged levels or money meet may pay more on top.
+        Assert.All(forged.questItems, q => Assert.Contains(back.questItems, b => b.title == q.title && b.amount >= q.amount));
         Assert.Subset(back.doneActions.ToHashSet(), forged.doneActions.ToHashSet());
 
         // The player heard of it, in the one line the interface shows.
         if (!told) return;
-        Assert.StartsWith("Some of your save could not be used as it was and has been repaired: ", gm.uiInstance!.dropdownText.Content);
+        Assert.Contains("notice: Some of your save could not be used as it was and has been repaired: ", notices.ToString());
         Assert.Empty(PlayerProfile.i!.pendingNotices);
     }
 

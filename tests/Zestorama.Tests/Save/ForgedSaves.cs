@@ -54,6 +54,7 @@ internal static class ForgedSaves
         d.madReveiwsCount = 1;
         d.currentTrashList.Add(new TrashData { areaTitle = Home, title = "CONE", uniqueName = "TRASH0cone", posX = 1f, posY = 0.05f, posZ = 3f, rotY = 30f });
         d.questItems.Add(new QuestItemData { title = "Golden lemon", amount = 2 });
+        d.recievedStartItems = true;
         d.doneActions.Add("LOADSCENE-" + Home);
         return d;
     }

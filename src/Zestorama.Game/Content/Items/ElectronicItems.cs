@@ -72,6 +72,8 @@ public static class ElectronicItems
     public static readonly Template Radio = Define("Radio", go =>
     {
         var item = Item(go, RadioTitle, Electronic, 120, 2, areaType: ActivityKeys.Dance);
+        item.questItemCost = Progress.QuestItems.Cups;
+        item.questItemCostAmount = 2;
         Body(go, item, RadioMesh.Value, Crate, Black, Chrome, Dial);
         Footprint(go, new Vector3(0.6f, 0.9f, 0.45f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.8f));

@@ -150,6 +150,8 @@ public static class JobItems
     public static readonly Template JuicerTable = Define("JuicerTable", go =>
     {
         var item = Item(go, JuicerTableTitle, Jobs, 500, 6);
+        item.questItemCost = Progress.QuestItems.Sugar;
+        item.questItemCostAmount = 3;
         Body(go, item, JuicerTableMesh.Value, Steel, Glass, Lemonade, Bowl, LemonSkin);
         Footprint(go, new Vector3(1.4f, 1.5f, 0.75f), true);
         var job = Job(go, item, "JUICER", 4f, 10f, (new Vector3(0, 0, 0.8f), new Vector3(0, 0.9f, 0)));
@@ -190,6 +192,8 @@ public static class JobItems
     public static readonly Template IcecreamMachine = Define("IcecreamMachine", go =>
     {
         var item = Item(go, IcecreamMachineTitle, Jobs, 900, 7);
+        item.questItemCost = Progress.QuestItems.Ice;
+        item.questItemCostAmount = 4;
         item.canDestroy = true;
         item.haveQueue = true;
         item.trash = HandOuts.Cone;

@@ -80,6 +80,8 @@ public static class LemonItems
     public static readonly Template LemonPlant = Define("LemonPlant", go =>
     {
         var item = Item(go, LemonPlantTitle, Jobs, 80, 5);
+        item.questItemCost = Progress.QuestItems.Lemons;
+        item.questItemCostAmount = 2;
         item.isPlant = true;
         Body(go, item, PlanterMesh.Value, Soil);
         Footprint(go, new Vector3(0.8f, 1.8f, 0.8f), true);
@@ -197,6 +199,8 @@ public static class LemonItems
     public static readonly Template Fridge = Define("Fridge", go =>
     {
         var item = Item(go, FridgeTitle, Electronic, 900, 8);
+        item.questItemCost = Progress.QuestItems.Ice;
+        item.questItemCostAmount = 3;
         item.isLemonadeStorage = true;
         item.canDestroy = true;
         Body(go, item, FridgeMesh.Value, M("Fridge light", "#EAF6F4", 0.6f), M("Fridge shelf", "#A9B1BA", 0.5f), M("Fridge sign", "#6EC1E4", 0.7f));

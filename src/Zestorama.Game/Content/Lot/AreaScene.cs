@@ -3,6 +3,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Customers;
 using Zestorama.Game.Content.Items;
+using Zestorama.Game.Content.Progress;
 using Zestorama.Game.Content.Sounds;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
@@ -40,6 +41,10 @@ public static class AreaScene
         gm.moveInteriorSound = GameSounds.MoveInteriorSound;
         gm.placeInteriorSound = GameSounds.PlaceInteriorSound;
         gm.activatePerkSound = GameSounds.ActivatePerkSound;
+        gm.objectiveCompleteSound = GameSounds.ObjectiveCompleteSound;
+        gm.allObjectives = Objectives.All;
+        gm.allQuestItems = QuestItems.All;
+        gm.startQuestItems = QuestItems.StartStacks();
 
         gm.parkingLots = layout.ParkingLots;
         gm.parkinglotsMaxLevel = layout.ParkingLevels;

@@ -15,6 +15,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> moveItem = new(() => Make("MoveItem", Whoosh()));
     private static readonly Lazy<AudioClip> placeItem = new(() => Make("PlaceItem", Thunk()));
     private static readonly Lazy<AudioClip> activateBonus = new(() => Make("ActivateBonus", Sparkle()));
+    private static readonly Lazy<AudioClip> goalDone = new(() => Make("GoalDone", GoalDone()));
     private static readonly Lazy<AudioClip> crowd = new(() => Make("CrowdMurmur", Murmur()));
 
     /// <summary>A bright two-step coin ding: every change of money.</summary>
@@ -35,12 +36,15 @@ public static class GameSounds
     /// <summary>A sparkle of high chimes when a bonus starts.</summary>
     public static AudioClip ActivatePerkSound => activateBonus.Value;
 
+    /// <summary>Three bright bells climbing to the octave: a goal is met.</summary>
+    public static AudioClip ObjectiveCompleteSound => goalDone.Value;
+
     /// <summary>A gentle murmur of a crowd, made to loop without a seam.</summary>
     public static AudioClip CrowdMurmur => crowd.Value;
 
     /// <summary>Every clip, for the host to preload and for checks.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [PaySound, ClickSound, LevelUpSound, MoveInteriorSound, PlaceInteriorSound, ActivatePerkSound, CrowdMurmur];
+        [PaySound, ClickSound, LevelUpSound, MoveInteriorSound, PlaceInteriorSound, ActivatePerkSound, ObjectiveCompleteSound, CrowdMurmur];
 
     private static AudioClip Make(string name, float[] samples) => new(name, samples, Rate);
 
@@ -55,6 +59,17 @@ public static class GameSounds
             Ping(s, t, f * 5.4f, a * 0.12f, 0.025f);
         }
         return Finish(s, 0.7f);
+    }
+
+    private static float[] GoalDone()
+    {
+        var s = Buffer(0.8f);
+        foreach (var (t, f) in new[] { (0f, 1046.5f), (0.09f, 1318.5f), (0.18f, 2093f) })
+        {
+            Ping(s, t, f, 1f, 0.22f);
+            Ping(s, t, f * 2.76f, 0.25f, 0.05f);
+        }
+        return Finish(s, 0.6f);
     }
 
     private static float[] Click()

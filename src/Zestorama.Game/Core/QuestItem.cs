@@ -1,6 +1,6 @@
 using Zestorama.Engine.UI;
 
-namespace Zestorama.Game.Progress;
+namespace Zestorama.Game.Core;
 
 /// <summary>An authored kind of quest item: the goods some items cost and visitors trade.</summary>
 public sealed class QuestItem

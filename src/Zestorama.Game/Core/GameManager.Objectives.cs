@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Globalization;
+using Zestorama.Engine.Timing;
+using Zestorama.Game.Items;
+using Zestorama.Game.Services;
+
+namespace Zestorama.Game.Core;
+
+// The goals: offered by level and prerequisite, tracked as rows of the goals list, completed by a
+// done action or a placed item, and paid in money, quest items and an achievement.
+public sealed partial class GameManager
+{
+    public const string CompleteObjectiveAnimation = "CompleteObjectiveAnimation";
+
+    /// <summary>Rebuilds the rows of the objectives the save tracks; nothing new is offered here.</summary>
+    public void SetupTrackingObjectives()
+    {
+        var profile = PlayerProfile.i!;
+        foreach (var objective in allObjectives)
+            if (profile.DoTrackObjective(objective.title)) AddObjectiveCell(objective);
+        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+    }
+
+    /// <summary>Starts tracking every objective the player's level and done actions now allow.</summary>
+    public void SetupNewObjectivesByLevel()
+    {
+        var profile = PlayerProfile.i!;
+        var data = Data;
+        foreach (var objective in allObjectives)
+        {
+            if (data.level < objective.levelToUnlock || profile.DidCompleteObjective(objective.title) || profile.DoTrackObjective(objective.title)) continue;
+            // Set even when the prerequisite holds the objective back: from now on the save's list is the truth.
+            data.didTrackobjectiveBefore = true;
+            if (objective.requireAction && !profile.HaveDoneAction(objective.requiredAction)) continue;
+            data.trackingObjectives.Add(new ObjectiveData { title = objective.title });
+            profile.Save();
+            AddObjectiveCell(objective);
+        }
+        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+    }
+
+    public void AddObjectiveCell(Objective objective)
+    {
+        var cell = new ObjectiveCell
+        {
+            objective = objective,
+            descText = objective.desc,
+            iconImage = objective.icon,
+            winMoneyText = objective.winMoney.ToString(CultureInfo.InvariantCulture) + moneySymbol,
+            completeSound = objectiveCompleteSound,
+        };
+        cell.priceText = "YOU HAVE EARNED " + cell.winMoneyText;
+        if (objective.winQuestItem is { } item)
+        {
+            string amount = objective.winQuestItemAmount.ToString(CultureInfo.InvariantCulture);
+            cell.priceText += " AND " + amount + " " + item.title.ToUpperInvariant();
+            cell.winQuestItemImage = item.sprite;
+            cell.winQuestItemText = amount + "x " + item.title;
+        }
+        objectiveCells.Add(cell);
+        ObjectiveCellAdded?.Invoke(cell);
+    }
+
+    /// <summary>Completes every row whose done action has happened, the last row first.</summary>
+    public void CanCompleteObjectivesWithDoneActionType()
+    {
+        var profile = PlayerProfile.i!;
+        CompleteRowsWhere(o => o.actionTypeToComplete.Length > 0 && profile.HaveDoneAction(o.actionTypeToComplete));
+    }
+
+    /// <summary>Completes every row whose item stands in this area, the last row first.</summary>
+    public void CanCompleteObjectivesWithNewInterior()
+    {
+        var profile = PlayerProfile.i!;
+        CompleteRowsWhere(o => o.interiorToComplete?.Get<Interior>()?.title is { } title && profile.HaveInteriorWithTitle(title));
+    }
+
+    private void CompleteRowsWhere(Func<Objective, bool> done)
+    {
+        // From the last row back, so a row taken out never makes the walk skip the one before it.
+        for (int k = objectiveCells.Count - 1; k >= 0; k--)
+        {
+            if (k >= objectiveCells.Count) continue;
+            var cell = objectiveCells[k];
+            if (done(cell.objective)) CompleteObjectiveCell(cell);
+        }
+        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+    }
+
+    private void CompleteObjectiveCell(ObjectiveCell cell)
+    {
+        var objective = cell.objective;
+        var data = Data;
+        StopTrackingObjective(objective);
+        if (!PlayerProfile.i!.DidCompleteObjective(objective.title))
+            data.completedObjectives.Add(new ObjectiveData { title = objective.title });
+        if (objective.winQuestItem is { } item) AddQuestItem(item.title, objective.winQuestItemAmount);
+        if (objective.linkAchivement) SocialManager.i?.PostProgress(objective.achivementReferenceName, 100);
+        // Paid as it is: no coin, no milestone, no refresh; the balance shown follows all the same.
+        ChangeMoney(objective.winMoney, MoneyFollowUps.Save);
+        cell.completed = true;
+        ObjectiveCellCompleted?.Invoke(cell);
+        audioSource?.PlayOneShot(cell.completeSound, 0.5f);
+        ShowNotice("Completed: " + objective.title);
+        StartRoutine(RemoveAfterTime(cell));
+        objectiveCells.Remove(cell);
+    }
+
+    /// <summary>The row lingers with its animation for a moment before it goes.</summary>
+    private IEnumerator RemoveAfterTime(ObjectiveCell cell)
+    {
+        yield return Wait.Seconds(cell.removeAfter);
+        ObjectiveCellRemoved?.Invoke(cell);
+    }
+
+    public void StopTrackingObjective(Objective objective)
+    {
+        var tracking = Data.trackingObjectives;
+        for (int k = 0; k < tracking.Count; k++)
+        {
+            if (tracking[k].title != objective.title) continue;
+            tracking.RemoveAt(k);
+            PlayerProfile.i!.Save();
+            return;
+        }
+    }
+}

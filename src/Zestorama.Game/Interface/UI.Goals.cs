@@ -1,0 +1,83 @@
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Interface;
+
+// The goals list and the quest-item list: a row for every cell the lot keeps, following each
+// from its offering or first stack to its completion or last use.
+public sealed partial class UI
+{
+    public List<ObjectiveRow> objectiveRows = new();
+    public List<QuestItemRow> questItemRows = new();
+
+    private void AddObjectiveRow(ObjectiveCell cell)
+    {
+        var row = ObjectiveRow.Build(cell, GameObject);
+        objectiveContent.Add(row.Row);
+        objectiveRows.Add(row);
+        ShowGoalsList();
+    }
+
+    /// <summary>The list shows while it has rows and the player wants it, and is as tall as its rows.</summary>
+    private void ShowGoalsList()
+    {
+        int n = objectiveRows.Count;
+        float height = 28 + n * ObjectiveRow.Height + Math.Max(0, n - 1) * 10;
+        objectScrollView.SetSize(objectScrollView.SizeDelta.X, Math.Min(HudLayout.GoalsListHeight, height));
+        objectScrollView.SetActive(goalsListWanted && n > 0);
+    }
+
+    private void CompleteObjectiveRow(ObjectiveCell cell)
+    {
+        // The row plays its completion only where it can be seen; it says what was earned either way.
+        ObjectiveRowOf(cell)?.ShowCompleted(objectScrollView.ActiveSelf);
+    }
+
+    private void RemoveObjectiveRow(ObjectiveCell cell)
+    {
+        var row = ObjectiveRowOf(cell);
+        if (row is null) return;
+        row.Destroy();
+        objectiveRows.Remove(row);
+        ShowGoalsList();
+    }
+
+    private ObjectiveRow? ObjectiveRowOf(ObjectiveCell cell)
+    {
+        foreach (var row in objectiveRows)
+            if (row.cell == cell) return row;
+        return null;
+    }
+
+    private void ShowObjectiveButton(bool show) => objectiveShowBtn.SetActive(show);
+
+    private void AnimateObjectiveRows()
+    {
+        foreach (var row in objectiveRows) row.Animate();
+    }
+
+    private void AddQuestItemRow(QuestItemCell cell)
+    {
+        var row = QuestItemRow.Build(cell);
+        questItemsContent.Add(row.Row);
+        questItemRows.Add(row);
+    }
+
+    private void UpdateQuestItemRow(QuestItemCell cell)
+    {
+        foreach (var row in questItemRows)
+            if (row.cell == cell) row.Show();
+    }
+
+    private void RemoveQuestItemRow(QuestItemCell cell)
+    {
+        for (int k = 0; k < questItemRows.Count; k++)
+        {
+            if (questItemRows[k].cell != cell) continue;
+            questItemRows[k].Row.Destroy();
+            questItemRows.RemoveAt(k);
+            return;
+        }
+    }
+
+    private void ShowNoQuestItems(bool show) => noQuestItemsPanel.SetActive(show);
+}
