@@ -20,8 +20,6 @@ public sealed partial class NPC
 
     internal static bool Holds(float draw, Vector2 range) => draw >= range.Y * 0.5f;
 
-    private static float Duration(Vector2 range) => GameRandom.Range(range.X, range.Y);
-
     protected override void Update()
     {
         if (npcManager is null) return;
