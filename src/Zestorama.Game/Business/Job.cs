@@ -54,10 +54,16 @@ public class Job : Component
     {
         if (unit.job is not null) unit.job.Leave(unit);
         unit.staffActionController?.AbortAction();
-        if (currentStaff >= primarySpots.Length) return;
+        // A member turned away has just been called out of its rest; it goes back to the staff area.
+        if (currentStaff >= primarySpots.Length)
+        {
+            unit.staffActionController?.MoveToStaffArea();
+            return;
+        }
         if (!unit.you && unit.staffData is not null && unit.staffData.restLevel <= 0f)
         {
             GameManager.i?.ShowNotice(TooTiredMessage);
+            unit.staffActionController?.MoveToStaffArea();
             return;
         }
         unit.job = this;

@@ -134,8 +134,7 @@ public class PlayerController : Walker
                 ResetJobStats();
             }
             var gm = GameManager.i;
-            if (staffData is not null && gm is not null && gm.restLevelEachLevel.Length >= staffData.level
-                && staffData.restLevel < gm.restLevelEachLevel[staffData.level - 1])
+            if (staffData is not null && gm is not null && staffData.restLevel < gm.MaxRest(staffData.level))
                 staffActionController.Regain();
             staffActionController.Run();
             return;
@@ -165,6 +164,9 @@ public class PlayerController : Walker
 
         job?.Do(this);
     }
+
+    // The work bar lives on the interface, not under the unit: a dismissed member takes it along.
+    protected override void OnDestroyed() => workPanel?.Destroy();
 
     protected override void LateUpdate()
     {

@@ -1,14 +1,104 @@
 using System.Globalization;
 using System.Numerics;
 using Zestorama.Engine.Random;
+using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 
 namespace Zestorama.Game.Core;
 
-// Hired staff coming back with the lot: every area shares them, so each entry respawns them all.
+// The roster: hiring, dismissing, sending to rest, giving a job, and the hired staff coming back
+// with the lot. Every area shares the staff, so each entry respawns them all.
 public sealed partial class GameManager
 {
+    public const string HireStaffAction = "HIRESTAFFMEMBER";
+
+    /// <summary>
+    /// Hires one member at the price for the current head count: a random name from the pool,
+    /// off work at the player's spawn point in the shop's shirt colour, until the player gives it a job.
+    /// </summary>
+    public void RaiseStaffAmount()
+    {
+        var data = Data;
+        int count = data.staffList.Count;
+        if (count >= maxStaff || count >= staffPriceForMember.Count || staffPrefab is null) return;
+        float price = staffPriceForMember[count];
+        if (price > data.money) return;
+
+        var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
+        var unit = staffPrefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
+        if (unit is null) return;
+        string name = staffNames.Length > 0 ? staffNames[GameRandom.Range(0, staffNames.Length)] : "Staff";
+        var record = new StaffData { staffName = name, uniqueName = StaffUniqueName(name), level = 1, suspended = true };
+        unit.staffData = record;
+        if (currentStaffShirtMaterial is not null) unit.WearShirt(currentStaffShirtMaterial);
+        staffList.Add(unit);
+        data.staffList.Add(record);
+
+        ChangeMoney(-price, MoneyFollowUps.None);
+        if (!PlayerProfile.i!.HaveDoneAction(HireStaffAction))
+        {
+            data.doneActions.Add(HireStaffAction);
+            CanCompleteObjectivesWithDoneActionType();
+        }
+        PlayerProfile.i!.Save();
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// "STAFF", the last frame's length and the name, as staff have always been named. Two hires in
+    /// one steady frame that draw the same name would share it, and every roster operation finds
+    /// its member by it, so a name already on the roster gets a suffix.
+    /// </summary>
+    private string StaffUniqueName(string name)
+    {
+        string baseName = "STAFF" + Time.DeltaTime.ToString(CultureInfo.InvariantCulture) + name;
+        string unique = baseName;
+        for (int n = 1; Data.staffList.Exists(s => s.uniqueName == unique); n++) unique = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return unique;
+    }
+
+    /// <summary>Dismisses a member: it leaves its job and whatever rest place it held, and goes. Nothing is refunded.</summary>
+    public void LowerStaffAmount(string uniqueName)
+    {
+        var data = Data;
+        if (data.staffList.Count == 0) return;
+        var unit = FindStaff(uniqueName);
+        if (unit is null) return;
+        staffList.Remove(unit);
+        unit.job?.Leave(unit);
+        unit.staffActionController?.AbortAction();
+        GameObject.Destroy(unit.GameObject);
+        int k = data.staffList.FindIndex(s => s.uniqueName == uniqueName);
+        if (k >= 0) data.staffList.RemoveAt(k);
+        PlayerProfile.i!.Save();
+        UpdateUI();
+    }
+
+    /// <summary>Takes a member off its job and turns its off-work flag over; the saved job is cleared either way.</summary>
+    public void ToggleSuspendStaff(string uniqueName)
+    {
+        var unit = FindStaff(uniqueName);
+        unit?.job?.Leave(unit);
+        var record = Data.staffList.Find(s => s.uniqueName == uniqueName);
+        if (record is null) return;
+        record.job = "";
+        record.suspended = !record.suspended;
+        PlayerProfile.i!.Save();
+    }
+
+    /// <summary>The first live member with that name.</summary>
+    public PlayerController? FindStaff(string? uniqueName)
+    {
+        foreach (var unit in staffList)
+            if (unit.staffData?.uniqueName == uniqueName) return unit;
+        return null;
+    }
+
+    /// <summary>The most rest a member of that level can hold.</summary>
+    public float MaxRest(int level) =>
+        restLevelEachLevel.Length == 0 ? startRestLevel : restLevelEachLevel[Math.Clamp(level, 1, restLevelEachLevel.Length) - 1];
+
     /// <summary>
     /// Creates a unit for every saved staff member at the player spawn point, holding the saved
     /// record itself, in the shop's shirt colour, back in its saved job when one is free.
@@ -43,39 +133,11 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>
-    /// Hires one member at the price for the current head count. The member starts suspended, with
-    /// no job, and finds the staff area by itself.
-    /// </summary>
-    public void RaiseStaffAmount()
+    /// <summary>Whether some placed item offers a job of that key.</summary>
+    public bool OffersJob(string job)
     {
-        var data = Data;
-        int count = data.staffList.Count;
-        if (count >= maxStaff || staffPrefab is null) return;
-        float price = staffPriceForMember[count];
-        if (price > data.money) return;
-        var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
-        var unit = staffPrefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
-        if (unit is null) return;
-        string name = staffNames.Length > 0 ? staffNames[GameRandom.Range(0, staffNames.Length)] : "";
-        var record = new StaffData
-        {
-            staffName = name,
-            uniqueName = "STAFF" + Time.DeltaTime.ToString(CultureInfo.InvariantCulture) + name,
-            level = 1,
-            suspended = true,
-        };
-        unit.staffData = record;
-        if (currentStaffShirtMaterial is not null) unit.WearShirt(currentStaffShirtMaterial);
-        staffList.Add(unit);
-        data.staffList.Add(record);
-        ChangeMoney(-price, MoneyFollowUps.None);
-        if (!PlayerProfile.i!.HaveDoneAction("HIRESTAFFMEMBER"))
-        {
-            data.doneActions.Add("HIRESTAFFMEMBER");
-            CanCompleteObjectivesWithDoneActionType();
-        }
-        PlayerProfile.i!.Save();
-        UpdateUI();
+        foreach (var item in interiorList)
+            if (item.job?.title == job) return true;
+        return false;
     }
 }

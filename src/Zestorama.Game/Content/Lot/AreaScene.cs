@@ -91,9 +91,12 @@ public static class AreaScene
         npcs.backgroundAudioSource = crowd;
     }
 
+    /// <summary>First names from all over the world: whoever the player hires, the lot feels like a town's.</summary>
     public static readonly string[] StaffNames =
     [
         "Ava", "Ben", "Chloe", "Dev", "Ella", "Finn", "Gia", "Hugo", "Iris", "Jonah", "Kai", "Lena", "Milo", "Nora", "Omar",
         "Pia", "Quinn", "Rosa", "Sami", "Tess", "Umar", "Vera", "Wes", "Yara", "Zane",
+        "Aiko", "Bongani", "Carmen", "Dmitri", "Emeka", "Farah", "Giulia", "Hana", "Ingrid", "Jamal", "Kwame", "Leila",
+        "Mateo", "Nadia", "Oskar", "Priya", "Rahul", "Siobhan", "Tariq", "Ulla", "Wei", "Ximena", "Yusuf", "Zofia", "Aroha", "Thiago",
     ];
 }
