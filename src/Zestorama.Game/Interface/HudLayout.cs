@@ -754,10 +754,11 @@ public static class HudLayout
         ui.dialogPanel = panel;
         ui.dialogImage = panel.Add(new Image(EmojiPictures.Happy, "DialogImage"));
         ui.dialogImage.Place(Align.Left, 24, 0, 150, 150);
-        ui.dialogText = panel.Add(new Text("", "DialogText") { FontSize = 32, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
-        ui.dialogText.Place(Align.TopLeft, 200, 28, 640, 164);
+        ui.dialogText = panel.Add(new Text("", "DialogText") { FontSize = 29, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
+        ui.dialogText.Stretch(196, 24, 240, 20);
         ui.acceptDialogButton = TextButton(panel, "AcceptDialogButton", "OK", HudColors.Leaf, ui.AcceptDialog, ui, 32, White);
         ui.acceptDialogButton.Place(Align.Right, -28, 0, 190, 96);
+        ui.acceptDialogButton.Tooltip = UI.AcceptDialogTooltip;
         panel.SetActive(false);
 
         ui.reopenDialogBtn = IconButton(root, "ReopenDialogButton", EmojiPictures.Happy, HudColors.Card, ui.ToggleDialogPanel, ui, tooltip: "Show the tip again");

@@ -36,6 +36,7 @@ public sealed partial class UI
         MarkBusinessTab();
         MarkWallsButton();
         AnimateObjectiveRows();
+        FollowPointerTarget();
         ShowSavedNotices();
     }
 
@@ -91,6 +92,7 @@ public sealed partial class UI
     private void HandleKeys()
     {
         if (Ui.WantsKeyboard) return;
+        if (HandleDialogKeys()) return;
         if (HandleEditingKeys()) return;
         if (GameInput.KeyPressed(Key.Escape))
         {

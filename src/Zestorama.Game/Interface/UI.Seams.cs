@@ -1,12 +1,9 @@
 namespace Zestorama.Game.Interface;
 
-// Buttons whose work belongs to later parts of the game: the tutorial and the
-// visitors. The buttons exist and are wired here; each handler is where that work plugs in.
+// Buttons whose work belongs to a later part of the game: the visitors. The buttons exist and
+// are wired here; each handler is where that work plugs in.
 public sealed partial class UI
 {
-    /// <summary>Accepts the tutorial dialog shown (tutorial).</summary>
-    public void AcceptDialog() { }
-
     /// <summary>Takes the delivery boy's package (visitors).</summary>
     public void AcceptNPCTalk() { }
 

@@ -46,6 +46,7 @@ public sealed partial class UI
         gm.InteriorColorSelected += ShowSelectedInteriorColor;
         gm.ItemPanelChanged += ShowItemPanel;
         gm.PlacementChecked += ShowPlacement;
+        WireDialogs();
         gm.ObjectiveCellAdded += AddObjectiveRow;
         gm.ObjectiveCellCompleted += CompleteObjectiveRow;
         gm.ObjectiveCellRemoved += RemoveObjectiveRow;
@@ -72,6 +73,7 @@ public sealed partial class UI
         gm.InteriorColorSelected -= ShowSelectedInteriorColor;
         gm.ItemPanelChanged -= ShowItemPanel;
         gm.PlacementChecked -= ShowPlacement;
+        UnwireDialogs();
         gm.ObjectiveCellAdded -= AddObjectiveRow;
         gm.ObjectiveCellCompleted -= CompleteObjectiveRow;
         gm.ObjectiveCellRemoved -= RemoveObjectiveRow;

@@ -1,19 +1,242 @@
+using System.Collections;
+using System.Numerics;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Progress;
 
-/// <summary>The tutorial's dialog player. The lot asks it to check for due dialogs; the dialogs come with the tutorial work.</summary>
-public class DialogController : Component
+/// <summary>Where the pointer sits, and the button whose press confirms the dialog (none: the panel's own button does).</summary>
+public readonly record struct PointerTarget(Widget At, Button? Confirm);
+
+/// <summary>
+/// The tutorial's dialog player: gathers the dialogs that are due, plays them one at a time by
+/// their order (a dialog's follow-ups first), types each message out, finds the button its
+/// pointer should sit on, and confirms. What it shows goes out as events; the HUD draws it.
+/// </summary>
+public sealed class DialogController : Component
 {
     public static DialogController? i;
 
-    protected override void Awake() => i = this;
+    public Dialog[] allDialogs = [];
+    public List<Dialog> currentPlayList = new();
+    public List<Dialog> currentSecondaryPlayList = new();
+    public Dialog? currentDialog;
+    public Button? currentActionButton;
+    public float writeLetterEvery = 1f;
+    private int lastLetterIndex;
+    private float letterTimer;
+    private bool doneWriting;
+    public Vector3 topPositionAtDefaultHeight, bottomPositionAtDefaultHeight, topPositionAtSmallHeight, bottomPositionAtSmallHeight;
+    public float defaultHeight = 220f;
+    public float smallHeight = 179.1f;
+    public float checkPointerVisibiltyEvery = 5f;
+    private float pointerTimer;
+    private bool show;
+
+    /// <summary>The HUD's answer to where a dialog's pointer goes; none while its button does not exist yet.</summary>
+    public Func<Dialog, PointerTarget?>? findPointerTarget;
+
+    /// <summary>A dialog came on screen: the panel shows with its picture, layout and empty text.</summary>
+    public event Action<Dialog>? DialogShown;
+
+    /// <summary>The typed text grew, or was written out whole.</summary>
+    public event Action<string>? TextTyped;
+
+    /// <summary>Nothing is left to play: the panel goes.</summary>
+    public event Action? DialogsDone;
+
+    /// <summary>The pointer sits on its target now.</summary>
+    public event Action<Dialog, PointerTarget>? PointerShown;
+
+    public event Action? PointerHidden;
+
+    private PlayerProfile pp => PlayerProfile.i!;
+
+    /// <summary>What is typed of the message on screen so far.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public bool DoneWriting => doneWriting;
+
+    protected override void Awake()
+    {
+        i = this;
+        if (GameManager.i is { } gm) gm.DialogCheckDue += DialogCheck;
+    }
 
     protected override void OnDestroyed()
     {
+        if (GameManager.i is { } gm) gm.DialogCheckDue -= DialogCheck;
         if (i == this) i = null;
     }
 
-    /// <summary>Starts any dialog whose condition now holds.</summary>
-    public void DialogCheck() { }
+    /// <summary>Adds every dialog whose conditions now hold to the play list, then plays the next.</summary>
+    public void DialogCheck()
+    {
+        var data = pp.loadedData!;
+        foreach (var dialog in allDialogs)
+        {
+            if (data.level < dialog.level || pp.DidCompleteDialog(dialog.title) || DialogAlreadyExist(dialog.title)) continue;
+            if (dialog.requireAction && !pp.HaveDoneAction(dialog.requiredAction)) continue;
+            if (dialog.requireQuestItem && (dialog.requiredQuestItem is not { } item || !pp.HaveQuestItemAndAmount(item.title, dialog.requiredQuestItemAmount))) continue;
+            if (dialog.outgrownByInterior.Length > 0 && pp.HaveInteriorWithTitle(dialog.outgrownByInterior)) continue;
+            currentPlayList.Add(dialog);
+        }
+        StartRoutine(PlayNextDialog());
+    }
+
+    public bool DialogAlreadyExist(string title)
+    {
+        foreach (var d in currentPlayList)
+            if (d.title == title) return true;
+        return false;
+    }
+
+    public IEnumerator PlayNextDialog()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (currentDialog is not null) yield break;
+        if (currentPlayList.Count == 0 && currentSecondaryPlayList.Count == 0)
+        {
+            DialogsDone?.Invoke();
+            yield break;
+        }
+        var dialog = currentSecondaryPlayList.Count > 0 ? GetNextSecondaryDialog() : GetNextPrimaryDialog();
+        currentDialog = dialog;
+        doneWriting = false;
+        lastLetterIndex = 0;
+        letterTimer = writeLetterEvery;
+        TypedText = "";
+        if (dialog.playList.Count > 0) currentSecondaryPlayList = new List<Dialog>(dialog.playList);
+        DialogShown?.Invoke(dialog);
+        ShowPointer();
+    }
+
+    public Dialog GetNextPrimaryDialog() => Next(currentPlayList);
+
+    public Dialog GetNextSecondaryDialog() => Next(currentSecondaryPlayList);
+
+    /// <summary>The lowest order, the earliest on ties; a list ordered only at 9999 or above plays from its first entry.</summary>
+    private static Dialog Next(List<Dialog> list)
+    {
+        var next = list[0];
+        int lowest = 9999;
+        foreach (var d in list)
+        {
+            if (d.order >= lowest) continue;
+            lowest = d.order;
+            next = d;
+        }
+        return next;
+    }
+
+    /// <summary>Where the panel goes and how tall it is, as the dialog's layout flags choose.</summary>
+    public (Vector3 Position, float Height) Layout(Dialog dialog) => (dialog.bottom, dialog.small) switch
+    {
+        (true, true) => (bottomPositionAtSmallHeight, smallHeight),
+        (true, false) => (bottomPositionAtDefaultHeight, defaultHeight),
+        (false, true) => (topPositionAtSmallHeight, smallHeight),
+        _ => (topPositionAtDefaultHeight, defaultHeight),
+    };
+
+    protected override void FixedUpdate()
+    {
+        float step = Time.FixedDeltaTime;
+        if (currentDialog is { } dialog && !doneWriting)
+        {
+            letterTimer += step;
+            if (letterTimer >= writeLetterEvery)
+            {
+                letterTimer = 0f;
+                if (lastLetterIndex < dialog.message.Length)
+                {
+                    TypedText += dialog.message[lastLetterIndex];
+                    lastLetterIndex++;
+                    TextTyped?.Invoke(TypedText);
+                }
+                if (lastLetterIndex >= dialog.message.Length) doneWriting = true;
+            }
+        }
+
+        if (!show) return;
+        pointerTimer += step;
+        if (pointerTimer < checkPointerVisibiltyEvery) return;
+        pointerTimer = 0f;
+        if (currentDialog is null)
+        {
+            show = false;
+            return;
+        }
+        if (PointerTransform() is null) return;
+        show = false;
+        SpawnPointer();
+    }
+
+    public void ShowPointer()
+    {
+        if (currentDialog is not { HasArrow: true }) return;
+        show = true;
+        // The first look happens on the next fixed step.
+        pointerTimer = checkPointerVisibiltyEvery;
+    }
+
+    /// <summary>Hides the pointer until its target is found again.</summary>
+    public void TempDisablePointer()
+    {
+        PointerHidden?.Invoke();
+        ShowPointer();
+    }
+
+    public PointerTarget? PointerTransform() => currentDialog is { } dialog ? findPointerTarget?.Invoke(dialog) : null;
+
+    public void SpawnPointer()
+    {
+        if (currentDialog is not { } dialog || PointerTransform() is not { } target) return;
+        PointerShown?.Invoke(dialog, target);
+        if (target.Confirm is not { } button) return;
+        currentActionButton = button;
+        button.OnClick.AddListener(AcceptDialog);
+    }
+
+    public void AcceptDialog()
+    {
+        if (currentDialog is not { } dialog) return;
+        if (!doneWriting && currentActionButton is null)
+        {
+            // The first press shows the whole message; the second confirms it.
+            TypedText = dialog.message;
+            lastLetterIndex = dialog.message.Length;
+            doneWriting = true;
+            TextTyped?.Invoke(TypedText);
+            return;
+        }
+        if (currentActionButton is { } button)
+        {
+            PointerHidden?.Invoke();
+            button.OnClick.RemoveListener(AcceptDialog);
+            currentActionButton = null;
+        }
+        if (dialog.isSecondary) RemoveLast(currentSecondaryPlayList, dialog.title);
+        RemoveLast(currentPlayList, dialog.title);
+        if (dialog.addMoneyOnConfirm) GameManager.i?.ChangeMoney(dialog.money, MoneyFollowUps.None);
+        if (dialog.shouldSave)
+        {
+            pp.loadedData!.completedDialogs.Add(dialog.title);
+            pp.Save();
+        }
+        currentDialog = null;
+        show = false;
+        StartRoutine(PlayNextDialog());
+    }
+
+    private static void RemoveLast(List<Dialog> list, string title)
+    {
+        for (int k = list.Count - 1; k >= 0; k--)
+        {
+            if (list[k].title != title) continue;
+            list.RemoveAt(k);
+            return;
+        }
+    }
 }

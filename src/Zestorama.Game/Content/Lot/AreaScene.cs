@@ -9,6 +9,7 @@ using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Input;
 using Zestorama.Game.Interface;
+using Zestorama.Game.Progress;
 
 namespace Zestorama.Game.Content.Lot;
 
@@ -45,6 +46,16 @@ public static class AreaScene
         gm.allObjectives = Objectives.All;
         gm.allQuestItems = QuestItems.All;
         gm.startQuestItems = QuestItems.StartStacks();
+
+        var tutorial = hub.AddComponent<DialogController>();
+        tutorial.allDialogs = TutorialDialogs.All;
+        tutorial.writeLetterEvery = TutorialDialogs.WriteLetterEvery;
+        tutorial.topPositionAtDefaultHeight = tutorial.topPositionAtSmallHeight = TutorialDialogs.Top;
+        tutorial.bottomPositionAtDefaultHeight = tutorial.bottomPositionAtSmallHeight = TutorialDialogs.Bottom;
+        tutorial.defaultHeight = 220f;
+        tutorial.smallHeight = 170f;
+        // A missing button is looked for again often enough that the pointer appears as its panel opens.
+        tutorial.checkPointerVisibiltyEvery = 0.25f;
 
         gm.parkingLots = layout.ParkingLots;
         gm.parkinglotsMaxLevel = layout.ParkingLevels;

@@ -14,10 +14,10 @@ namespace Zestorama.Game.Content.Progress;
 /// </summary>
 public static class Objectives
 {
-    private static Objective Buy(Template item, int level, int money, QuestItem? reward = null, int amount = 0, string requiredAction = "", string? desc = null)
+    private static Objective Buy(Template item, int level, int money, QuestItem? reward = null, int amount = 0, string requiredAction = "", string? desc = null, string? goal = null)
     {
         var title = item.Get<Zestorama.Game.Items.Interior>()!.title;
-        return Goal("Buy " + title, desc ?? "Buy " + Article(title) + " " + title.ToLowerInvariant() + " and place it on your lot", GoalIcon(item), level, money, reward, amount, requiredAction, interior: item);
+        return Goal(goal ?? "Buy " + title, desc ?? "Buy " + Article(title) + " " + title.ToLowerInvariant() + " and place it on your lot", GoalIcon(item), level, money, reward, amount, requiredAction, interior: item);
     }
 
     private static Objective Goal(string title, string desc, Picture icon, int level, int money, QuestItem? reward, int amount, string requiredAction,
@@ -48,12 +48,12 @@ public static class Objectives
     public static Objective[] All =>
     [
         // The first minutes: a stand, then somewhere for the cups to go.
-        Buy(LemonadeStandItem.Template, 1, 60, Lemons, 2, desc: "Buy a lemonade stand and place it on your lot"),
+        Buy(LemonadeStandItem.Template, 1, 60, Lemons, 2, desc: "Buy a lemonade stand and place it on your lot", goal: "Buy lemonade stand"),
         Buy(JobItems.TrashCan, 1, 30, Cups, 3, desc: "Place a trash can so the litter has somewhere to go"),
         Buy(FurnitureItems.SimpleChair, 2, 20, Sugar, 1, desc: "Give your customers a simple chair to sit on"),
         Buy(ElectronicItems.Radio, 2, 50, Ice, 2, desc: "Play some music: buy a radio"),
         Buy(JobItems.WorkBench, 2, 60, requiredAction: "BROKEINTERIOR", desc: "Something broke! Buy a work bench to repair it"),
-        Done("Hire staff member", "Hire your first staff member in BUSINESS", HudPictures.People, "HIRESTAFFMEMBER", 3, 60, Lemons, 3),
+        Done("Hire staff member", "Hire your first staff member in BUSINESS", HudPictures.People, "HIRESTAFFMEMBER", 2, 60, Lemons, 3),
         Buy(StaffItems.StaffArea, 3, 80, Sugar, 2, requiredAction: "HIRESTAFFMEMBER", desc: "Give your staff a staff area to rest in"),
         Buy(ElectronicItems.Laptop, 3, 100, Cups, 4, desc: "Buy a laptop to read your customers' reviews"),
         Buy(FurnitureItems.Path, 3, 10, desc: "Lay a path for your customers to walk on"),
@@ -79,7 +79,7 @@ public static class Objectives
         Buy(ElectronicItems.Jukebox, 7, 260),
         Buy(JobItems.IcecreamMachine, 7, 300, Ice, 4, desc: "Serve ice cream: buy an ice-cream machine"),
         Buy(LemonItems.Fridge, 8, 300),
-        Buy(LemonadeStandItem.Level2, 8, 800, desc: "Buy the lemonade stand level 2"),
+        Buy(LemonadeStandItem.Level2, 8, 800, desc: "Buy the lemonade stand level 2", goal: "Buy lemonade stand level 2"),
         Buy(SnackMachineItems.Level2, 8, 500),
         Done("Had50k", "Have 50 000$ at once", HudPictures.Coin, "HAD50K", 8, 5000, Lemons, 6, requiredAction: "HAD10K"),
         Buy(GameItems.MagicWell, 9, 500),
@@ -88,7 +88,7 @@ public static class Objectives
         Buy(GameItems.Jacuzzi, 11, 800),
         Buy(SnackMachineItems.Level3, 12, 1300),
         Buy(PlaygroundItems.Rollercoaster, 13, 1300),
-        Buy(LemonadeStandItem.Level3, 14, 3000, desc: "Buy the lemonade stand level 3"),
+        Buy(LemonadeStandItem.Level3, 14, 3000, desc: "Buy the lemonade stand level 3", goal: "Buy lemonade stand level 3"),
         Done("Had500k", "Have 500 000$ at once", HudPictures.Coin, "HAD500K", 14, 50000, Sugar, 8, requiredAction: "HAD100K"),
         Done("Had1000k", "Have a million dollars at once", HudPictures.Trophy, "HAD1000K", 16, 100000, Ice, 10, requiredAction: "HAD500K"),
     ];

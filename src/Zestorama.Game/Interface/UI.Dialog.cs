@@ -1,0 +1,161 @@
+using System.Numerics;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Progress;
+
+namespace Zestorama.Game.Interface;
+
+// The tutorial's dialog panel and its pointer: the panel follows what the dialog controller plays,
+// and the pointer follows the button it was put on, wherever that button is drawn.
+public sealed partial class UI
+{
+    public const string AcceptDialogTooltip = "OK (Space or Enter)";
+
+    /// <summary>The widget the pointer sits on; null while it has none.</summary>
+    public Widget? dialogPointerTarget;
+    private Dialog? pointedDialog;
+    private float pointerBob;
+
+    private void WireDialogs()
+    {
+        if (DialogController.i is not { } dc) return;
+        dc.findPointerTarget = FindPointerTarget;
+        dc.DialogShown += ShowDialog;
+        dc.TextTyped += ShowDialogText;
+        dc.DialogsDone += HideDialogs;
+        dc.PointerShown += PutPointer;
+        dc.PointerHidden += HidePointer;
+    }
+
+    private void UnwireDialogs()
+    {
+        if (DialogController.i is not { } dc) return;
+        if (dc.findPointerTarget == FindPointerTarget) dc.findPointerTarget = null;
+        dc.DialogShown -= ShowDialog;
+        dc.TextTyped -= ShowDialogText;
+        dc.DialogsDone -= HideDialogs;
+        dc.PointerShown -= PutPointer;
+        dc.PointerHidden -= HidePointer;
+    }
+
+    /// <summary>The panel's OK button, and Space or Enter: the first press writes the message out, the second confirms.</summary>
+    public void AcceptDialog() => DialogController.i?.AcceptDialog();
+
+    private void ShowDialog(Dialog dialog)
+    {
+        var dc = DialogController.i!;
+        var (position, height) = dc.Layout(dialog);
+        dialogPanel.SetActive(true);
+        dialogPanel.SetAsLastSibling();
+        dialogImage.Picture = dialog.sprite;
+        reopenDialogBtn.SetActive(false);
+        dialogPanel.Place(dialog.bottom ? Align.Bottom : Align.Top, position.X, position.Y, dialogPanel.SizeDelta.X, height);
+        dialogText.Content = "";
+        acceptDialogButton.SetActive(!dialog.ConfirmedByTarget);
+    }
+
+    private void ShowDialogText(string text) => dialogText.Content = text;
+
+    private void HideDialogs()
+    {
+        dialogPanel.SetActive(false);
+        reopenDialogBtn.SetActive(false);
+    }
+
+    private void PutPointer(Dialog dialog, PointerTarget target)
+    {
+        pointedDialog = dialog;
+        dialogPointerTarget = target.At;
+        dialogPointerArrowUp.SetActive(dialog.arrowUp);
+        dialogPointerArrowDown.SetActive(dialog.arrowDown);
+        dialogPointerArrowLeft.SetActive(dialog.arrowLeft);
+        dialogPointerArrowRight.SetActive(dialog.arrowRight);
+        FollowPointerTarget();
+    }
+
+    private void HidePointer()
+    {
+        pointedDialog = null;
+        dialogPointerTarget = null;
+        dialogPointerPanel.SetActive(false);
+    }
+
+    /// <summary>
+    /// The pointer stands beside its button on the side its arrow comes from and bobs towards it;
+    /// while the button is not drawn (its panel closed, its category not on show) the pointer waits unseen.
+    /// </summary>
+    private void FollowPointerTarget()
+    {
+        if (dialogPointerTarget is not { } target || pointedDialog is not { } dialog)
+        {
+            dialogPointerPanel.SetActive(false);
+            return;
+        }
+        bool seen = target.ActiveInHierarchy;
+        dialogPointerPanel.SetActive(seen);
+        if (!seen) return;
+        dialogPointerPanel.SetAsLastSibling();
+        pointerBob += Zestorama.Engine.Timing.Time.UnscaledDeltaTime;
+        var r = target.ScreenRect;
+        var centre = r.Min + r.Size * 0.5f;
+        float scale = dialogPointerPanel.Scale;
+        float half = 60f * scale;
+        float bob = (8f + 8f * MathF.Sin(pointerBob * 6f)) * scale;
+        var from = Vector2.Zero;
+        if (dialog.arrowDown) from.Y -= 1;
+        if (dialog.arrowUp) from.Y += 1;
+        if (dialog.arrowRight) from.X -= 1;
+        if (dialog.arrowLeft) from.X += 1;
+        var offset = new Vector2(from.X * (r.Width * 0.5f + half + bob), from.Y * (r.Height * 0.5f + half + bob));
+        dialogPointerPanel.ScreenPosition = centre + offset;
+    }
+
+    /// <summary>Where a dialog's pointer goes, by the first of its targets it names; none until that button exists.</summary>
+    private PointerTarget? FindPointerTarget(Dialog dialog)
+    {
+        if (dialog.showAtInteriorCell)
+        {
+            foreach (var cell in currentShopInteriorCells)
+                if (cell.Item?.title == dialog.interiorTitle) return new PointerTarget(cell.actionButton, cell.actionButton);
+            return null;
+        }
+        if (dialog.showAtStaffCell)
+        {
+            foreach (var row in uiShopCellStaffInstances)
+            {
+                if (row.staff is not { job: null }) continue;
+                if (FindButton(row.Row, dialog.staffActionButton) is { } button) return new PointerTarget(button, button);
+            }
+            return null;
+        }
+        if (dialog.showAtShopAreaCell)
+        {
+            foreach (var row in uiShopCellInstances)
+                if (row.area?.sceneName == dialog.shopArea && row.buyButton is { } button) return new PointerTarget(button, button);
+            return null;
+        }
+        if (dialog.showPointerAt.Length == 0 || !uiMap.TryGetValue(dialog.showPointerAt, out var at)) return null;
+        Button? confirm = null;
+        if (dialog.useConfirmButtonOnPointer) uiButtonMap.TryGetValue(dialog.confirmButtonOnPointer, out confirm);
+        return new PointerTarget(at, confirm);
+    }
+
+    private static Button? FindButton(Widget root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child is Button b && b.Name == name) return b;
+            if (FindButton(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Space or Enter confirms a dialog that has its own OK button showing.</summary>
+    private bool HandleDialogKeys()
+    {
+        if (!acceptDialogButton.ActiveInHierarchy) return false;
+        if (!GameInput.KeyPressed(Key.Space) && !GameInput.KeyPressed(Key.Enter)) return false;
+        AcceptDialog();
+        return true;
+    }
+}

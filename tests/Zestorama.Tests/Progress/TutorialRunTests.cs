@@ -1,0 +1,239 @@
+using System.Numerics;
+using Zestorama.Engine;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Content.Items;
+using Zestorama.Game.Core;
+using Zestorama.Game.Hosting;
+using Zestorama.Game.Interface;
+using Zestorama.Game.Items;
+using Zestorama.Game.Progress;
+
+namespace Zestorama.Tests.Progress;
+
+/// <summary>
+/// A new player's first stretch of play on the real lot, from the title screen to the first hire,
+/// pressing only the buttons the tutorial's pointer points at (and the dialog's own OK button):
+/// every lesson plays whole, in order, with its pointer on the right button and its goal in the list.
+/// </summary>
+public sealed class TutorialRunTests : HostedGameTest
+{
+    private const float Step = 0.05f;
+
+    private static DialogController Tutorial => DialogController.i!;
+    private static UI Hud => GameManager.i!.uiInstance!;
+    private static PlayerData Data => PlayerProfile.i!.loadedData!;
+
+    private static void RunUntil(Func<bool> done, float seconds, string what)
+    {
+        for (float t = 0; t < seconds; t += Step)
+        {
+            if (done()) return;
+            EngineLoop.Frame(Step);
+        }
+        Assert.Fail($"{what} did not happen within {seconds} s (dialog: {DialogController.i?.currentDialog?.title ?? "none"}, level {PlayerProfile.i?.loadedData?.level}, exp {PlayerProfile.i?.loadedData?.exp}, job {GameManager.i?.playerControllerInstance?.job?.title})");
+    }
+
+    private static void Tap(Vector2 pixel)
+    {
+        GameInput.SetFrame(new InputFrame { PointerPosition = pixel, PointerWentDown = true, PointerHeld = true });
+        EngineLoop.Frame(Step);
+        GameInput.SetFrame(new InputFrame { PointerPosition = pixel, PointerWentUp = true });
+        EngineLoop.Frame(Step);
+        GameInput.SetFrame(new InputFrame { PointerPosition = pixel });
+    }
+
+    /// <summary>A real click in the middle of the button, which must be the thing under the pointer there.</summary>
+    private static void Press(Widget button)
+    {
+        var r = button.ScreenRect;
+        var centre = r.Min + r.Size * 0.5f;
+        var hit = Ui.HitTest(centre);
+        Assert.True(hit is not null && (hit == button || IsUnder(hit, button)), $"{button.Name} is covered by {hit?.Name ?? "nothing"}");
+        Tap(centre);
+    }
+
+    private static bool IsUnder(Widget w, Widget parent)
+    {
+        for (var p = w.Parent; p is not null; p = p.Parent)
+            if (p == parent) return true;
+        return false;
+    }
+
+    private static string[] Goals() => GameManager.i!.objectiveCells.Select(c => c.objective.title).ToArray();
+
+    /// <summary>The dialog's pointer settles on its button, it is pressed there, and the dialog goes with the press.</summary>
+    private static void PressPointed(Widget expected, Action? before = null)
+    {
+        var dialog = Tutorial.currentDialog!;
+        RunUntil(() => Hud.dialogPointerPanel.ActiveSelf, 5f, $"the pointer of {dialog.title}");
+        Assert.Same(expected, Hud.dialogPointerTarget);
+        Assert.False(Hud.acceptDialogButton.ActiveSelf);
+        before?.Invoke();
+        Press(expected);
+        Assert.NotSame(dialog, Tutorial.currentDialog);
+    }
+
+    /// <summary>The OK button: the first press writes the message out, the second confirms.</summary>
+    private static void PressOk()
+    {
+        var dialog = Tutorial.currentDialog!;
+        Assert.True(Hud.acceptDialogButton.ActiveSelf);
+        Assert.Same(Zestorama.Game.Content.Progress.Portraits.Mom, Hud.dialogImage.Picture);
+        if (!Tutorial.DoneWriting)
+        {
+            Press(Hud.acceptDialogButton);
+            Assert.Same(dialog, Tutorial.currentDialog);
+            Assert.Equal(dialog.message, Hud.dialogText.Content);
+        }
+        Press(Hud.acceptDialogButton);
+        Assert.NotSame(dialog, Tutorial.currentDialog);
+    }
+
+    private static Button ShopRowBuy(string title) => Hud.currentShopInteriorCells.First(c => c.Item?.title == title).actionButton;
+
+    /// <summary>The item being placed is nudged along the lot (as a player drags it) until it fits, then PLACE is pressed.</summary>
+    private static void Place()
+    {
+        var moving = GameManager.i!.interiorList.Count;
+        var item = Hud.inspectingInterior!;
+        PressPointed(Hud.interiorConfirmMoveButton, () =>
+        {
+            for (int k = 0; k < 40 && !Hud.interiorConfirmMoveButton.Interactable; k++) item.MoveForward();
+            Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+        });
+        Assert.Equal(moving + 1, GameManager.i!.interiorList.Count);
+    }
+
+    /// <summary>A copy of what was just placed is ready to place again: the pointer shows CANCEL, then OK goes on.</summary>
+    private static void StopPlacing()
+    {
+        RunUntil(() => Hud.dialogPointerPanel.ActiveSelf, 5f, "the pointer on CANCEL");
+        Assert.Same(Hud.interiorCancelMoveButton, Hud.dialogPointerTarget);
+        int placed = GameManager.i!.interiorList.Count;
+        Press(Hud.interiorCancelMoveButton);
+        Assert.Equal(ItemPanel.Closed, GameManager.i!.itemPanel);
+        Assert.Equal(placed, GameManager.i!.interiorList.Count);
+        PressOk();
+    }
+
+    private static Vector2 PixelOf(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    [Fact]
+    public void A_new_player_is_led_from_an_empty_lot_to_a_first_hire()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
+        GameHost.Start();
+        var seen = new List<string>();
+        var gm = (Func<GameManager>)(() => GameManager.i!);
+
+        // Each title is one step; what the player does at it, and what must hold when it shows.
+        var steps = new Dictionary<string, Action>
+        {
+            ["Welcome"] = () => { Assert.Equal(["Buy lemonade stand", "Buy Trashcan"], Goals()); PressOk(); },
+            ["OpenShop"] = () => PressPointed(Hud.showShopPanelBtn),
+            ["ShopJobs"] = () => PressPointed(Hud.jobsButton),
+            ["BuyStand"] = () => PressPointed(ShopRowBuy(LemonadeStandItem.Title)),
+            ["PlaceStand"] = () =>
+            {
+                float money = Data.money;
+                Place();
+                Assert.Equal(["Buy Trashcan"], Goals());
+                // The stand's price went, the goal's reward came.
+                Assert.Equal(money - 100f + 60f, Data.money);
+                Assert.True(PlayerProfile.i!.HaveQuestItemAndAmount("Lemons", 5));
+            },
+            ["StopStands"] = StopPlacing,
+            ["SellLemonade"] = () =>
+            {
+                var stand = gm().interiorList.First(i => i.title == LemonadeStandItem.Title);
+                var pixel = PixelOf(stand.Transform.Position + new Vector3(0, 0.8f, 0));
+                Assert.Null(Ui.HitTest(pixel));
+                Tap(pixel);
+                Assert.NotNull(gm().playerControllerInstance!.job);
+                PressOk();
+                RunUntil(() => gm().npcManager!.lemonadeServed > 0, 120f, "a first sale");
+            },
+            ["Litter"] = PressOk,
+            ["TrashShop"] = () => PressPointed(Hud.showShopPanelBtn),
+            ["TrashJobs"] = () => PressPointed(Hud.jobsButton),
+            ["BuyTrashCan"] = () => PressPointed(ShopRowBuy(JobItems.TrashCanTitle)),
+            ["PlaceTrashCan"] = () =>
+            {
+                Place();
+                Assert.DoesNotContain("Buy Trashcan", Goals());
+                Assert.Contains("Buy Trashcan", Data.completedObjectives.Select(o => o.title));
+            },
+            ["StopTrashCans"] = StopPlacing,
+            ["FirstSales"] = () =>
+            {
+                Assert.Equal(2, Data.level);
+                Assert.Contains("Buy Simple chair", Goals());
+                Assert.Contains("Buy Radio", Goals());
+                PressOk();
+            },
+            ["OpenBusiness"] = () => PressPointed(Hud.businessButton),
+            ["LemonadeTab"] = () => PressPointed(Hud.businessShowlemonadePanelBtn),
+            ["UpgradeLemonade"] = () =>
+            {
+                PressPointed(Hud.businessLemonadeUpgradeButton);
+                Assert.True(Data.standExp > 0f);
+            },
+            ["PriceSign"] = PressOk,
+            ["Helpers"] = () =>
+            {
+                Assert.Equal(2, Data.level);
+                Assert.Contains("Hire staff member", Goals());
+                PressOk();
+            },
+            ["StaffBusiness"] = () => PressPointed(Hud.businessButton),
+            ["StaffTab"] = () => PressPointed(Hud.businessShowStaffPanelBtn),
+            ["HireStaff"] = () =>
+            {
+                RunUntil(() => Hud.businessRaiseStaffButton.Interactable, 300f, "money for a hire");
+                PressPointed(Hud.businessRaiseStaffButton);
+                Assert.Single(Data.staffList);
+                Assert.DoesNotContain("Hire staff member", Goals());
+            },
+            ["StaffRest"] = PressOk,
+        };
+
+        while (!seen.Contains("StaffRest"))
+        {
+            RunUntil(() => DialogController.i?.currentDialog is not null, 1200f, "the next lesson after " + (seen.LastOrDefault() ?? "the start"));
+            var title = Tutorial.currentDialog!.title;
+            Assert.True(steps.ContainsKey(title), $"an unexpected dialog {title} after {string.Join(", ", seen)}");
+            Assert.DoesNotContain(title, seen);
+            seen.Add(title);
+            steps[title]();
+        }
+
+        // Lessons never interleave, and each plays its steps in order.
+        string[][] lessons =
+        [
+            ["Welcome", "OpenShop", "ShopJobs", "BuyStand", "PlaceStand", "StopStands"],
+            ["Litter", "TrashShop", "TrashJobs", "BuyTrashCan", "PlaceTrashCan", "StopTrashCans"],
+            ["FirstSales", "OpenBusiness", "LemonadeTab", "UpgradeLemonade", "PriceSign"],
+            ["Helpers", "StaffBusiness", "StaffTab", "HireStaff", "StaffRest"],
+        ];
+        foreach (var lesson in lessons)
+        {
+            int first = seen.IndexOf(lesson[0]);
+            Assert.Equal(lesson, seen.Skip(first).Take(lesson.Length));
+        }
+
+        // All of it within a new player's first twenty minutes of play.
+        Assert.True(Zestorama.Engine.Timing.Time.Elapsed < 20 * 60, $"the first hire came after {Zestorama.Engine.Timing.Time.Elapsed} s");
+        var profile = PlayerProfile.i!;
+        Assert.True(profile.HaveInteriorWithTitle(LemonadeStandItem.Title));
+        Assert.True(profile.HaveInteriorWithTitle(JobItems.TrashCanTitle));
+        Assert.True(gm().npcManager!.lemonadeServed > 0);
+        Assert.Single(Data.staffList);
+        Assert.Subset(Data.completedDialogs.ToHashSet(), seen.ToHashSet());
+    }
+}
