@@ -146,7 +146,9 @@ public sealed class DialogController : Component
         if (currentDialog is { } dialog && !doneWriting)
         {
             letterTimer += step;
-            if (letterTimer >= writeLetterEvery)
+            // Summed steps fall a hair short of the interval they make up; without the allowance
+            // every letter would wait one step more than it is meant to.
+            if (letterTimer >= writeLetterEvery - 1e-4f)
             {
                 letterTimer = 0f;
                 if (lastLetterIndex < dialog.message.Length)

@@ -236,4 +236,21 @@ public sealed class TutorialRunTests : HostedGameTest
         Assert.Single(Data.staffList);
         Assert.Subset(Data.completedDialogs.ToHashSet(), seen.ToHashSet());
     }
+
+    [Fact]
+    public void A_save_from_before_goals_that_owns_a_stand_gets_its_goals_and_is_not_told_to_buy_one()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true, Fixture = "stand" });
+        GameHost.Start();
+        RunUntil(() => DialogController.i?.currentDialog is not null, 5f, "a first dialog");
+
+        Assert.True(Data.didTrackobjectiveBefore);
+        Assert.Equal(["Buy lemonade stand", "Buy Trashcan"], Goals());
+        // The stand lesson is outgrown; what is left of it, how to sell, plays and lets the next lessons through.
+        Assert.Equal("SellLemonade", Tutorial.currentDialog!.title);
+        Assert.Empty(Tutorial.currentSecondaryPlayList);
+        Assert.DoesNotContain(Tutorial.currentPlayList, d => d.title is "Welcome" or "OpenShop" or "BuyStand" or "PlaceStand");
+        PressOk();
+        RunUntil(() => Tutorial.currentDialog?.title == "Litter", 600f, "the litter lesson");
+    }
 }
