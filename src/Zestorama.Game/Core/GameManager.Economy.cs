@@ -181,7 +181,8 @@ public sealed partial class GameManager
         UpdateUI();
     }
 
-    private void RecordFirstTime(string action)
+    /// <summary>Records a first-time event once per save, then lets the objectives and the tutorial look at it.</summary>
+    public void RecordFirstTime(string action)
     {
         if (PlayerProfile.i!.HaveDoneAction(action)) return;
         Data.doneActions.Add(action);

@@ -9,6 +9,9 @@ public enum LotSystem
     /// <summary>Customers sent onto the lot and the crowd's sound (the customer manager's fixed step).</summary>
     CustomerArrivals,
 
+    /// <summary>Cars sent in from the street (the car manager's fixed step).</summary>
+    CarArrivals,
+
     /// <summary>The player's character: its taps, its walk and the job it works.</summary>
     Player,
 
@@ -18,7 +21,7 @@ public enum LotSystem
     /// <summary>The staff: each works its job, or rests when it has none.</summary>
     Staff,
 
-    /// <summary>The customers: each decides, then runs its activity.</summary>
+    /// <summary>The customers and the cars that bring them, as they arrive: each customer decides, then runs its activity.</summary>
     Customers,
 }
 
@@ -36,6 +39,7 @@ public static class LotOrder
     [
         LotSystem.BreakCheck,
         LotSystem.CustomerArrivals,
+        LotSystem.CarArrivals,
         LotSystem.Player,
         LotSystem.Items,
         LotSystem.Staff,

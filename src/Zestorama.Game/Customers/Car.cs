@@ -1,16 +1,322 @@
+using System.Numerics;
+using Zestorama.Engine.Animation;
+using Zestorama.Engine.Physics;
+using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Customers;
 
 /// <summary>
-/// A customer's car. Driving in, parking and leaving come with the parking work; a customer who
-/// came by car already goes home to its <see cref="leavePoint"/> and sends it off.
+/// A customer's car from the car pool. Sent in from the street, it drives to the lot's entrance,
+/// along the lane to where it turns in, and into the first free space; its passenger gets out at
+/// <see cref="leavePoint"/>, and when the passenger comes back the car backs out onto the lane and
+/// drives off. A full lot turns it away down the street at once.
 /// </summary>
 public class Car : Component
 {
-    /// <summary>Where the passenger walks back to: beside the parked car.</summary>
+    public const string FullLotAction = "PARKINGLOTFULL";
+
+    public CarManager? carManager;
+
+    /// <summary>The space the car holds in the current lot; null when it holds none.</summary>
+    public Transform? parkingSpace;
+    public int index;
+
+    /// <summary>Carries the wheels and lights: "Speed" (signed, backwards below zero) and "Braking".</summary>
+    public Animator? carAnimator;
+
+    /// <summary>Where the passenger gets out and walks back to: in front of the parked car's nose.</summary>
     public Transform? leavePoint;
 
-    /// <summary>Drives off the lot with its passenger aboard.</summary>
-    public virtual void DriveHome() { }
+    public Vector3 positionAfterTurnPoint;
+
+    /// <summary>The painted parts: slot 0 of each takes the colour the car is sent out in.</summary>
+    public MeshRenderer[] meshRenderers = [];
+
+    public bool hitTurnPoint, hitParkingTurnPoint, isParked, isDrivingHome;
+
+    /// <summary>The car's body; walkers go round it only while it stands parked.</summary>
+    public BoxCollider? body;
+
+    // ---- driving
+    public float cruiseSpeed = 6f, laneSpeed = 3f, parkingSpeed = 1.8f, reverseSpeed = 1.4f;
+    public float acceleration = 3.5f, braking = 6f;
+    public float halfLength = 1.9f, halfWidth = 0.85f;
+
+    /// <summary>How far before a space's turning point on the lane a car backing out comes to rest.</summary>
+    public float backOutDistance = 2.5f;
+
+    private readonly CarPath path = new();
+    private float travelled, speed, legSpeed, endSpeed;
+    private bool driving, reversing;
+
+    /// <summary>Forward speed along the road, negative while backing up.</summary>
+    public float Speed => reversing ? -speed : speed;
+
+    /// <summary>Held up by someone or something on the way.</summary>
+    public bool IsWaiting { get; private set; }
+
+    public bool IsDriving => driving;
+
+    protected override void FixedUpdate()
+    {
+        if (driving) Advance(Time.FixedDeltaTime);
+        if (!DidAgentReachedDestination()) return;
+        StopAtPosition();
+        if (!hitTurnPoint)
+        {
+            hitTurnPoint = true;
+            // Into the lot the car slows for the turn; out of it, it drives off at speed.
+            Drive(positionAfterTurnPoint, isDrivingHome ? cruiseSpeed : laneSpeed, isDrivingHome ? cruiseSpeed : parkingSpeed);
+            return;
+        }
+        if (hitParkingTurnPoint && !isParked)
+        {
+            Park();
+            return;
+        }
+        if (!hitParkingTurnPoint && !isParked)
+        {
+            hitParkingTurnPoint = true;
+            if (parkingSpace is { } space) Drive(space.Position, space.Forward, parkingSpeed, 0f, reverse: false);
+            return;
+        }
+        if (isDrivingHome) ResetCar();
+    }
+
+    /// <summary>Takes the first free space of the current lot and heads for the entrance; a full lot sends the car off again.</summary>
+    public void Run()
+    {
+        var gm = GameManager.i;
+        var lot = gm?.parkingLot;
+        int free = lot is null ? -1 : Array.IndexOf(lot.paringSpacesInUse, false);
+        if (lot is null || free < 0 || free >= lot.parkingSpaces.Length)
+        {
+            RecordFullLot(gm);
+            DriveHome();
+            return;
+        }
+        lot.paringSpacesInUse[free] = true;
+        parkingSpace = lot.parkingSpaces[free];
+        index = free;
+        positionAfterTurnPoint = lot.parkingSpaceTurningPoints[free].Position;
+        if (lot.turnPoint is { } entrance) Drive(entrance.Position, cruiseSpeed, laneSpeed);
+    }
+
+    private static void RecordFullLot(GameManager? gm)
+    {
+        if (gm is null || PlayerProfile.i is not { loadedData: not null } profile || profile.HaveDoneAction(FullLotAction)) return;
+        gm.RecordFirstTime(FullLotAction);
+        profile.Save();
+    }
+
+    private void Park()
+    {
+        if (carAnimator is not null)
+        {
+            carAnimator.SetFloat("Speed", 0f);
+            carAnimator.SetBool("Braking", false);
+            carAnimator.Enabled = false;
+        }
+        Transform.LocalEulerAngles = Vector3.Zero;
+        isParked = true;
+        if (body is not null) body.BlocksWalking = true;
+        SpawnNPC();
+    }
+
+    /// <summary>Lets out the first customer not about; with nobody to bring, the car gives its space back and goes.</summary>
+    public void SpawnNPC()
+    {
+        var npc = carManager?.gameManager?.npcManager?.GetDisabledNPC();
+        if (npc is null)
+        {
+            DriveHome();
+            return;
+        }
+        npc.car = this;
+        var at = leavePoint?.Position ?? Transform.Position;
+        if (npc.agent is { } agent) agent.Warp(at);
+        else npc.Transform.Position = at;
+        npc.GameObject.SetActive(true);
+    }
+
+    /// <summary>Off to the street's leave point: backing out of its space first when it holds one.</summary>
+    public void DriveHome()
+    {
+        isDrivingHome = true;
+        var leave = FirstLeavePoint();
+        if (carAnimator is not null) carAnimator.Enabled = true;
+        if (body is not null) body.BlocksWalking = false;
+        var lot = GameManager.i?.parkingLot;
+        if (parkingSpace is not null)
+        {
+            if (lot is not null && index >= 0 && index < lot.paringSpacesInUse.Length) lot.paringSpacesInUse[index] = false;
+            hitTurnPoint = false;
+            positionAfterTurnPoint = leave;
+            var entrance = lot?.turnPoint?.Position ?? Transform.Position;
+            // The bays open straight onto the lane the entrance lies on: back out onto it, nose
+            // towards the leave point, and drive off along it.
+            var lane = Flat(leave - entrance);
+            var onLane = entrance + lane * Vector3.Dot(Transform.Position - entrance, lane) - lane * backOutDistance;
+            Drive(onLane, lane, reverseSpeed, 0f, reverse: true);
+            return;
+        }
+        isParked = true;
+        hitTurnPoint = true;
+        Drive(leave, cruiseSpeed, cruiseSpeed);
+    }
+
+    /// <summary>Back into the pool, ready to be sent again.</summary>
+    public void ResetCar()
+    {
+        hitTurnPoint = hitParkingTurnPoint = isParked = isDrivingHome = false;
+        parkingSpace = null;
+        driving = false;
+        speed = 0f;
+        IsWaiting = false;
+        if (body is not null) body.BlocksWalking = false;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>A uniformly random one of the scene's car spawn points; null when it has none.</summary>
+    public Transform? RandomSpawnPoint()
+    {
+        var points = carManager?.gameManager?.sceneSettings?.carSpawnPoints;
+        if (points is null || points.Length == 0) return null;
+        return points[Zestorama.Engine.Random.GameRandom.Range(0, points.Length)];
+    }
+
+    private Vector3 FirstLeavePoint()
+    {
+        var points = carManager?.gameManager?.sceneSettings?.carLeavePoints;
+        return points is { Length: > 0 } ? points[0].Position : Transform.Position;
+    }
+
+    // ---- the drive itself
+
+    /// <summary>Puts the car down at a point facing along <paramref name="heading"/>, standing still.</summary>
+    public void Warp(Vector3 position, Vector3 heading)
+    {
+        Transform.Position = position with { Y = 0f };
+        Face(heading);
+        driving = false;
+        speed = 0f;
+    }
+
+    /// <summary>Heads forwards for a point at the lane's speed and stops there.</summary>
+    public void MoveTo(Vector3 position) => Drive(position, laneSpeed, 0f);
+
+    public void StopAtPosition()
+    {
+        driving = false;
+        IsWaiting = false;
+    }
+
+    public bool DidAgentReachedDestination() => driving && travelled >= path.Length - 1e-3f;
+
+    private void Drive(Vector3 to, float top, float arriving) =>
+        Drive(to, to - Transform.Position, top, arriving, reverse: false);
+
+    /// <summary>
+    /// Plans the next leg, ending at <paramref name="to"/> with the car facing
+    /// <paramref name="endHeading"/>, run at up to <paramref name="top"/> and reached at
+    /// <paramref name="arriving"/>. The speed carries over from the leg before, so nothing jumps.
+    /// </summary>
+    private void Drive(Vector3 to, Vector3 endHeading, float top, float arriving, bool reverse)
+    {
+        var heading = Flat(Transform.Forward);
+        var end = Flat(endHeading, heading);
+        if (reverse != reversing) speed = 0f;
+        reversing = reverse;
+        path.Plan(Transform.Position, reverse ? -heading : heading, to, reverse ? -end : end);
+        travelled = 0f;
+        legSpeed = top;
+        endSpeed = MathF.Min(arriving, top);
+        driving = true;
+    }
+
+    private void Advance(float dt)
+    {
+        float left = path.Length - travelled;
+        // Slow in time to arrive at the leg's end speed, and to stop short of anyone in the way.
+        float limit = MathF.Min(legSpeed, MathF.Sqrt(endSpeed * endSpeed + 2f * braking * MathF.Max(0f, left)));
+        float clear = ClearDistanceAhead();
+        IsWaiting = clear < 0.4f;
+        limit = MathF.Min(limit, MathF.Sqrt(2f * braking * MathF.Max(0f, clear - 0.4f)));
+        // Never crawl the last few centimetres of a leg.
+        if (!IsWaiting && left > 0f) limit = MathF.Max(limit, MathF.Min(0.3f, legSpeed));
+        float before = speed;
+        speed = speed < limit ? MathF.Min(limit, speed + acceleration * dt) : MathF.Max(limit, speed - braking * dt);
+        travelled = MathF.Min(path.Length, travelled + speed * dt);
+        var (at, along) = path.At(travelled);
+        Transform.Position = at;
+        Face(reversing ? -along : along);
+        if (carAnimator is not null)
+        {
+            carAnimator.SetFloat("Speed", Speed);
+            carAnimator.SetBool("Braking", speed < before - 1e-4f || IsWaiting);
+        }
+    }
+
+    /// <summary>How far the car may still go along its leg before it would touch a figure or another car.</summary>
+    private float ClearDistanceAhead()
+    {
+        var m = carManager;
+        if (m is null) return float.PositiveInfinity;
+        float look = speed * speed / (2f * braking) + 2f;
+        for (float o = 0f; o <= look; o += 0.4f)
+        {
+            if (travelled + o > path.Length + 0.01f) break;
+            var (at, along) = path.At(travelled + o);
+            var lead = at + (reversing ? -along : along) * halfLength;
+            if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f)) return o;
+        }
+        return float.PositiveInfinity;
+    }
+
+    /// <summary>True when this car, where it stands, covers the point within <paramref name="reach"/> of its body's axis.</summary>
+    internal bool Covers(Vector3 point, float reach)
+    {
+        var c = Transform.Position;
+        var f = Flat(Transform.Forward);
+        float inner = halfLength - halfWidth;
+        for (int k = -1; k <= 1; k++)
+        {
+            var centre = c + f * (inner * k);
+            float dx = point.X - centre.X, dz = point.Z - centre.Z;
+            if (dx * dx + dz * dz < reach * reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The lead point of this car's next stretch lies on the other car.</summary>
+    internal bool WouldTouch(Car other, float reach)
+    {
+        if (!driving) return false;
+        float look = speed * speed / (2f * braking) + 2f;
+        for (float o = 0f; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
+        {
+            var (at, along) = path.At(travelled + o);
+            if (other.Covers(at + (reversing ? -along : along) * halfLength, reach)) return true;
+        }
+        return false;
+    }
+
+    private void Face(Vector3 direction)
+    {
+        var d = Flat(direction, Vector3.Zero);
+        if (d == Vector3.Zero) return;
+        Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(d.X, d.Z) * (180f / MathF.PI), 0f);
+    }
+
+    private static Vector3 Flat(Vector3 v) => Flat(v, Vector3.UnitZ);
+
+    private static Vector3 Flat(Vector3 v, Vector3 fallback)
+    {
+        v.Y = 0f;
+        float l = v.Length();
+        return l > 1e-5f ? v / l : fallback;
+    }
 }

@@ -45,6 +45,9 @@ public abstract class CustomerFixture : IDisposable
 
     protected Action<NPCManager>? ConfigureManager;
 
+    /// <summary>Runs last while the lot is built, with the hub object and its game manager: for what a scenario adds to the lot.</summary>
+    protected Action<GameObject, GameManager>? ConfigureArea;
+
     protected CustomerFixture()
     {
         EngineLoop.Reset();
@@ -93,6 +96,7 @@ public abstract class CustomerFixture : IDisposable
         npcs.npcBackgroundSounds = [Quiet, Busy];
         npcs.backgroundAudioSource = new GameObject("Crowd").AddComponent<AudioSource>();
         ConfigureManager?.Invoke(npcs);
+        ConfigureArea?.Invoke(go, gm);
     }
 
     protected PlayerData StartProfile(Action<PlayerData>? edit = null)

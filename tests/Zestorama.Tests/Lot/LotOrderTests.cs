@@ -2,6 +2,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
+using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Hosting;
@@ -28,10 +29,11 @@ public sealed class LotOrderTests : HostedGameTest
             {
                 GameManager => LotSystem.BreakCheck,
                 NPCManager => LotSystem.CustomerArrivals,
+                CarManager => LotSystem.CarArrivals,
                 PlayerController { you: true } => LotSystem.Player,
                 PlayerController => LotSystem.Staff,
                 Interior => LotSystem.Items,
-                NPC or NPCAction => LotSystem.Customers,
+                NPC or NPCAction or Car => LotSystem.Customers,
                 _ => null,
             };
             if (system is { } s && (turns.Count == 0 || turns[^1] != s)) turns.Add(s);

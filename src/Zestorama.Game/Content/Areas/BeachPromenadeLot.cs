@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Cars;
 
 namespace Zestorama.Game.Content.Areas;
 
@@ -150,6 +151,9 @@ public static class BeachPromenadeLot
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),
             ViewMax = new Vector3(Right, 1.5f, WaterZ + 1.5f),
             NearEdge = WaterZ,
+            // Day trippers: the busiest street, in holiday colours.
+            Cars = new CarTuning(MaxCars: 10, StartCarAlive: 4, TimeBetweenCars: new(20f, 50f),
+                [Color.FromHex("#2EC4B6"), Color.FromHex("#FF7F6E"), Color.FromHex("#FAFAF5"), Color.FromHex("#B5D95A"), Color.FromHex("#F2D49B"), Color.FromHex("#4A90C2")]),
         });
     }
 

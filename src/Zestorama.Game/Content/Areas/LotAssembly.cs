@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Content.Areas;
@@ -33,6 +34,9 @@ internal sealed class LotAnchors
     public required float NearEdge { get; init; }
 
     public float CameraPitch { get; init; } = 50f;
+
+    /// <summary>How many cars the area's street brings, how often, and in which colours.</summary>
+    public required CarTuning Cars { get; init; }
 }
 
 /// <summary>The part every lot ends the same way: plots, grid, parking, anchors and camera.</summary>
@@ -96,6 +100,7 @@ internal static class LotAssembly
             LotMax = settings.lotMax,
             WalkableGround = walkable,
             GridCellSize = snap.size,
+            Cars = a.Cars,
         };
     }
 }

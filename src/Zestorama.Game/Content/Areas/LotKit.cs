@@ -26,11 +26,14 @@ public sealed record ParkingStyle(string Name, Color Surface, Color Lines, Color
 /// A row of parking spaces off a lane. Cars park facing +Z (they are straightened on parking),
 /// so every space lies on the +Z side of the lane and a car drives forwards into it.
 /// Space j is at the same place in every level's lot: parked cars keep their spot when the lot grows.
+/// Traffic on the lane runs +X, so a car starts its turn <see cref="TurnIn"/> short of its space.
 /// </summary>
 public sealed record ParkingRow(Vector3 FirstSpace, float Spacing, float LaneZ, Vector3 Entrance, float SpaceWidth = 2.5f, float SpaceDepth = 4.6f)
 {
+    public const float TurnIn = 2.5f;
+
     public Vector3 Space(int j) => FirstSpace + new Vector3(Spacing * j, 0, 0);
-    public Vector3 TurningPoint(int j) => new(Space(j).X, 0, LaneZ);
+    public Vector3 TurningPoint(int j) => new(Space(j).X - TurnIn, 0, LaneZ);
 }
 
 /// <summary>The light of one area.</summary>

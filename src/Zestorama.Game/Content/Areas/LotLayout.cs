@@ -38,6 +38,8 @@ public sealed class LotLayout
     public required Vector3 LotMin { get; init; }
     public required Vector3 LotMax { get; init; }
 
+    public required Content.Cars.CarTuning Cars { get; init; }
+
     /// <summary>The flat grounds customers and cars may walk and drive on.</summary>
     public required GameObject[] WalkableGround { get; init; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Content.Areas;
@@ -136,6 +137,10 @@ public static class MomsHouseLot
             ViewMin = new Vector3(Left, 0, RoadFar - 1.5f),
             ViewMax = new Vector3(Right, 1.5f, Near + 0.5f),
             NearEdge = Near + 1f,
+            // A quiet street: a car every minute or so at first, and more than the two first bays
+            // hold once a few are about, so a bigger lot shows.
+            Cars = new CarTuning(MaxCars: 8, StartCarAlive: 3, TimeBetweenCars: new(30f, 70f),
+                [Color.FromHex("#D9534F"), Color.FromHex("#6FA8DC"), Color.FromHex("#F3E3B5"), Color.FromHex("#8FCFAF"), Color.FromHex("#E3B341"), Color.FromHex("#5B6170")]),
         });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Content.Cars;
 
 namespace Zestorama.Game.Content.Areas;
 
@@ -150,6 +151,9 @@ public static class TownSquareLot
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),
             ViewMax = new Vector3(Right, 1.5f, Near + 0.5f),
             NearEdge = Near + 1f,
+            // The town brings traffic: more cars, sooner, in town colours.
+            Cars = new CarTuning(MaxCars: 10, StartCarAlive: 4, TimeBetweenCars: new(25f, 60f),
+                [Color.FromHex("#2F4A7A"), Color.FromHex("#C0392B"), Color.FromHex("#BFC5CC"), Color.FromHex("#F2C230"), Color.FromHex("#3C3F46"), Color.FromHex("#7A9E7E")]),
         });
     }
 

@@ -5,6 +5,7 @@ using Zestorama.Game.Content.Customers;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Progress;
 using Zestorama.Game.Content.Sounds;
+using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Input;
@@ -35,6 +36,9 @@ public static class AreaScene
         gm.staffPrefab = WorkerTemplates.Staff;
         gm.npcManager = hub.AddComponent<NPCManager>();
         ConfigureCustomers(gm.npcManager, gm, hub);
+        var cars = hub.AddComponent<CarManager>();
+        cars.gameManager = gm;
+        layout.Cars.ApplyTo(cars);
         gm.audioSource = hub.AddComponent<AudioSource>();
         gm.paySound = GameSounds.PaySound;
         gm.clickSound = GameSounds.ClickSound;

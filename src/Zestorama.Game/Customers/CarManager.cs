@@ -1,0 +1,160 @@
+using System.Numerics;
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Rendering;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Templates;
+using Zestorama.Engine.Timing;
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Customers;
+
+/// <summary>
+/// The car pool of an area. Every few seconds it tries to send one more car in from the street,
+/// as long as fewer are on the move than the customer level allows; each goes out in a fresh
+/// colour. It also keeps the list of figures about, which every car looks out for on its way.
+/// </summary>
+public sealed class CarManager : Component
+{
+    public GameManager? gameManager;
+
+    /// <summary>Paint colours; a car gets one at random each time it is sent.</summary>
+    public Material[] carColors = [];
+
+    /// <summary>The car template; it must carry a <see cref="Car"/>.</summary>
+    public Template? carPrefab;
+
+    public List<Car> carInstances = new();
+
+    /// <summary>Pool size, the number of customer levels in the cap table, and the cap beyond it.</summary>
+    public int maxCars;
+    public float startCarAlive = 1f;
+
+    /// <summary>Entry L − 1 is how many cars may be about at customer level L.</summary>
+    public float[] carEachCustomerLevel = [];
+
+    /// <summary>Shortest and longest wait, in seconds, between two tries at sending a car.</summary>
+    public Vector2 timeBetweenCars = new(5f, 15f);
+    public float currentMaxTime;
+    public float timer;
+
+    /// <summary>Cars sent in since the lot started, and of those, how many found a space; the headless summary reports them.</summary>
+    public int carsSent, carsParked;
+
+    private readonly List<Walker> figures = new();
+
+    protected override void Start()
+    {
+        BuildCapTable();
+        MakePool();
+        currentMaxTime = GameRandom.Range(timeBetweenCars.X, timeBetweenCars.Y);
+    }
+
+    /// <summary>Built like the customers' table: one more car each level, never fewer than the floor, up to the top.</summary>
+    public void BuildCapTable()
+    {
+        var table = new float[Math.Max(0, maxCars)];
+        for (int k = table.Length - 1; k >= 0; k--)
+        {
+            float v = k == table.Length - 1 ? maxCars : table[k + 1] - 1f;
+            table[k] = MathF.Max(MathF.Ceiling(v), startCarAlive);
+        }
+        carEachCustomerLevel = table;
+    }
+
+    private void MakePool()
+    {
+        if (carPrefab is null) return;
+        for (int c = carInstances.Count; c < maxCars; c++)
+        {
+            var go = carPrefab.Instantiate(Vector3.Zero, Quaternion.Identity);
+            var car = go.GetComponent<Car>();
+            if (car is null) { GameObject.Destroy(go); continue; }
+            car.carManager = this;
+            go.SetActive(false);
+            carInstances.Add(car);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        timer += Time.FixedDeltaTime;
+        if (timer >= currentMaxTime)
+        {
+            timer = 0f;
+            currentMaxTime = GameRandom.Range(timeBetweenCars.X, timeBetweenCars.Y);
+            RunCar();
+        }
+        // Once a step for every car: who is standing about where a car might drive.
+        figures.Clear();
+        if (CountActive() > 0) SceneManager.ActiveScene.FindAll(figures);
+    }
+
+    public int CountActive()
+    {
+        int n = 0;
+        for (int k = 0; k < carInstances.Count; k++)
+            if (carInstances[k].GameObject.ActiveSelf) n++;
+        return n;
+    }
+
+    /// <summary>How many cars may be about now; customer levels past the table keep the top cap.</summary>
+    public float CurrentCap()
+    {
+        int level = PlayerProfile.i?.loadedData?.customerLevel ?? 1;
+        if (level >= 1 && level < carEachCustomerLevel.Length) return carEachCustomerLevel[level - 1];
+        return level < 1 && carEachCustomerLevel.Length > 0 ? carEachCustomerLevel[0] : maxCars;
+    }
+
+    /// <summary>Sends the first car of the pool in, painted afresh, unless the cap is reached or the pool is out.</summary>
+    public void RunCar()
+    {
+        if (CurrentCap() <= CountActive()) return;
+        Car? car = null;
+        for (int k = 0; k < carInstances.Count && car is null; k++)
+            if (!carInstances[k].GameObject.ActiveSelf) car = carInstances[k];
+        if (car is null) return;
+
+        if (carColors.Length > 0)
+        {
+            var paint = carColors[GameRandom.Range(0, carColors.Length)];
+            foreach (var r in car.meshRenderers) r.Material = paint;
+        }
+        car.GameObject.SetActive(true);
+        var spawn = car.RandomSpawnPoint();
+        car.Warp(spawn?.Position ?? Vector3.Zero, spawn?.Forward ?? Vector3.UnitX);
+        carsSent++;
+        car.Run();
+        if (car.parkingSpace is not null) carsParked++;
+    }
+
+    /// <summary>Someone on foot stands within <paramref name="reach"/> of the point.</summary>
+    internal bool FigureNear(Vector3 point, float reach)
+    {
+        float r2 = reach * reach;
+        foreach (var w in figures)
+        {
+            if (!w.IsActiveAndEnabled) continue;
+            var p = w.Transform.Position;
+            float dx = p.X - point.X, dz = p.Z - point.Z;
+            if (dx * dx + dz * dz < r2) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Another car covers the point. Two cars that would each run into the other (crossing at the
+    /// mouth of a space) settle it by their place in the pool, so they never wait for each other for good.
+    /// </summary>
+    internal bool CarNear(Car self, Vector3 point, float reach)
+    {
+        int mine = carInstances.IndexOf(self);
+        for (int k = 0; k < carInstances.Count; k++)
+        {
+            var other = carInstances[k];
+            if (other == self || !other.GameObject.ActiveSelf || !other.Covers(point, reach)) continue;
+            if (k > mine && other.WouldTouch(self, reach)) continue;
+            return true;
+        }
+        return false;
+    }
+}
