@@ -113,6 +113,12 @@ public class PlayerController : Walker
         return t;
     }
 
+    /// <summary>
+    /// A staff member off its job without the player having sent it off: it ran out of rest (or
+    /// its job had no room), and its saved job still says where it belongs.
+    /// </summary>
+    public bool IsWornOut => staffData is { suspended: false } d && !string.IsNullOrEmpty(d.job) && job is null;
+
     public void SetLevelUpgrades()
     {
         int level = you ? PlayerProfile.i?.loadedData?.level ?? 1 : staffData?.level ?? 1;

@@ -95,7 +95,7 @@ public class StaffActionController : Component
         staff.restLevel = max;
         staffArea = null;
         // Worn out, not sent off by the player: the saved job still names where it belongs.
-        if (unit.job is null && !staff.suspended && !string.IsNullOrEmpty(staff.job)) gm.JoinJob(unit, staff.job);
+        if (unit.IsWornOut) gm.JoinJob(unit, staff.job!);
     }
 
     /// <summary>Picks a staff area at random and walks there; with none placed the member stays where it is.</summary>

@@ -370,7 +370,8 @@ public static class HudLayout
         list.SetActive(false);
 
         ui.uiShopCellPrefab = () => GeneralRow(ui);
-        ui.uiShopCellStaffPrefab = () => StaffRow(ui);
+        ui.uiShopCellStaffPrefab = () => StaffRowLayout.Row(ui);
+        StaffRowLayout.DismissQuestion(ui, area);
     }
 
     private static Panel SubPanel(Widget area, string name)
@@ -546,27 +547,6 @@ public static class HudLayout
         cell.buyButton = TextButton(row, "BuyButton", "BUY", HudColors.LemonDeep, cell.Buy, ui, 30);
         cell.buyButton.Place(Align.Right, -16, 0, 200, 88);
         cell.buyButtonText = cell.buyButton.Label!;
-        return cell;
-    }
-
-    private static UIShopCell StaffRow(UI ui)
-    {
-        var row = new Panel("StaffCell") { Fill = HudColors.Card, CornerRadius = 20 };
-        row.SetSize(900, 150);
-        var cell = new UIShopCell(row);
-        string[] labels = ["NAME", "LEVEL", "JOB", "SPEED", "REST"];
-        var texts = new Text[labels.Length];
-        float x = 24;
-        for (int k = 0; k < labels.Length; k++)
-        {
-            float w = k == 0 ? 260 : 140;
-            Label(row, "Label" + k, labels[k], 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, x, 16, w, 24);
-            texts[k] = Label(row, "Value" + k, "", 30, bold: true);
-            texts[k].Place(Align.TopLeft, x, 42, w, 40);
-            x += w + 12;
-        }
-        cell.valueTextes = texts;
-        cell.levelBar = Bar(row, "StaffLevelBar", 24, 100, 500, 22, HudColors.Leaf);
         return cell;
     }
 

@@ -59,18 +59,16 @@ public sealed partial class UI
         }
     }
 
-    /// <summary>The list of hired staff; its rows come with the staff roster.</summary>
+    /// <summary>The list of hired staff, a row each with what the member can be told to do.</summary>
     public void ManageStaff()
     {
         OpenList(businessStaffPanel);
+        CancelDismiss();
         ClearGeneralRows();
         FillStaffRows();
         businessScrollView.ScrollToTop();
         businessScrollView.SetActive(true);
     }
-
-    /// <summary>Fills one row per hired staff member (staff roster).</summary>
-    private void FillStaffRows() { }
 
     public void ShowChangeStaffShirtColor()
     {

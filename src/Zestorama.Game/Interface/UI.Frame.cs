@@ -35,6 +35,7 @@ public sealed partial class UI
         MarkSpeed();
         MarkBusinessTab();
         MarkWallsButton();
+        RefreshStaffRows();
         AnimateObjectiveRows();
         FollowPointerTarget();
         ShowSavedNotices();

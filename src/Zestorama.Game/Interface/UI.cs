@@ -176,6 +176,7 @@ public sealed partial class UI : Component
                 businessScrollContent.Add(cell.Row);
                 cell.Row.SetActive(false);
                 cell.levelBarStartWidth = cell.levelBar?.SizeDelta.X ?? 0f;
+                cell.restBarStartWidth = cell.restBar?.SizeDelta.X ?? 0f;
                 uiShopCellStaffInstances.Add(cell);
             }
 
@@ -289,6 +290,7 @@ public sealed partial class UI : Component
         businessShopAreaPanel.SetActive(false);
         businessUpdateShopNamePanel.SetActive(false);
         businessScrollView.SetActive(false);
+        CancelDismiss();
     }
 
     public void BusinessLemonadePanelShow() { CloseAllBusinessPanels(); businessLemonadePanel.SetActive(true); }

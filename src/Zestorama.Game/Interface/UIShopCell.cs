@@ -30,6 +30,13 @@ public sealed class UIShopCell
     public PlayerController? staff;
     public Interior? interior;
 
+    /// <summary>Staff row: how rested the member is, as a share of the most its level holds.</summary>
+    public Panel? restBar;
+    public float restBarStartWidth;
+
+    /// <summary>Staff row: the option buttons, options one to eight; the tutorial finds them by name.</summary>
+    public Button[] extraOptionsActionsButtons = [];
+
     /// <summary>The row's action button: what it does depends on what the row shows.</summary>
     public void Buy()
     {
@@ -73,6 +80,79 @@ public sealed class UIShopCell
             message = "Unlocked staff shirt color: ";
         }
         ui.ShowDropdownPanel(message + material.Name);
+    }
+
+    /// <summary>Dismisses the row's member; the list is rebuilt while anyone is left.</summary>
+    public void ExtraOption1()
+    {
+        if (staff?.staffData is not { } record) return;
+        var gm = Gm;
+        gm.LowerStaffAmount(record.uniqueName!);
+        var ui = gm.uiInstance!;
+        if (Data.staffList.Count > 0) ui.ManageStaff();
+        else
+        {
+            // No one left to list: the staff panel, with its HIRE button, takes the list's place
+            // rather than leaving a row of the member just let go.
+            ui.ShowBusinessPanel();
+            ui.BusinessStaffPanelShow();
+        }
+    }
+
+    public void ExtraOption2() => JoinJob("CLEANER");
+    public void ExtraOption3() => JoinJob("LEMONADE");
+
+    /// <summary>Takes the row's member off work and sends it to the staff area.</summary>
+    public void ExtraOption4()
+    {
+        if (staff?.staffData is not { } record) return;
+        var gm = Gm;
+        if (!record.suspended)
+        {
+            gm.ToggleSuspendStaff(record.uniqueName!);
+            staff.staffActionController?.MoveToStaffArea();
+        }
+        gm.uiInstance!.ManageStaff();
+    }
+
+    public void ExtraOption5() => JoinJob("REPAIR");
+    public void ExtraOption6() => JoinJob("ICECREAM");
+    public void ExtraOption7() => JoinJob("GARTNER");
+    public void ExtraOption8() => JoinJob("JUICER");
+
+    /// <summary>
+    /// Back on duty if off, then the first placed job of that title with room takes the member;
+    /// when none does, the member ends off work without a job.
+    /// </summary>
+    public void JoinJob(string job)
+    {
+        if (staff?.staffData is not { } record) return;
+        var gm = Gm;
+        if (record.suspended) gm.ToggleSuspendStaff(record.uniqueName!);
+        foreach (var item in gm.interiorList)
+        {
+            if (item.job is null || item.job.title != job) continue;
+            item.job.Join(staff);
+            if (staff.job is not null && staff.job.title == job) break;
+        }
+        SaveStaffJob();
+        gm.uiInstance!.ManageStaff();
+    }
+
+    /// <summary>The member's job goes into its saved record; a member left without one is taken off work.</summary>
+    public void SaveStaffJob()
+    {
+        if (staff?.staffData is not { } member) return;
+        var gm = Gm;
+        if (staff.job is null)
+        {
+            gm.ToggleSuspendStaff(member.uniqueName!);
+            return;
+        }
+        var record = Data.staffList.Find(s => s.uniqueName == member.uniqueName);
+        if (record is null) return;
+        record.job = staff.job.title;
+        PlayerProfile.i!.Save();
     }
 
     /// <summary>Travel to an owned area; buy one that money and level allow; otherwise nothing.</summary>

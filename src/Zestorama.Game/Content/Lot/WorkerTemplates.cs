@@ -7,6 +7,7 @@ using Zestorama.Engine.Templates;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
 using Zestorama.Game.Content.Figures;
+using Zestorama.Game.Interface;
 
 namespace Zestorama.Game.Content.Lot;
 
@@ -50,6 +51,7 @@ public static class WorkerTemplates
             var rest = go.AddComponent<StaffActionController>();
             rest.playerController = unit;
             unit.staffActionController = rest;
+            StaffRestBadge.Attach(unit, go.Scene.Canvas);
         }
     }
 
