@@ -80,7 +80,7 @@ internal static class DesktopApp
                 previous = start;
                 first = false;
 
-                HandleWindowKeys();
+                if (input.TakeFullScreenPress()) Raylib.ToggleBorderlessWindowed();
                 UpdateScreenSize();
                 input.Read();
                 EngineLoop.Frame(delta);
@@ -119,6 +119,7 @@ internal static class DesktopApp
         }
         finally
         {
+            input.Stop();
             UiPainter.Underlay = null;
             UiPainter.Unload();
             renderer.Dispose();
@@ -149,11 +150,6 @@ internal static class DesktopApp
             if (w < MinWidth || h < MinHeight) Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
         }
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-    }
-
-    private static void HandleWindowKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
     private static readonly Canvas[] canvases = new Canvas[2];
