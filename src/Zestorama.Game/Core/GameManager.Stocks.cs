@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
@@ -9,9 +10,26 @@ namespace Zestorama.Game.Core;
 // chain moves: lemons and bottled lemonade. Every change goes straight to the save.
 public sealed partial class GameManager
 {
+    /// <summary>
+    /// The litter one area keeps. A lot nobody cleans would otherwise pile it up for ever, and the
+    /// save with it. No customer minds fewer than a few dozen pieces, so the lot still looks as
+    /// littered as it is and every complaint still comes; past this the oldest piece goes.
+    /// </summary>
+    public const int MaxLitterPerArea = 300;
+
     public void AddTrash(Trash trash)
     {
-        trash.uniqueName = UniqueName("TRASH", trashList.Count);
+        string? freed = null;
+        while (trashList.Count >= MaxLitterPerArea)
+        {
+            var oldest = trashList[0];
+            RemoveTrash(oldest);
+            GameObject.Destroy(oldest.GameObject);
+            freed = oldest.uniqueName;
+        }
+        // At the cap the count no longer changes, so a fresh name would only find a free suffix
+        // after every one handed out before it; the piece that went leaves its name free instead.
+        trash.uniqueName = freed is { Length: > 0 } && !NameTaken(freed) ? freed : UniqueName("TRASH", trashList.Count);
         trashList.Add(trash);
         var t = trash.Transform;
         var pos = t.Position;

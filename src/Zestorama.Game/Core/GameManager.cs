@@ -206,6 +206,7 @@ public sealed partial class GameManager : Component
     private void RestoreTrash(PlayerData data, string area)
     {
         if (data.currentTrashList is null) return;
+        if (KeepNewestLitter(data.currentTrashList, area, MaxLitterPerArea) > 0) PlayerProfile.i?.Save();
         foreach (var t in data.currentTrashList)
         {
             if (t is null || t.areaTitle != area) continue;
@@ -218,6 +219,22 @@ public sealed partial class GameManager : Component
             trash.uniqueName = t.uniqueName ?? "";
             trashList.Add(trash);
         }
+    }
+
+    /// <summary>
+    /// Drops the oldest of an area's saved litter beyond <paramref name="keep"/> pieces (a save
+    /// from before litter had a cap can hold thousands), other areas' untouched; returns how many went.
+    /// </summary>
+    public static int KeepNewestLitter(List<TrashData> saved, string area, int keep)
+    {
+        int here = 0;
+        foreach (var t in saved)
+            if (t?.areaTitle == area) here++;
+        int drop = Math.Max(0, here - keep);
+        if (drop == 0) return 0;
+        int left = drop;
+        saved.RemoveAll(t => t?.areaTitle == area && left-- > 0);
+        return drop;
     }
 
     private void RestoreInterior(PlayerData data, string area)

@@ -97,6 +97,7 @@ public static class GameHost
             long last = 0;
             const float frame = LaunchOptions.HeadlessFrameTime;
             double nextReport = options.ReportEvery ?? double.PositiveInfinity;
+            var since = (Simulated: 0.0, Wall: 0.0);
             while (!limit.Reached && !stop.Requested)
             {
                 EngineLoop.Frame(frame);
@@ -105,7 +106,9 @@ public static class GameHost
                 // The same slack as the run limit, so the last report of a whole run is not lost to float sums.
                 if (Time.Elapsed >= nextReport - 1e-6)
                 {
-                    log.WriteLine(Report(wall.Elapsed.TotalSeconds));
+                    double now = wall.Elapsed.TotalSeconds;
+                    log.WriteLine(Report(now, (now - since.Wall) * 3600.0 / (Time.Elapsed - since.Simulated)));
+                    since = (Time.Elapsed, now);
                     nextReport += options.ReportEvery!.Value;
                 }
                 if (stats is not null)
@@ -148,11 +151,18 @@ public static class GameHost
         return FormattableString.Invariant($"summary: served={served} money={money:0.0} simulated={Time.Elapsed:0.0} wall={wallSeconds:0.00}");
     }
 
-    /// <summary>The progress line of --report-every, so a long run can be followed hour by hour.</summary>
-    public static string Report(double wallSeconds)
+    /// <summary>
+    /// The progress line of --report-every, so a long run can be followed hour by hour: a lot
+    /// whose costs grow with time shows it as a rising wall time per simulated hour, litter or save.
+    /// </summary>
+    public static string Report(double wallSeconds, double wallPerHour)
     {
         var (served, money) = Takings();
-        return FormattableString.Invariant($"report: simulated={Time.Elapsed:0} served={served} money={money:0.0} wall={wallSeconds:0.00}");
+        int litter = GameManager.i?.trashList.Count ?? 0;
+        string save = PlayerProfile.i?.fullPath ?? "";
+        long saveBytes = save.Length > 0 && File.Exists(save) ? new FileInfo(save).Length : 0;
+        return FormattableString.Invariant(
+            $"report: simulated={Time.Elapsed:0} served={served} money={money:0.0} wall={wallSeconds:0.00} per_hour={wallPerHour:0.00} litter={litter} save={saveBytes}");
     }
 
     private static (int Served, float Money) Takings() =>

@@ -62,7 +62,8 @@ public sealed record LaunchOptions
                                 the window to FILE and exit
           --frame-stats         print the median and slowest frame times at exit
           --report-every N      in the headless run, print "report: simulated=S served=N
-                                money=X wall=W" every N seconds of game clock
+                                money=X wall=W per_hour=H litter=L save=B" every N
+                                seconds of game clock
           --play                press Play on the title screen by itself
           --demo                open the engine's demo lot instead of the game
           --fixture NAME        replace the save in --data-dir with a prepared one first:

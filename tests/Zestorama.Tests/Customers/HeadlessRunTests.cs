@@ -38,7 +38,7 @@ public sealed class HeadlessRunTests : IDisposable
 
         var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(4, lines.Length);
-        var reports = lines[..3].Select(l => Regex.Match(l, @"^report: simulated=(\d+) served=(\d+) money=\d+\.\d wall=\d+\.\d\d$")).ToArray();
+        var reports = lines[..3].Select(l => Regex.Match(l, @"^report: simulated=(\d+) served=(\d+) money=\d+\.\d wall=\d+\.\d\d per_hour=\d+\.\d\d litter=\d+ save=[1-9]\d*$")).ToArray();
         Assert.All(reports, m => Assert.True(m.Success, log.ToString()));
         Assert.Equal(["30", "60", "90"], reports.Select(m => m.Groups[1].Value));
         var served = reports.Select(m => int.Parse(m.Groups[2].Value)).ToArray();

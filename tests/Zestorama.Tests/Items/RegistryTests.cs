@@ -123,6 +123,46 @@ public sealed class RegistryTests : ItemFixture
         Assert.Equal(["plantB", "plantA"], saved.interiorReadyToHarvest);
     }
 
+    [Fact]
+    public void Litter_past_the_cap_takes_the_oldest_piece_off_the_lot_and_out_of_the_save_and_the_other_area_keeps_its_own()
+    {
+        StartEmpty(d => d.currentTrashList.Add(Litter(AreaB, "cupB", Vector3.Zero)));
+        int cap = Zestorama.Game.Core.GameManager.MaxLitterPerArea;
+        var pieces = Enumerable.Range(0, cap + 5).Select(k =>
+        {
+            var cup = LitterTemplate.Instantiate(new Vector3(k * 0.01f, 0, 0)).GetComponent<Trash>()!;
+            gm.AddTrash(cup);
+            return cup;
+        }).ToList();
+        Step(1);
+
+        Assert.Equal(pieces[5..], gm.trashList);
+        Assert.All(pieces[..5], p => Assert.True(p.GameObject.IsDestroyed));
+        var saved = ReadSaveFromDisk();
+        Assert.Equal(pieces[5..].Select(p => p.uniqueName), saved.currentTrashList.Where(t => t.areaTitle == AreaA).Select(t => t.uniqueName));
+        Assert.Equal(cap + 1, saved.currentTrashList.Count);
+        Assert.Contains(saved.currentTrashList, t => t.uniqueName == "cupB");
+        Assert.Equal(saved.currentTrashList.Count, saved.currentTrashList.Select(t => t.uniqueName).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_old_save_holding_more_litter_than_the_cap_comes_back_with_the_newest_pieces_and_is_saved_so()
+    {
+        int cap = Zestorama.Game.Core.GameManager.MaxLitterPerArea;
+        StartProfile(d =>
+        {
+            d.currentTrashList.Add(Litter(AreaB, "cupB", Vector3.Zero));
+            for (int k = 0; k < cap + 40; k++) d.currentTrashList.Add(Litter(AreaA, "cup" + k, new Vector3(k * 0.01f, 0, 0)));
+        });
+        gm = Enter();
+        Step(1);
+
+        var kept = Enumerable.Range(40, cap).Select(k => "cup" + k).ToList();
+        Assert.Equal(kept, gm.trashList.Select(t => t.uniqueName));
+        var saved = ReadSaveFromDisk();
+        Assert.Equal(["cupB", .. kept], saved.currentTrashList.Select(t => t.uniqueName));
+    }
+
     [Theory]
     [InlineData(45, 30, 3, 15, 1, 0)]
     [InlineData(0, 0, 0, 0, 0, 0)]
