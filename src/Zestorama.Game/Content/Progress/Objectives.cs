@@ -43,7 +43,11 @@ public static class Objectives
 
     private static string Article(string title) => "aeiou".Contains(char.ToLowerInvariant(title[0])) ? "an" : "a";
 
-    private static Picture GoalIcon(Template item) => item.Get<Zestorama.Game.Items.Interior>()?.sprite ?? HudPictures.Shop;
+    private static Picture GoalIcon(Template item)
+    {
+        var interior = item.Get<Zestorama.Game.Items.Interior>()!;
+        return interior.sprite ?? GoalPictures.For(interior.title) ?? HudPictures.Shop;
+    }
 
     public static Objective[] All =>
     [

@@ -36,17 +36,22 @@ public static class TutorialDialogs
     };
 
     /// <summary>Points at a HUD button; pressing it confirms.</summary>
-    private static Dialog Press(string title, string message, string key, bool arrowDown = true, bool top = false)
+    private static Dialog Press(string title, string message, string key, Arrow arrow = Arrow.Down, bool top = false)
     {
         var d = Say(title, message);
         d.bottom = !top;
         d.showPointerAt = key;
         d.useConfirmButtonOnPointer = true;
         d.confirmButtonOnPointer = key;
-        d.arrowDown = arrowDown;
-        d.arrowUp = !arrowDown;
+        d.arrowDown = arrow == Arrow.Down;
+        d.arrowUp = arrow == Arrow.Up;
+        d.arrowRight = arrow == Arrow.Right;
+        d.arrowLeft = arrow == Arrow.Left;
         return d;
     }
+
+    /// <summary>Which way the pointer's arrow points at its button.</summary>
+    private enum Arrow { Down, Up, Right, Left }
 
     /// <summary>Points at a HUD button that may not be there; the dialog's own OK button confirms it.</summary>
     private static Dialog Point(string title, string message, string key, bool top = false)
@@ -90,9 +95,9 @@ public static class TutorialDialogs
         .. Lesson(1, 1, "", LemonadeStandItem.Title,
             Say("Welcome", "Hi sweetie, welcome to your very own lemonade business! I'm Mom, and I'll show you the ropes. First of all, you need a stand to sell from."),
             Press("OpenShop", "Everything for your lot is in the SHOP. Click it down there!", Shop),
-            Press("ShopJobs", "Stands are with the things that earn you money, under JOBS.", Jobs, arrowDown: false),
+            Press("ShopJobs", "Stands are with the things that earn you money, under JOBS.", Jobs, arrow: Arrow.Right),
             BuyRow("BuyStand", "There it is: the lemonade stand. Click BUY to get it.", LemonadeStandItem.Title),
-            Press("PlaceStand", "Drag it to a good spot on your lot, then click PLACE to put it down.", PlaceButton, top: true),
+            Press("PlaceStand", "Click the spot on your lot where it should stand (the arrows nudge it), then click PLACE.", PlaceButton, top: true),
             Point("StopStands", "One stand is plenty for now! Another one is ready to place, so click CANCEL, then OK.", StopPlacing, top: true)),
         .. Lesson(6, 1, "", "",
             Say("SellLemonade", "Lovely stand! Now click on it to go behind the counter. Customers will line up, and every cup you sell brings money and experience.")),
@@ -100,7 +105,7 @@ public static class TutorialDialogs
         .. Lesson(10, 1, "ADDEDTRASH", JobItems.TrashCanTitle,
             Say("Litter", "Oh dear, someone dropped their cup. Customers hate a messy lot! A trash can gives the litter somewhere to go, and a free hand picks it up."),
             Press("TrashShop", "Open the SHOP again.", Shop),
-            Press("TrashJobs", "The trash can is under JOBS too.", Jobs, arrowDown: false),
+            Press("TrashJobs", "The trash can is under JOBS too.", Jobs, arrow: Arrow.Right),
             BuyRow("BuyTrashCan", "Click BUY on the trash can.", JobItems.TrashCanTitle),
             Press("PlaceTrashCan", "Put it somewhere handy and click PLACE.", PlaceButton, top: true),
             Point("StopTrashCans", "If one trash can will do, click CANCEL to stop placing more, then OK.", StopPlacing, top: true)),
@@ -108,21 +113,21 @@ public static class TutorialDialogs
         .. Lesson(20, 2, "", "",
             Say("FirstSales", "Level 2 already, you're a natural! The better your lemonade, the more each cup sells for. Let's upgrade it."),
             Press("OpenBusiness", "Click BUSINESS: that's where your business grows.", Business),
-            Press("LemonadeTab", "Here is your LEMONADE.", "BusinessShowlemonadePanelBtn", arrowDown: false),
+            Press("LemonadeTab", "Here is your LEMONADE.", "BusinessShowlemonadePanelBtn", arrow: Arrow.Right),
             Press("UpgradeLemonade", "Click UPGRADE. Every upgrade fills the bar a bit, and a full bar makes better lemonade.", "BusinessLemonadeUpgradeButton"),
             Say("PriceSign", "See the sign on your stand? It shows what a cup sells for now. Upgrade whenever you can spare the money!")),
 
         .. Lesson(30, 2, "", "",
             Say("Helpers", "Business is booming! A staff member can sell, clean or repair for you, so you are free to do other things."),
             Press("StaffBusiness", "Open BUSINESS.", Business),
-            Press("StaffTab", "Go to STAFF.", "BusinessShowStaffPanelBtn", arrowDown: false),
+            Press("StaffTab", "Go to STAFF.", "BusinessShowStaffPanelBtn", arrow: Arrow.Right),
             Press("HireStaff", "Click HIRE to take on your first staff member.", "BusinessRaiseStaffButton"),
             Say("StaffRest", "Welcome aboard! New staff start off resting. Working makes them tired, and tired staff stop. A staff area with a seat and some water, under STAFF in the shop, lets them rest quickly.")),
 
         .. Lesson(40, 4, "", ElectronicItems.LaptopTitle,
             Say("Reviews", "Your customers have been talking about you! Buy a laptop and you can read every review they write."),
             Press("ReviewsShop", "Open the SHOP.", Shop),
-            Press("ReviewsElectronics", "The laptop is under ELECTRONIC.", Electronics, arrowDown: false),
+            Press("ReviewsElectronics", "The laptop is under ELECTRONIC.", Electronics, arrow: Arrow.Right),
             BuyRow("BuyLaptop", "Click BUY on the laptop.", ElectronicItems.LaptopTitle),
             Press("PlaceLaptop", "Find it a spot and click PLACE.", PlaceButton, top: true),
             Point("StopLaptops", "Click CANCEL if you do not want another one, then OK.", StopPlacing, top: true),
@@ -138,7 +143,7 @@ public static class TutorialDialogs
         .. Lesson(60, 5, "", "",
             Say("MoreRoom", "Your lot is filling up! When you need more room, expand your build area."),
             Press("RoomBusiness", "Open BUSINESS.", Business),
-            Press("RoomAreas", "Your lot is under AREAS.", "BusinessShowAreaPanelBtn", arrowDown: false),
+            Press("RoomAreas", "Your lot is under SHOP AREA.", "BusinessShowAreaPanelBtn", arrow: Arrow.Right),
             Press("ExpandBuildArea", "Click UPGRADE when you have the money, and a new piece of land opens up.", "ExpandBuildAreaButton")),
 
         .. Lesson(100, 1, "BROKEINTERIOR", JobItems.WorkBenchTitle,
@@ -146,7 +151,7 @@ public static class TutorialDialogs
         .. Lesson(101, 1, "GROWNPLANT", "",
             Say("RipePlant", "Your lemon plant is ripe! A lemon picker brings the lemons in, and a juicer table turns them into bottled lemonade, which sells for double.")),
         .. Lesson(102, 1, "PARKINGLOTFULL", "",
-            Say("ParkingFull", "The parking lot is full and cars are driving on! Upgrade it in BUSINESS, under AREAS, so more of them can stop.")),
+            Say("ParkingFull", "The parking lot is full and cars are driving on! Upgrade it in BUSINESS, under SHOP AREA, so more of them can stop.")),
         .. Lesson(103, 1, "RESTLEVELREACHED", "",
             Say("TiredStaff", "One of your staff is worn out and has gone for a rest. A staff area with a seat, water and a television gets them back on their feet sooner.")),
         .. Lesson(104, 1, "DOGATTACK", "",
