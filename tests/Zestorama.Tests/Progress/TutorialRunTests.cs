@@ -200,6 +200,13 @@ public sealed class TutorialRunTests : HostedGameTest
                 Assert.Single(Data.staffList);
                 Assert.DoesNotContain("Hire staff member", Goals());
             },
+            ["ManageStaff"] = () => PressPointed(Hud.businessManageStaffButton),
+            ["StaffJob"] = () =>
+            {
+                var row = Hud.uiShopCellStaffInstances.First(r => r.staff is { job: null });
+                PressPointed(row.extraOptionsActionsButtons[1]);
+                Assert.Equal("CLEANER", Assert.Single(Data.staffList).job);
+            },
             ["StaffRest"] = PressOk,
         };
 
@@ -219,7 +226,7 @@ public sealed class TutorialRunTests : HostedGameTest
             ["Welcome", "OpenShop", "ShopJobs", "BuyStand", "PlaceStand", "StopStands"],
             ["Litter", "TrashShop", "TrashJobs", "BuyTrashCan", "PlaceTrashCan", "StopTrashCans"],
             ["FirstSales", "OpenBusiness", "LemonadeTab", "UpgradeLemonade", "PriceSign"],
-            ["Helpers", "StaffBusiness", "StaffTab", "HireStaff", "StaffRest"],
+            ["Helpers", "StaffBusiness", "StaffTab", "HireStaff", "ManageStaff", "StaffJob", "StaffRest"],
         ];
         foreach (var lesson in lessons)
         {

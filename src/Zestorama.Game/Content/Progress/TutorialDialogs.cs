@@ -73,6 +73,16 @@ public static class TutorialDialogs
         return d;
     }
 
+    /// <summary>Points at a button of the first staff row whose member has no job; pressing it confirms.</summary>
+    private static Dialog ToStaff(string title, string message, string button)
+    {
+        var d = Say(title, message);
+        d.showAtStaffCell = true;
+        d.staffActionButton = button;
+        d.arrowDown = true;
+        return d;
+    }
+
     /// <summary>One lesson: the first step plays the rest as follow-ups; all share its conditions and count up from its order.</summary>
     private static Dialog[] Lesson(int order, int level, string requiredAction, string outgrownBy, params Dialog[] steps)
     {
@@ -122,7 +132,9 @@ public static class TutorialDialogs
             Press("StaffBusiness", "Open BUSINESS.", Business),
             Press("StaffTab", "Go to STAFF.", "BusinessShowStaffPanelBtn", arrow: Arrow.Right),
             Press("HireStaff", "Click HIRE to take on your first staff member.", "BusinessRaiseStaffButton"),
-            Say("StaffRest", "Welcome aboard! New staff start off resting. Working makes them tired, and tired staff stop. A staff area with a seat and some water, under STAFF in the shop, lets them rest quickly.")),
+            Press("ManageStaff", "Welcome aboard! New staff start off resting. Click MANAGE STAFF to give them work.", "BusinessManageStaffButton"),
+            ToStaff("StaffJob", "Click CLEANER: they will keep the lot tidy while you sell.", "ExtraOption2"),
+            Say("StaffRest", "Working makes staff tired, and tired staff stop to rest. A staff area with a seat and some water, under STAFF in the shop, gets them back to work sooner.")),
 
         .. Lesson(40, 4, "", ElectronicItems.LaptopTitle,
             Say("Reviews", "Your customers have been talking about you! Buy a laptop and you can read every review they write."),
