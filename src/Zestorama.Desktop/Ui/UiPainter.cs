@@ -247,11 +247,8 @@ public static class UiPainter
         float px = MathF.Round(22 * s), pad = MathF.Round(12 * s), maxW = 460 * s;
         var layout = TextLayout.Build(text, px, false, true, maxW, float.MaxValue, Fonts.Measurer, 1.15f);
         float w = layout.Width + pad * 2, h = layout.Height + pad * 1.6f;
-        var at = UiSystem.TooltipPosition;
-        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-        if (at.X + w > sw - 4) at.X = sw - 4 - w;
-        if (at.Y + h > sh - 4) at.Y = at.Y - h - 28 * s;
-        at = Vector2.Max(at, new Vector2(4));
+        var at = UiSystem.PlaceTooltip(UiSystem.TooltipControl, UiSystem.TooltipBesideRect, new Vector2(w, h),
+            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 10 * s);
         var box = new Rectangle(MathF.Round(at.X), MathF.Round(at.Y), MathF.Round(w), MathF.Round(h));
         UiBatch.Box(box, 8 * s, new EngineColor(0.13f, 0.12f, 0.15f, 0.94f), 0, default,
             new EngineColor(0, 0, 0, 0.3f), new Vector2(0, 3 * s), 10 * s);

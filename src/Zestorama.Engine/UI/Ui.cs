@@ -51,8 +51,36 @@ public static class Ui
     /// <summary>The tooltip to show now, or null.</summary>
     public static string? TooltipText { get; private set; }
 
-    /// <summary>Where the tooltip's top-left corner goes, in screen pixels.</summary>
-    public static Vector2 TooltipPosition { get; private set; }
+    /// <summary>The control the tooltip belongs to, in screen pixels.</summary>
+    public static Rect TooltipControl { get; private set; }
+
+    /// <summary>What the tooltip sits beside, when its control names something (see <see cref="Widget.TooltipBeside"/>).</summary>
+    public static Rect? TooltipBesideRect { get; private set; }
+
+    /// <summary>
+    /// Where a tooltip of <paramref name="size"/> goes (its top-left corner), so that it never covers its
+    /// control: above it (else below), or beside what the control names (right, else left), always inside
+    /// a <paramref name="screen"/>-sized window, <paramref name="gap"/> pixels off.
+    /// </summary>
+    public static Vector2 PlaceTooltip(Rect control, Rect? beside, Vector2 size, Vector2 screen, float gap)
+    {
+        float margin = gap * 0.5f;
+        float ClampX(float x) => Math.Clamp(x, margin, MathF.Max(margin, screen.X - margin - size.X));
+        float ClampY(float y) => Math.Clamp(y, margin, MathF.Max(margin, screen.Y - margin - size.Y));
+        if (beside is { } card)
+        {
+            float y = ClampY(control.Center.Y - size.Y * 0.5f);
+            if (card.Right + gap + size.X <= screen.X - margin) return new Vector2(card.Right + gap, y);
+            if (card.Left - gap - size.X >= margin) return new Vector2(card.Left - gap - size.X, y);
+        }
+        float x = ClampX(control.Center.X - size.X * 0.5f);
+        if (control.Top - gap - size.Y >= margin) return new Vector2(x, control.Top - gap - size.Y);
+        if (control.Bottom + gap + size.Y <= screen.Y - margin) return new Vector2(x, control.Bottom + gap);
+        // No room above or below: beside the control itself, on the wider side.
+        float right = screen.X - control.Right, left = control.Left;
+        float side = right >= left ? control.Right + gap : control.Left - gap - size.X;
+        return new Vector2(ClampX(side), ClampY(control.Center.Y - size.Y * 0.5f));
+    }
 
     /// <summary>Every click of every button, after the check that it may fire; the place for a click sound.</summary>
     public static event Action<Button>? ButtonClicked;
@@ -156,7 +184,7 @@ public static class Ui
 
         TickTree(SceneManager.ActiveScene.Canvas, Time.UnscaledDeltaTime);
         TickTree(SceneManager.PersistentScene.Canvas, Time.UnscaledDeltaTime);
-        UpdateTooltip(hit, p);
+        UpdateTooltip(hit);
         Focused?.HandleKeys();
     }
 
@@ -214,7 +242,7 @@ public static class Ui
         dragging = draggingThumb = false;
     }
 
-    private static void UpdateTooltip(Widget? hit, Vector2 p)
+    private static void UpdateTooltip(Widget? hit)
     {
         Widget? owner = null;
         for (var w = hit; w is not null; w = w.Parent)
@@ -232,7 +260,8 @@ public static class Ui
         if (tooltipClock >= TooltipDelay)
         {
             TooltipText = owner.Tooltip;
-            TooltipPosition = p + new Vector2(14, 20);
+            TooltipControl = owner.LaidOutRect;
+            TooltipBesideRect = owner.TooltipBeside is { ActiveInHierarchy: true } beside ? beside.LaidOutRect : null;
         }
     }
 

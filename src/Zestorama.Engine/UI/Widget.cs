@@ -35,7 +35,11 @@ public class Widget
         if (activeSelf == active) return;
         activeSelf = active;
         if (!active) Ui.ForgetHidden(this);
+        ActiveChanged?.Invoke(this, active);
     }
+
+    /// <summary>Raised after the widget is shown (true) or hidden (false) itself.</summary>
+    public event Action<Widget, bool>? ActiveChanged;
 
     // ---- the anchored rectangle
 
@@ -50,6 +54,12 @@ public class Widget
 
     /// <summary>Shown in a small bubble while the pointer rests on this widget (or on a child that has none).</summary>
     public string? Tooltip { get; set; }
+
+    /// <summary>
+    /// A widget the tooltip sits beside (right of it, else left) and keeps clear of, such as the card a
+    /// button belongs to; without one the tooltip sits above the control, else below it.
+    /// </summary>
+    public Widget? TooltipBeside { get; set; }
 
     /// <summary>Opacity multiplied into this widget and everything under it.</summary>
     public float Alpha { get; set; } = 1f;

@@ -54,9 +54,27 @@ public static class HudLayout
         BuildDialog(ui, root);
         BuildVisitorTalk(ui, root);
 
+        RegisterPanels(ui, sheets);
+
         BuildDropdown(ui, root);
         BuildPause(ui, root);
         ui.layoutRoot = root;
+    }
+
+    /// <summary>Every panel the player opens and closes, under the one rule of <see cref="HudPanels"/>.</summary>
+    private static void RegisterPanels(UI ui, Widget layer)
+    {
+        var panels = ui.panels = new HudPanels(layer);
+        panels.Register(ui.shopPanel, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
+        panels.Register(ui.businessPanel, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
+        panels.Register(ui.reviewsPanel, PanelKind.BottomBar);
+        panels.Register(ui.questItemsPanel, PanelKind.BottomBar);
+        panels.Register(ui.bonusPanel, PanelKind.BottomBar);
+        // The goals list steps aside for another bottom-bar panel and comes back after it.
+        panels.Register(ui.objectScrollView, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
+        panels.Register(ui.npcTalkPanel, PanelKind.Hud);
+        panels.Register(ui.interiorActionPanel, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
+        panels.Closed += ui.PanelClosed;
     }
 
     // ---- always on screen
@@ -155,11 +173,20 @@ public static class HudLayout
     /// <summary>The tallest the goals list grows before it scrolls, in reference pixels.</summary>
     public const float GoalsListHeight = 600;
 
+    /// <summary>The goals list's heading with its close button, in reference pixels.</summary>
+    public const float GoalsHeader = 52;
+
     private static void BuildObjectives(UI ui, Widget root)
     {
         var list = root.Add(new ScrollView("ObjectScrollView") { Fill = new Color(1f, 0.97f, 0.9f, 0.92f), CornerRadius = 24 });
         list.Place(Align.TopRight, -24, 180, 440, GoalsListHeight);
-        list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14) };
+        list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14, GoalsHeader, 14, 14) };
+        // The heading stays put over the rows as they scroll.
+        var head = list.Add(new Panel("GoalsHeader") { Fill = list.Fill, CornerRadius = 24 });
+        head.Place(Align.Top, 0, 0, 440, GoalsHeader);
+        Label(head, "GoalsTitle", "GOALS", 26, HudColors.InkSoft, bold: true).Place(Align.Left, 18, 0, 300, 36);
+        IconButton(head, "CloseGoalsButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(list), ui, tooltip: "Hide the goals (Esc)")
+            .Place(Align.Right, -8, 0, 40, 40);
         ui.objectScrollView = list;
         ui.objectiveContent = list.Content;
         list.SetActive(false);
@@ -173,6 +200,8 @@ public static class HudLayout
         var panel = Card(root, "BonusPanel");
         panel.Place(Align.Right, -24, 0, 440, 560);
         Label(panel, "BonusTitle", "BONUS OFFERS", 34, bold: true, align: Align.Center).Place(Align.Top, 0, 18, 400, 44);
+        IconButton(panel, "CloseBonusButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)")
+            .Place(Align.TopRight, -14, 14, 52, 52);
         var content = panel.Add(new Widget("BonusContent") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(16) } });
         content.Stretch(0, 72, 0, 0);
         ui.bonusPanel = panel;
@@ -200,7 +229,7 @@ public static class HudLayout
         head.Place(Align.Top, 0, 0, 1280, 104);
         head.Add(new Image(icon, "Icon")).Place(Align.Left, 28, 0, 64, 64);
         Label(head, "Title", title, 44, White, bold: true).Place(Align.Left, 108, 0, 800, 64);
-        var close = IconButton(head, "CloseButton", HudPictures.Close, HudColors.Ink, ui.CloseAllPanels, ui, tooltip: "Close (Esc)");
+        var close = IconButton(head, "CloseButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(sheet), ui, tooltip: "Close (Esc)");
         close.Place(Align.Right, -20, 0, 72, 72);
         sheet.SetActive(false);
         return sheet;
@@ -302,7 +331,7 @@ public static class HudLayout
         cell.questItemTitleText = Label(row, "QuestItemTitleText", "", 20, HudColors.InkSoft, bold: true);
         cell.questItemTitleText.Place(Align.TopLeft, 198, 202, 92, 30);
 
-        var button = row.Add(new Button("ActionButton") { Fill = cell.buttonBuyColor, CornerRadius = 16, Tooltip = "Buy it and place it on your lot" });
+        var button = row.Add(new Button("ActionButton") { Fill = cell.buttonBuyColor, CornerRadius = 16, Tooltip = "Buy it and place it on your lot", TooltipBeside = row });
         button.Place(Align.Bottom, 0, -10, 276, 54);
         button.DisabledColor = cell.buttonLockedColor;
         button.OnClick.AddListener(cell.Buy);

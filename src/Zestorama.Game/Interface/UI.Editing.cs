@@ -75,9 +75,29 @@ public sealed partial class UI
         if (interiorWallsButton.ActiveSelf != show) interiorWallsButton.SetActive(show);
     }
 
+    /// <summary>Escape and the close button: a move is called off, a sale backed out of, else the panel closes.</summary>
+    public void StepBackItemPanel()
+    {
+        var item = inspectingInterior;
+        if (item is null) { interiorActionPanel.SetActive(false); return; }
+        PlayClickSound();
+        if (interiorActionMoveOptionsPanel.ActiveSelf) item.CancelMove();
+        else if (interiorActionSellOptionsPanel.ActiveSelf) item.CancelSell();
+        else item.CloseOptionsPanel();
+    }
+
+    /// <summary>A HUD panel takes the screen: a move or a sale in progress is called off and the panel goes.</summary>
+    public void DismissItemPanel()
+    {
+        var item = inspectingInterior;
+        if (item is null) { interiorActionPanel.SetActive(false); return; }
+        if (interiorActionMoveOptionsPanel.ActiveSelf) item.CancelMove();
+        if (inspectingInterior == item && interiorActionPanel.ActiveSelf) item.CloseOptionsPanel();
+    }
+
     /// <summary>
-    /// Build mode's keys: R turns, Enter puts the item down when it fits, Escape calls the move
-    /// off; Escape also backs out of a sale and closes the option panel. True when a key was used.
+    /// Build mode's keys: R turns, Enter puts the item down when it fits or confirms a sale (Escape
+    /// goes by the panels' rule). True when a key was used.
     /// </summary>
     private bool HandleEditingKeys()
     {
@@ -91,17 +111,13 @@ public sealed partial class UI
                 if (interiorConfirmMoveButton.Interactable) { PlayClickSound(); item.ConfirmMove(); }
                 return true;
             }
-            if (GameInput.KeyPressed(Key.Escape)) { PlayClickSound(); item.CancelMove(); return true; }
             return false;
         }
         if (interiorActionSellOptionsPanel.ActiveSelf)
         {
             if (GameInput.KeyPressed(Key.Enter)) { PlayClickSound(); item.ConfirmSell(); return true; }
-            if (GameInput.KeyPressed(Key.Escape)) { PlayClickSound(); item.CancelSell(); return true; }
             return false;
         }
-        // A big panel over the lot takes Escape first.
-        if (GameInput.KeyPressed(Key.Escape) && !AnyPanelOpen) { item.CloseOptionsPanel(); return true; }
         return false;
     }
 }

@@ -98,8 +98,7 @@ public sealed partial class UI
         if (GameInput.KeyPressed(Key.Escape))
         {
             if (pausePanel.ActiveSelf) ClosePausePanel();
-            else if (AnyPanelOpen) CloseAllPanels();
-            else Pause();
+            else if (!panels.CloseTop()) Pause();
         }
         else if (GameInput.KeyPressed(Key.P))
         {
@@ -107,8 +106,6 @@ public sealed partial class UI
             else Pause();
         }
     }
-
-    private bool AnyPanelOpen => shopPanel.ActiveSelf || businessPanel.ActiveSelf || questItemsPanel.ActiveSelf || reviewsPanel.ActiveSelf;
 
     /// <summary>The chosen speed's button stays lit.</summary>
     private void MarkSpeed()
@@ -140,9 +137,5 @@ public sealed partial class UI
     // ---- the bottom bar
 
     /// <summary>The business button: the panel comes to the front with the sub-panel it had.</summary>
-    public void OpenBusinessPanel()
-    {
-        ShowBusinessPanel();
-        businessPanel.SetAsLastSibling();
-    }
+    public void OpenBusinessPanel() => ShowBusinessPanel();
 }

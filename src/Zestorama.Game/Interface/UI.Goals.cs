@@ -21,9 +21,11 @@ public sealed partial class UI
     private void ShowGoalsList()
     {
         int n = objectiveRows.Count;
-        float height = 28 + n * ObjectiveRow.Height + Math.Max(0, n - 1) * 10;
+        float height = 14 + HudLayout.GoalsHeader + n * ObjectiveRow.Height + Math.Max(0, n - 1) * 10;
         objectScrollView.SetSize(objectScrollView.SizeDelta.X, Math.Min(HudLayout.GoalsListHeight, height));
-        objectScrollView.SetActive(goalsListWanted && n > 0);
+        bool show = goalsListWanted && n > 0 && !panels.AnyOpen(PanelKind.BottomBar, objectScrollView);
+        if (!show) objectScrollView.SetActive(false);
+        else if (!objectScrollView.ActiveSelf) panels.Restore(objectScrollView);
     }
 
     private void CompleteObjectiveRow(ObjectiveCell cell)

@@ -36,19 +36,10 @@ public sealed partial class UI
         HudLayout.BuildShopColours(this, gm.interiorMaterials);
     }
 
-    /// <summary>Opens the shop on its current category; a move or sale in progress is called off first.</summary>
+    /// <summary>Opens the shop on its current category; a move or sale in progress gives way to it.</summary>
     public void ShowShopPanel()
     {
-        CloseAllPanels();
         shopPanel.SetActive(true);
-        shopPanel.SetAsLastSibling();
-
-        if (inspectingInterior is { } item)
-        {
-            if (item.isMoving) item.CancelMove();
-            else item.CancelSell();
-            inspectingInterior?.CloseOptionsPanel();
-        }
 
         var data = PlayerProfile.i?.loadedData;
         int shown = 0;

@@ -142,6 +142,9 @@ public sealed partial class UI : Component
     // ---- overlays
     public Widget? lastOverlay, lastBusinessOverlay;
 
+    /// <summary>The rule every panel opens and closes by.</summary>
+    public HudPanels panels = null!;
+
     public string ShopFilter => shopFilter;
 
     /// <summary>Builds the tutorial's widget maps and the row pools. Called once by the lot's start-up.</summary>
@@ -268,14 +271,24 @@ public sealed partial class UI : Component
         return true;
     }
 
-    /// <summary>One press closes the overlay if there is one, else the four main panels.</summary>
+    /// <summary>One press closes the overlay if there is one, else the bottom bar's panels.</summary>
     public void CloseAllPanels()
     {
         if (CloseOverlay()) return;
-        shopPanel.SetActive(false);
-        businessPanel.SetActive(false);
-        questItemsPanel.SetActive(false);
-        reviewsPanel.SetActive(false);
+        panels.DismissAll(PanelKind.BottomBar);
+    }
+
+    /// <summary>A panel's close button and Escape: the overlay open inside it first, then the panel.</summary>
+    public void StepBack(Widget panel)
+    {
+        if (lastOverlay is { } overlay && panel.IsAncestorOf(overlay)) CloseOverlay();
+        else panel.SetActive(false);
+    }
+
+    /// <summary>The goals list comes back once no other bottom-bar panel is in its way.</summary>
+    internal void PanelClosed(Widget panel)
+    {
+        if (panel != objectScrollView) ShowGoalsList();
     }
 
     public void ShowBusinessPanel() => businessPanel.SetActive(true);
@@ -301,11 +314,7 @@ public sealed partial class UI : Component
     public void ToggleBonusPanel() => bonusPanel.SetActive(!bonusPanel.ActiveSelf);
     public void ShowQuestItemsPanel() => questItemsPanel.SetActive(true);
 
-    public void ShowCustomerReviewsPanel()
-    {
-        CloseAllPanels();
-        reviewsPanel.SetActive(true);
-    }
+    public void ShowCustomerReviewsPanel() => reviewsPanel.SetActive(true);
 
     /// <summary>The player keeps the goals list open or closed; it only shows while it has rows.</summary>
     public bool goalsListWanted = true;
@@ -313,6 +322,8 @@ public sealed partial class UI : Component
     public void ToggleObjectivePanel()
     {
         goalsListWanted = !objectScrollView.ActiveSelf;
+        // Asked for by the player, it opens as any bottom-bar panel does.
+        if (goalsListWanted && objectiveRows.Count > 0) objectScrollView.SetActive(true);
         ShowGoalsList();
     }
 

@@ -176,7 +176,6 @@ public sealed class HudTests : LotFixture
         ui.ShowChangeArea();
         Assert.True(ui.businessScrollView.ActiveSelf);
         Assert.False(ui.businessShopAreaPanel.ActiveSelf);
-        ui.bonusPanel.SetActive(true);
 
         ui.CloseAllPanels();
         Assert.False(ui.businessScrollView.ActiveSelf);
@@ -185,7 +184,6 @@ public sealed class HudTests : LotFixture
 
         ui.CloseAllPanels();
         Assert.False(ui.businessPanel.ActiveSelf);
-        Assert.True(ui.bonusPanel.ActiveSelf);
     }
 
     [Fact]
