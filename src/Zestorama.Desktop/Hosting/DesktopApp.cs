@@ -30,6 +30,11 @@ internal static class DesktopApp
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayLine);
+            return 1;
+        }
         if (GameHost.Prepare(options) is { } refusal)
         {
             errors.WriteLine(refusal.Line);
@@ -42,7 +47,8 @@ internal static class DesktopApp
         Raylib.InitWindow(Width, Height, "Zestorama");
         if (!Raylib.IsWindowReady())
         {
-            errors.WriteLine("zestorama: could not open a window (is there a display? try xvfb-run, or --headless)");
+            errors.WriteLine(DisplayCheck.NoDisplayLine);
+            DataFolder.Release();
             return 1;
         }
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
