@@ -29,6 +29,12 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool FrameStats { get; init; }
+
+    /// <summary>The window's size at the start, --window-size; null for the usual 1280x720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The smallest window the interface is laid out for, and the largest a screen has.</summary>
+    public const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowSide = 16384;
     public string? CheckScreenshotPath { get; init; }
 
     /// <summary>In the headless run, a progress line every this many simulated seconds.</summary>
@@ -60,7 +66,9 @@ public sealed record LaunchOptions
           --data-dir DIR        keep the save in DIR instead of the usual data folder
           --screenshot FILE     draw the frames (60 unless --frames says), save a PNG of
                                 the window to FILE and exit
-          --frame-stats         print the median and slowest frame times at exit
+          --frame-stats         print the median and slowest frame times at exit, which
+                                anti-aliasing ran, and where the frame's time goes
+          --window-size WxH     open the window at W by H pixels (at least 640x360)
           --report-every N      in the headless run, print "report: simulated=S served=N
                                 money=X wall=W per_hour=H litter=L save=B" every N
                                 seconds of game clock
@@ -158,6 +166,11 @@ public sealed record LaunchOptions
                     if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--screenshot needs a file name");
                     o = o with { ScreenshotPath = value };
                     break;
+                case "--window-size":
+                    if (ParseSize(value) is not { } size)
+                        return ParseResult.Fail($"--window-size needs WIDTHxHEIGHT of at least {MinWindowWidth}x{MinWindowHeight}, like 1920x1080, not '{value}'");
+                    o = o with { WindowSize = size };
+                    break;
                 case "--fixture":
                     if (!FixtureNames.Contains(value))
                         return ParseResult.Fail($"--fixture is one of {string.Join(", ", FixtureNames)}, not '{value}'");
@@ -170,6 +183,8 @@ public sealed record LaunchOptions
             }
         }
 
+        if (o.Headless && o.WindowSize is not null)
+            return ParseResult.Fail("--window-size is for the window; it cannot go with --headless");
         if (o.Headless && o.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs the window; it cannot go with --headless");
         if (o.ReportEvery is not null && !o.Headless)
@@ -186,10 +201,20 @@ public sealed record LaunchOptions
         return ParseResult.Ok(o);
     }
 
+    private static (int, int)? ParseSize(string value)
+    {
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0) return null;
+        if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return null;
+        if (!int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
+        if (w < MinWindowWidth || h < MinWindowHeight || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
+
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
-        "--play", "--demo", "--fixture", "--report-every",
+        "--play", "--demo", "--fixture", "--report-every", "--window-size",
     };
 }
 

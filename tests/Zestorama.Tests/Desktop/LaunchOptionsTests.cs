@@ -18,6 +18,8 @@ public sealed class LaunchOptionsTests
         { ["--fixture=stand-busy", "--data-dir=d"], new LaunchOptions { Fixture = "stand-busy", DataDirectory = "d" } },
         { ["--headless", "--report-every", "3600"], new LaunchOptions { Headless = true, ReportEvery = 3600 } },
         { ["--report-every=0.5", "--headless"], new LaunchOptions { Headless = true, ReportEvery = 0.5 } },
+        { ["--window-size", "1920x1080"], new LaunchOptions { WindowSize = (1920, 1080) } },
+        { ["--window-size=640X360"], new LaunchOptions { WindowSize = (640, 360) } },
     };
 
     [Theory]
@@ -59,6 +61,12 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--report-every", "NaN" }, "positive number")]
     [InlineData(new[] { "--headless", "--report-every", "hourly" }, "positive number")]
     [InlineData(new[] { "--report-every", "60" }, "it needs --headless")]
+    [InlineData(new[] { "--window-size", "1920" }, "not '1920'")]
+    [InlineData(new[] { "--window-size", "639x480" }, "at least 640x360")]
+    [InlineData(new[] { "--window-size", "800x-600" }, "not '800x-600'")]
+    [InlineData(new[] { "--window-size", "x720" }, "not 'x720'")]
+    [InlineData(new[] { "--window-size", "99999x720" }, "not '99999x720'")]
+    [InlineData(new[] { "--window-size", "1280x720", "--headless" }, "cannot go with --headless")]
     public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)
     {
         var result = LaunchOptions.Parse(args);
