@@ -21,8 +21,6 @@ internal static class DesktopApp
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const int MinWidth = 640;
-    public const int MinHeight = 360;
     public const double TargetFrameSeconds = 1.0 / 60.0;
 
     /// <summary>Shader compiles and first uploads land in these; they say nothing about the steady frame.</summary>
@@ -42,10 +40,9 @@ internal static class DesktopApp
         }
         GamePlatform.Browser = new SystemBrowser();
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "Zestorama");
-        if (!Raylib.IsWindowReady())
+        var settings = Settings.Load(GamePlatform.DataDirectory);
+        var (width, height) = options.WindowSize ?? (Width, Height);
+        if (OpenWindow(width, height, settings.AntiAliasing, out string? glRenderer) is not { } antiAliasing)
         {
             errors.WriteLine(DisplayCheck.NoDisplayLine);
             DataFolder.Release();
@@ -57,30 +54,41 @@ internal static class DesktopApp
         var audio = RaylibAudio.TryOpen();
         if (audio is not null) GameAudio.Output = audio;
         var renderer = new SceneRenderer();
+        var smoothing = antiAliasing == AntiAliasing.Smoothing ? new EdgeSmoothing() : null;
         var labels = new LabelPass();
-        UiPainter.Underlay = labels.Paint;
         var input = new RaylibInput();
         var limit = new RunLimit(options);
         var stats = new FrameStats(options.FrameLimit ?? 4096);
+        var clock = Stopwatch.StartNew();
+        var sections = options.FrameStats ? new FrameSections(clock) : null;
+        var pacer = new FramePacer(clock, TargetFrameSeconds);
+        UiPainter.Underlay = sections is null ? labels.Paint : () =>
+        {
+            double before = clock.Elapsed.TotalMilliseconds;
+            labels.Paint();
+            sections.Add(FrameSection.Labels, clock.Elapsed.TotalMilliseconds - before);
+        };
         // Screenshot runs step the clock by a fixed frame so the same switches give the same picture.
         bool fixedStep = options.ScreenshotPath is not null;
         int exit = 0;
+        int frameNumber = 0;
         long allocated = 0;
         // A stop signal ends the loop between frames, as closing the window does.
         using var stop = StopSignals.Listen();
         try
         {
             renderer.Load();
+            smoothing?.Load();
             UiPainter.Load();
             UpdateScreenSize();
             GameHost.Start();
 
-            var clock = Stopwatch.StartNew();
             double previous = clock.Elapsed.TotalSeconds;
             bool first = true;
             while (!Raylib.WindowShouldClose() && !stop.Requested)
             {
                 double start = clock.Elapsed.TotalSeconds;
+                sections?.BeginFrame(frameNumber++, start);
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 float delta = fixedStep || first ? LaunchOptions.FixedFrameTime : (float)(start - previous);
                 previous = start;
@@ -92,15 +100,31 @@ internal static class DesktopApp
                 EngineLoop.Frame(delta);
                 limit.Count(delta);
                 audio?.Update();
+                sections?.End(FrameSection.Logic);
 
                 Raylib.BeginDrawing();
                 labels.Collect(EngineCamera.Main);
                 PrepareInterface();
+                sections?.End(FrameSection.Interface);
                 var camera = EngineCamera.Main;
                 var background = SceneRenderer.ToRaylib(SceneManager.ActiveScene.Lighting.Background);
-                if (camera is not null) renderer.Draw(camera, background);
-                else Raylib.ClearBackground(background);
+                if (camera is null) Raylib.ClearBackground(background);
+                else if (smoothing is null)
+                {
+                    renderer.Draw(camera, background);
+                    sections?.End(FrameSection.Scene);
+                }
+                else
+                {
+                    smoothing.BeginScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    renderer.Draw(camera, background);
+                    sections?.End(FrameSection.Scene);
+                    smoothing.EndSceneAndDraw();
+                    sections?.End(FrameSection.Smoothing);
+                }
+                // The interface goes over the finished scene, never through the smoothing.
                 UiPainter.Draw();
+                sections?.End(FrameSection.Composite);
                 bool last = limit.Reached;
                 if (last && options.ScreenshotPath is { } shot)
                 {
@@ -108,13 +132,16 @@ internal static class DesktopApp
                     output.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
                 }
                 Raylib.EndDrawing();
+                sections?.End(FrameSection.Swap);
 
                 double end = clock.Elapsed.TotalSeconds;
-                stats.Add((end - start) * 1000.0);
+                // A frame taken apart waited on the renderer between its parts, so it is not a frame as played.
+                if (sections is not { Sampling: true }) stats.Add((end - start) * 1000.0);
+                sections?.EndFrame();
                 if (limit.FramesDone > WarmUpFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (last) break;
                 // A screenshot run steps a fixed clock, so it may draw as fast as it can.
-                if (!fixedStep) WaitForNextFrame(clock, start);
+                if (!fixedStep) pacer.WaitAfter(start);
             }
         }
         catch (Exception e)
@@ -128,6 +155,7 @@ internal static class DesktopApp
             input.Stop();
             UiPainter.Underlay = null;
             UiPainter.Unload();
+            smoothing?.Dispose();
             renderer.Dispose();
             if (audio is not null)
             {
@@ -143,8 +171,41 @@ internal static class DesktopApp
             var steady = stats.WithoutWarmUp(WarmUpFrames);
             output.WriteLine(steady.Summary($"window frame ({Screen.Width}x{Screen.Height}, {renderer.DrawnSections} draws and {renderer.DrawnVertices} vertices in the last frame)"));
             if (steady.Count > 0) output.WriteLine($"managed allocation: {allocated / steady.Count} bytes a frame on average after warm-up");
+            output.WriteLine($"anti-aliasing: {AntiAliasingChoice.Describe(antiAliasing)} (setting {settings.AntiAliasing.ToString().ToLowerInvariant()}, renderer {glRenderer ?? "unknown"})");
+            if (frameNumber > 0 && !fixedStep)
+                output.WriteLine(FormattableString.Invariant($"pacing: slept {pacer.SleptSeconds * 1000.0 / frameNumber:0.00} ms and spun {pacer.SpunSeconds * 1000.0 / frameNumber:0.00} ms a frame on average"));
+            output.WriteLine("where the frame goes (every fourth frame, each part waited for):");
+            foreach (var line in sections!.Summary(WarmUpFrames / 4)) output.WriteLine(line);
         }
         return exit;
+    }
+
+    /// <summary>
+    /// Opens the window and says which anti-aliasing it got, or null when there is no window.
+    /// Multisampling must be asked for before the window exists, and which renderer a window gets
+    /// is only known once it does: a window found to be on a GPU with nothing chosen is opened again with it.
+    /// </summary>
+    private static AntiAliasing? OpenWindow(int width, int height, AntiAliasing setting, out string? glRenderer)
+    {
+        bool multisampled = setting == AntiAliasing.Msaa4x;
+        glRenderer = null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Init(width, height, multisampled)) return null;
+        glRenderer = Gl.RendererName();
+        var chosen = AntiAliasingChoice.Resolve(setting, glRenderer);
+        if (chosen == AntiAliasing.Msaa4x && !multisampled)
+        {
+            Raylib.CloseWindow();
+            if (!Init(width, height, multisampled: true)) return null;
+        }
+        return chosen;
+
+        static bool Init(int width, int height, bool multisampled)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+            Raylib.InitWindow(width, height, "Zestorama");
+            return Raylib.IsWindowReady();
+        }
     }
 
     private static void UpdateScreenSize()
@@ -153,7 +214,8 @@ internal static class DesktopApp
         if (Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            if (w < MinWidth || h < MinHeight) Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
+            if (w < LaunchOptions.MinWindowWidth || h < LaunchOptions.MinWindowHeight)
+                Raylib.SetWindowSize(Math.Max(w, LaunchOptions.MinWindowWidth), Math.Max(h, LaunchOptions.MinWindowHeight));
         }
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -166,14 +228,5 @@ internal static class DesktopApp
         canvases[0] = SceneManager.ActiveScene.Canvas;
         canvases[1] = SceneManager.PersistentScene.Canvas;
         UiPainter.Prepare(canvases);
-    }
-
-    /// <summary>Sleeps most of the rest of the frame and spins the last millisecond, which sleep cannot hit.</summary>
-    private static void WaitForNextFrame(Stopwatch clock, double frameStart)
-    {
-        double until = frameStart + TargetFrameSeconds;
-        double left = until - clock.Elapsed.TotalSeconds;
-        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
-        while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(64);
     }
 }
