@@ -85,6 +85,12 @@ public class PlayerController : Walker
     private float currentRadioLength, radioTimer;
     public float eventActionDistance = 1f;
 
+    /// <summary>How high over a tapped visitor the marker shows; the visitor being walked to sets it (a dog is low).</summary>
+    public float visitorMarkerHeight = 1f;
+
+    /// <summary>A tap sent the unit to the ground rather than to a visitor: whoever it was heading for is forgotten.</summary>
+    public event Action? TappedGround;
+
     private const float ArrivalSlack = 0.01f;
 
     private readonly List<BoxCollider> overlaps = new();
@@ -218,8 +224,12 @@ public class PlayerController : Walker
         }
 
         MoveTo(hit.Point);
-        if (target.CompareTag(TagVisitor)) ShowMovementParticle(hit.Collider.Transform.Position + new Vector3(0, 1f, 0), 1);
-        else ShowMovementParticle(hit.Point, 0);
+        if (target.CompareTag(TagVisitor)) ShowMovementParticle(hit.Collider.Transform.Position + new Vector3(0, visitorMarkerHeight, 0), 1);
+        else
+        {
+            ShowMovementParticle(hit.Point, 0);
+            TappedGround?.Invoke();
+        }
     }
 
     public void ResetJobStats()

@@ -39,6 +39,15 @@ public sealed partial class GameManager
         ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
     }
 
+    /// <summary>Starts tracking one objective now, whatever the level: a visitor's own goal.</summary>
+    public void TrackObjective(Objective objective)
+    {
+        Data.trackingObjectives.Add(new ObjectiveData { title = objective.title });
+        PlayerProfile.i!.Save();
+        AddObjectiveCell(objective);
+        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+    }
+
     public void AddObjectiveCell(Objective objective)
     {
         var cell = new ObjectiveCell

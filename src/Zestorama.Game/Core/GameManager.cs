@@ -7,7 +7,6 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
 using Zestorama.Game.Customers;
-using Zestorama.Game.Events;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Core;
@@ -128,8 +127,6 @@ public sealed partial class GameManager : Component
     // ---- texts
     public string priceSignMsg = " cup";
     public string moneySymbol = "$";
-
-    public DailyEventsManager? dailyEventsManager;
 
     /// <summary>The save; only valid once the profile store is there.</summary>
     private static PlayerData Data => PlayerProfile.i!.loadedData!;

@@ -12,6 +12,9 @@ public enum LotSystem
     /// <summary>Cars sent in from the street (the car manager's fixed step).</summary>
     CarArrivals,
 
+    /// <summary>The daily events: a drawn visitor's delay, the cooldown, the next draw.</summary>
+    Events,
+
     /// <summary>The player's character: its taps, its walk and the job it works.</summary>
     Player,
 
@@ -29,8 +32,8 @@ public enum LotSystem
 /// The order the lot's systems run in. The engine runs every pass (fixed steps, frame, late frame)
 /// component by component in the order they came alive, and an object's components in the order
 /// they were added, so this order is made by the lot's start-up: the hub carries the game manager
-/// before the customer manager; the start-up makes the player, restores the items, then the staff;
-/// customers come alive as they arrive. Items bought and customers arriving later take their turn
+/// before the customer manager, the car manager and the event scheduler; the start-up makes the player, restores the items, then the staff;
+/// customers and visitors come alive as they arrive. Items bought and customers arriving later take their turn
 /// after everything already there. The lot tests hold the start-up to it.
 /// </summary>
 public static class LotOrder
@@ -40,6 +43,7 @@ public static class LotOrder
         LotSystem.BreakCheck,
         LotSystem.CustomerArrivals,
         LotSystem.CarArrivals,
+        LotSystem.Events,
         LotSystem.Player,
         LotSystem.Items,
         LotSystem.Staff,

@@ -824,6 +824,9 @@ public static class HudLayout
         var accept = TextButton(item, "AcceptNpcTalkButton", "THANKS", HudColors.Leaf, ui.AcceptNPCTalk, ui, 28, White);
         accept.Place(Align.Bottom, -130, 120, 240, 84);
         var twice = TextButton(item, "DoubleNpcTalkButton", "WATCH FOR x2", HudColors.LemonDeep, ui.DoubleNPCTalkReward, ui, 26);
+        // Doubling is paid for with a video, and this game has no video offers yet.
+        twice.Interactable = false;
+        twice.Tooltip = "Videos to double a delivery are not offered yet";
         twice.Place(Align.Bottom, 130, 120, 240, 84);
 
         var deal = panel.Add(new Panel("NpcTalkDealPanel") { Fill = Color.Clear });

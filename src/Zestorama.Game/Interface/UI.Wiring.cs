@@ -55,6 +55,7 @@ public sealed partial class UI
         gm.QuestItemCellUpdated += UpdateQuestItemRow;
         gm.QuestItemCellRemoved += RemoveQuestItemRow;
         gm.NoQuestItemsShown += ShowNoQuestItems;
+        WireVisitorTalk();
     }
 
     protected override void OnDestroyed()
@@ -82,6 +83,7 @@ public sealed partial class UI
         gm.QuestItemCellUpdated -= UpdateQuestItemRow;
         gm.QuestItemCellRemoved -= RemoveQuestItemRow;
         gm.NoQuestItemsShown -= ShowNoQuestItems;
+        UnwireVisitorTalk();
     }
 
     private void RecordBarWidths()

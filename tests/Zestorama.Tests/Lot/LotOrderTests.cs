@@ -5,6 +5,7 @@ using Zestorama.Game.Business;
 using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
+using Zestorama.Game.Events;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Items;
 
@@ -30,6 +31,7 @@ public sealed class LotOrderTests : HostedGameTest
                 GameManager => LotSystem.BreakCheck,
                 NPCManager => LotSystem.CustomerArrivals,
                 CarManager => LotSystem.CarArrivals,
+                DailyEventsManager => LotSystem.Events,
                 PlayerController { you: true } => LotSystem.Player,
                 PlayerController => LotSystem.Staff,
                 Interior => LotSystem.Items,

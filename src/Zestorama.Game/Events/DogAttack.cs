@@ -1,0 +1,187 @@
+using System.Numerics;
+using Zestorama.Engine.Navigation;
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+using Zestorama.Game.Customers;
+using Zestorama.Game.Items;
+
+namespace Zestorama.Game.Events;
+
+/// <summary>
+/// The stray dog: it roams the lot and every so often frightens the customers near it, until the
+/// player's character feeds it or it finds a dog bowl by itself; then it eats a while and trots
+/// off. Its coming starts the goal of feeding it.
+/// </summary>
+public sealed class DogAttack : Visitor
+{
+    public const string ArrivedKey = "DOGATTACK";
+    public const string FedKey = "FEEDDOG";
+
+    public GameObject? arrowPointer;
+
+    /// <summary>The goal tracked when the dog turns up: feeding it.</summary>
+    public Objective? dogObjective;
+
+    public Vector2 wanderTimeRange = new(1f, 11f);
+    public Vector2 playEatAnimationRange = new(1f, 5f);
+    public Vector2 eatTimeRange = new(10f, 15f);
+    public float currentEatAnimationTime, eatAnimationerTimer, currentEatTime, eatTimer;
+    public Interior? dogBowlsTarget;
+    public float dogBowlsDistance = 0.5f;
+    public float npcCheckEvery = 1.5f;
+    private float npcCheckTimer;
+    public bool gotFood, isLeaving;
+    private bool wander;
+
+    /// <summary>Customers frightened so far, for the lot's own telling.</summary>
+    public int scared;
+
+    protected override void Start()
+    {
+        wanderTimer = GameRandom.Range(wanderTimeRange.X, wanderTimeRange.Y);
+        wander = true;
+        TrackObjective();
+        RecordFirstVisit(ArrivedKey);
+    }
+
+    private void TrackObjective()
+    {
+        var profile = PlayerProfile.i;
+        if (dogObjective is null || profile?.loadedData is null) return;
+        // A goal already met is not offered again: it would pay the moment this dog is fed.
+        if (profile.DoTrackObjective(dogObjective.title) || profile.DidCompleteObjective(dogObjective.title)) return;
+        GameManager.i?.TrackObjective(dogObjective);
+    }
+
+    protected override void Update()
+    {
+        ShowSpeed();
+        if (wander) WanderStep();
+
+        if (!gotFood)
+        {
+            if (dogBowlsTarget is not null)
+            {
+                if (Vector3.Distance(Transform.Position, dogBowlsTarget.Transform.Position) <= dogBowlsDistance || BesideBowl()) Feed();
+                else MoveTo(dogBowlsTarget.Transform.Position);
+            }
+            else
+            {
+                npcCheckTimer += Time.DeltaTime;
+                if (npcCheckTimer >= npcCheckEvery)
+                {
+                    npcCheckTimer = 0f;
+                    CheckForNearbyNPC();
+                }
+            }
+        }
+        else if (!isLeaving)
+        {
+            float dt = Time.DeltaTime;
+            eatAnimationerTimer += dt;
+            eatTimer += dt;
+            if (eatAnimationerTimer >= currentEatAnimationTime)
+            {
+                eatAnimationerTimer = 0f;
+                animator?.Play("Eat");
+            }
+            if (eatTimer >= currentEatTime) Leave();
+        }
+
+        if (DidAgentReachedDestination())
+        {
+            StopAtPosition();
+            if (isLeaving) Gone();
+        }
+        else
+        {
+            if (isLeaving && agent is not null) MoveTo(agent.Destination);
+            WatchTheWay();
+        }
+    }
+
+    // A bowl stands on a footprint nobody walks through: the nearest the path finder gets counts as at it.
+    private bool BesideBowl() => dogBowlsTarget is not null && agent is { IsStopped: false } a && Arrived(dogBowlsTarget.Transform.Position, dogBowlsDistance);
+
+    private void WanderStep()
+    {
+        wanderTimerClock += Time.DeltaTime;
+        if (wanderTimerClock < wanderTimer) return;
+        MoveTo(RandomNavSphere(Transform.Position, wanderRadius, NavMesh.AllAreas));
+        wanderTimerClock = 0f;
+        wanderTimer = GameRandom.Range(wanderTimeRange.X, wanderTimeRange.Y);
+    }
+
+    private float wanderTimerClock;
+
+    /// <summary>Frightens every customer in the box round the dog, and finds a dog bowl standing in it.</summary>
+    public void CheckForNearbyNPC()
+    {
+        if (dogBowlsTarget is not null) return;
+        var gm = GameManager.i;
+        if (gm is null) return;
+        var centre = Transform.Position;
+        var half = Vector3.Abs(Transform.LocalScale * 3f);
+        var toLocal = Quaternion.Inverse(Transform.Rotation);
+        bool InBox(Vector3 p)
+        {
+            var l = Vector3.Transform(p - centre, toLocal);
+            return MathF.Abs(l.X) <= half.X && MathF.Abs(l.Y) <= half.Y && MathF.Abs(l.Z) <= half.Z;
+        }
+        if (gm.npcManager is { } pool)
+        {
+            foreach (var npc in pool.npcInstances)
+            {
+                if (!npc.GameObject.ActiveSelf || npc.isGoingHome || !InBox(npc.Transform.Position)) continue;
+                npc.Scare();
+                scared++;
+            }
+        }
+        foreach (var item in gm.interiorList)
+            if (item.isDogBowl && InBox(item.Transform.Position)) dogBowlsTarget = item;
+    }
+
+    public void Feed()
+    {
+        StopAtPosition();
+        currentEatAnimationTime = GameRandom.Range(playEatAnimationRange.X, playEatAnimationRange.Y);
+        currentEatTime = GameRandom.Range(eatTimeRange.X, eatTimeRange.Y);
+        eatAnimationerTimer = eatTimer = 0f;
+        gotFood = true;
+        didItsErrand = true;
+        arrowPointer?.SetActive(false);
+        animator?.SetBool("Sit", true);
+        var profile = PlayerProfile.i;
+        if (profile?.loadedData is { } data && !profile.HaveDoneAction(FedKey))
+        {
+            data.doneActions.Add(FedKey);
+            profile.Save();
+        }
+        GameManager.i?.CanCompleteObjectivesWithDoneActionType();
+    }
+
+    public void Leave()
+    {
+        wander = false;
+        isLeaving = true;
+        animator?.SetBool("Sit", false);
+        MoveTo(RandomSpawnPoint(Transform.Position));
+    }
+
+    protected override void OnTap()
+    {
+        if (isLeaving || gotFood || Ui.IsPointerOverUi) return;
+        VisitorErrand.OfPlayer()?.GoAndFeedTheDog(this);
+        PlayClick();
+    }
+
+    protected override void GiveUp()
+    {
+        if (isLeaving) Gone();
+        else if (!gotFood) MoveTo(RandomNavSphere(Transform.Position, 3f, NavMesh.AllAreas));
+        else Leave();
+    }
+}
