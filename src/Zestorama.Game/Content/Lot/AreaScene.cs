@@ -2,6 +2,7 @@ using Zestorama.Engine.Audio;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Customers;
+using Zestorama.Game.Content.Events;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Progress;
 using Zestorama.Game.Content.Sounds;
@@ -40,6 +41,7 @@ public static class AreaScene
         cars.gameManager = gm;
         layout.Cars.ApplyTo(cars);
         gm.audioSource = hub.AddComponent<AudioSource>();
+        VisitorEvents.Attach(hub);
         gm.paySound = GameSounds.PaySound;
         gm.clickSound = GameSounds.ClickSound;
         gm.levelUpSound = GameSounds.LevelUpSound;

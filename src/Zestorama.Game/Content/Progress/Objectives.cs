@@ -66,6 +66,7 @@ public static class Objectives
         Buy(GameItems.Chessboard, 4, 80),
         Buy(FurnitureItems.Toilet, 4, 70),
         Done("Lemonade level 10", "Upgrade your lemonade to level 10", HudPictures.Bottle, "LEMONADELEVEL10", 4, 500, Lemons, 5, achievement: "LemonadeLevel10"),
+        Zestorama.Game.Content.Events.VisitorEvents.FeedTheDog,
         Buy(GameItems.DogBowls, 5, 50),
         Buy(GameItems.Beachball, 5, 40),
         Buy(PlaygroundItems.Sandbox, 5, 130),
