@@ -60,8 +60,10 @@ public static class StaffRowLayout
             string caption = Options[k].Caption;
             var fill = k == 0 ? HudColors.Berry : k == 3 ? HudColors.Sky : HudColors.Lemon;
             var ink = k is 0 or 3 ? Color.White : HudColors.Ink;
-            var b = TextButton(row, "ExtraOption" + (k + 1), caption, fill, actions[k], ui, 19, ink);
+            var b = TextButton(row, "ExtraOption" + (k + 1), caption, fill, actions[k], ui, 18, ink);
             b.Place(Align.TopLeft, 14 + slot * (width + gap), 118, width, 76);
+            // The job names are long for eight buttons abreast: the caption takes the button's whole width.
+            b.Label!.Stretch(4, 4, 4, 4);
             if (k == 0) b.Tooltip = "Let this member go (nothing is refunded)";
             else if (k == 3) b.Tooltip = "Take this member off work to rest in the staff area";
             buttons[k] = b;
