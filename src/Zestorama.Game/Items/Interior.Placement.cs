@@ -223,8 +223,11 @@ public partial class Interior
             if (CanAffordAnother(gm) && LastTemplateTitled(gm, title) is { } template)
             {
                 var copy = template.Instantiate(Transform.Position, Transform.Rotation).GetComponent<Interior>();
-                if (copy is not null)
+                // Born on top of the one just placed it would read as a failure: it starts on the
+                // nearest free point of the bought ground, and where none is free none is offered.
+                if (copy?.NearestFreeSpot(Transform.Position) is { } spot)
                 {
+                    copy.Transform.Position = spot;
                     copy.Run();
                     copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
                     copy.isNew = true;
@@ -232,9 +235,46 @@ public partial class Interior
                     copy.StartMove();
                     return;
                 }
+                copy?.Discard();
             }
         }
         EndBuildMode(gm);
+    }
+
+    /// <summary>How far, in grid cells, the next copy looks for a free spot.</summary>
+    public const int FreeSpotReach = 24;
+
+    /// <summary>
+    /// The grid point nearest to <paramref name="from"/> on bought ground where this item, turned as it
+    /// is, stands clear of every other; null when there is none within <see cref="FreeSpotReach"/> cells.
+    /// Of points equally near, the first going along x, then z, wins, so the choice is always the same.
+    /// </summary>
+    public Vector3? NearestFreeSpot(Vector3 from)
+    {
+        var grid = Grid.i;
+        if (grid is null) return null;
+        var centre = grid.GetNearestPointOnGrid(from);
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        for (int ring = 0; ring <= FreeSpotReach; ring++)
+        {
+            // A ring's points lie more than ring - 1 cells from the start (it is within half a cell of
+            // the centre): once a spot is at least that near, no further ring can beat it.
+            if (best is not null && bestDistance <= (ring - 1) * grid.size) break;
+            for (int dz = -ring; dz <= ring; dz++)
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
+                    var p = centre + new Vector3(dx * grid.size, 0, dz * grid.size);
+                    float d = Vector3.Distance(p, from);
+                    if (d >= bestDistance) continue;
+                    if (!GamePhysics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, out _, 5f, GridMask)) continue;
+                    if (HitOtherInterior(p)) continue;
+                    best = p;
+                    bestDistance = d;
+                }
+        }
+        return best;
     }
 
     /// <summary>The catalogue's last template of this kind: the one a further copy is made from.</summary>

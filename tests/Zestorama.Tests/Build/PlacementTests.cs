@@ -130,7 +130,7 @@ public sealed class PlacementTests : BuildFixture
     }
 
     [Fact]
-    public void Buying_100_with_250_places_it_offers_a_copy_on_the_same_spot_and_ends_when_the_money_runs_short()
+    public void Buying_100_with_250_places_it_offers_a_copy_on_the_nearest_free_spot_and_ends_when_the_money_runs_short()
     {
         var gm = Lot(money: 250f);
         var first = Buy(Crate);
@@ -145,10 +145,11 @@ public sealed class PlacementTests : BuildFixture
         var copy = Hud.inspectingInterior!;
         Assert.NotSame(first, copy);
         Assert.True(copy.isNew && copy.isMoving);
-        Assert.Equal(new Vector3(2, 0, 2), copy.Transform.Position);
-        Assert.True(copy.unableToPlace);
-        Assert.False(Hud.interiorConfirmMoveButton.Interactable);
-        Assert.Equal("Interior is overlapping", Hud.interiorMoveTitleText.Content);
+        // Two cells off: one cell away the shrunk boxes of two 2×2 crates still overlap.
+        Assert.Equal(new Vector3(2, 0, 0), copy.Transform.Position);
+        Assert.False(copy.unableToPlace);
+        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+        Assert.Equal("Move Crate", Hud.interiorMoveTitleText.Content);
         Assert.Same(copy, gm.playerControllerInstance?.inspectingInterior ?? copy);
 
         copy.Transform.Position = new Vector3(-3, 0, 2);
@@ -163,6 +164,53 @@ public sealed class PlacementTests : BuildFixture
         Assert.False(gm.sceneSettings.grid!.ActiveSelf);
         Assert.Equal(2, gm.interiorList.Count);
         Assert.Equal(2, ReadSaveFromDisk().allCurrentInterior.Count(r => r.title == "Crate"));
+    }
+
+    [Theory]
+    // one crate: two cells off (one cell off the shrunk boxes still overlap), the first of the four equally near
+    [InlineData(2f, 2f, "", 2f, 0f)]
+    // at the plot's edge (x = 10) with the two spots inwards taken: not off the ground, but the one across
+    [InlineData(9f, 0f, "9,-2;7,0", 9f, 2f)]
+    public void The_next_copy_starts_at_the_nearest_free_grid_point_of_the_bought_ground(float x, float z, string taken, float ex, float ez)
+    {
+        Lot(money: 1000f);
+        foreach (var spot in taken.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var xz = spot.Split(',').Select(float.Parse).ToArray();
+            Place(Crate, new Vector3(xz[0], 0, xz[1]));
+        }
+        var first = Buy(Crate);
+        first.Transform.Position = new Vector3(x, 0, z);
+        first.CheckIfCanPlace();
+        Hud.ConfirmMove();
+
+        var copy = Hud.inspectingInterior!;
+        Assert.NotSame(first, copy);
+        Assert.True(copy.isNew && copy.isMoving);
+        Assert.Equal(new Vector3(ex, 0, ez), copy.Transform.Position);
+        Assert.False(copy.unableToPlace);
+        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+    }
+
+    [Fact]
+    public void With_no_free_grid_point_on_the_bought_ground_no_copy_is_offered()
+    {
+        var gm = Lot(money: 1000f);
+        // The bought ground shrinks to the cells a single crate covers.
+        var plot = SceneManager.ActiveScene.Find("Bought plot")!.GetComponent<Zestorama.Engine.Physics.BoxCollider>()!;
+        plot.Size = new Vector3(2.5f, 0.04f, 2.5f);
+        var crate = Buy(Crate);
+        crate.Transform.Position = Vector3.Zero;
+        crate.CheckIfCanPlace();
+        Hud.ConfirmMove();
+
+        Assert.Equal(900f, Data.money);
+        Assert.Same(crate, Hud.inspectingInterior);
+        Assert.False(Hud.interiorActionMoveOptionsPanel.ActiveSelf);
+        Assert.False(gm.sceneSettings.grid!.ActiveSelf);
+        Assert.Single(gm.interiorList);
+        Step();
+        Assert.Single(SceneManager.ActiveScene.FindAll<Interior>());
     }
 
     [Fact]
