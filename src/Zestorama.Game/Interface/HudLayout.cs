@@ -768,6 +768,9 @@ public static class HudLayout
         ui.acceptDialogButton = TextButton(panel, "AcceptDialogButton", "OK", HudColors.Leaf, ui.AcceptDialog, ui, 32, White);
         ui.acceptDialogButton.Place(Align.Right, -28, 0, 190, 96);
         ui.acceptDialogButton.Tooltip = UI.AcceptDialogTooltip;
+        // Out of the way for a while: the tip waits behind the button in the corner.
+        IconButton(panel, "HideDialogButton", HudPictures.Close, HudColors.InkSoft, ui.ToggleDialogPanel, ui, tooltip: "Hide the tip for now")
+            .Place(Align.TopRight, -10, 10, 40, 40);
         panel.SetActive(false);
 
         ui.reopenDialogBtn = IconButton(root, "ReopenDialogButton", EmojiPictures.Happy, HudColors.Card, ui.ToggleDialogPanel, ui, tooltip: "Show the tip again");

@@ -153,9 +153,13 @@ public sealed class DialogTests : LotFixture
         Assert.Equal("Later", Tutorial.currentDialog!.title);
         Assert.False(Hud.dialogPointerPanel.ActiveSelf);
         Assert.Null(Tutorial.currentActionButton);
-        Hud.ToggleDialogPanel();
+        ((Zestorama.Engine.UI.Button)Hud.dialogPanel.Children.First(c => c.Name == "HideDialogButton")).OnClick.Invoke();
         Assert.False(Hud.dialogPanel.ActiveSelf);
         Assert.True(Hud.reopenDialogBtn.ActiveSelf);
+        Assert.Equal("Later", Tutorial.currentDialog!.title);
+        Hud.reopenDialogBtn.OnClick.Invoke();
+        Assert.True(Hud.dialogPanel.ActiveSelf);
+        Assert.False(Hud.reopenDialogBtn.ActiveSelf);
         Assert.Equal("Later", Tutorial.currentDialog!.title);
     }
 
