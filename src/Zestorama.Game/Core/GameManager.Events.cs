@@ -99,7 +99,14 @@ public sealed partial class GameManager
         ItemPanelChanged?.Invoke(item, panel);
     }
 
-    public void ShowPointer(Vector3? at) => PointerMoved?.Invoke(at);
+    public void ShowPointer(Vector3? at)
+    {
+        PointerAt = at;
+        PointerMoved?.Invoke(at);
+    }
+
+    /// <summary>Where the world pointer is, or null while it is hidden.</summary>
+    public Vector3? PointerAt { get; private set; }
 
     public void MarkMovement(Vector3 position, int kind) => MovementMarked?.Invoke(position, kind);
 

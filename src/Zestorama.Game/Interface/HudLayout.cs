@@ -37,6 +37,7 @@ public static class HudLayout
         // Bubbles and "+N$" texts belong to the lot: they float beneath the HUD and its panels.
         BuildPopups(ui, root);
         BuildPlayerCard(ui, root);
+        BuildActivity(ui, root);
         BuildTimeControls(ui, root);
         BuildBottomBar(ui, root);
         BuildJoystick(ui, root);
@@ -104,6 +105,31 @@ public static class HudLayout
         ui.lemonadeText.Place(Align.Left, 222, 0, 110, 44);
         ui.statsBox = stats;
         stats.SetActive(false);
+    }
+
+    /// <summary>What the player's character does now, under the money; and the hint over a stand nobody works.</summary>
+    private static void BuildActivity(UI ui, Widget root)
+    {
+        var badge = Card(root, "ActivityBadge", radius: 26);
+        badge.Place(Align.TopLeft, 24, 312, 340, 56);
+        badge.Tooltip = "What your character is doing";
+        badge.RaycastTarget = true;
+        Label(badge, "ActivityCaption", "YOU:", 22, HudColors.InkSoft, bold: true).Place(Align.Left, 18, 0, 70, 40);
+        ui.activityText = Label(badge, "ActivityText", "IDLE", 24, bold: true);
+        ui.activityText.Place(Align.Left, 86, 0, 240, 40);
+        ui.activityBadge = badge;
+        ui.backToWorkButton = TextButton(root, "BackToWorkButton", "BACK TO WORK", HudColors.Leaf, ui.BackToWork, ui, 22, White);
+        ui.backToWorkButton.Tooltip = "Send your character back to the job it had";
+        ui.backToWorkButton.Place(Align.TopLeft, 376, 312, 210, 56);
+        ui.backToWorkButton.SetActive(false);
+
+        var bubble = root.Add(new Panel("IdleStandBubble") { Fill = White, CornerRadius = 30, RaycastTarget = false });
+        bubble.WithShadow(0.25f, 4, 12);
+        bubble.Place(Align.TopLeft, 0, 0, 400, 64);
+        bubble.Pivot = new Vector2(0.5f, 1f);
+        Label(bubble, "IdleStandText", IdleStandHint.Text, 28, bold: true, align: Align.Center).Stretch(12, 4, 12, 4);
+        ui.idleStandBubble = bubble;
+        bubble.SetActive(false);
     }
 
     private static void BuildTimeControls(UI ui, Widget root)

@@ -38,6 +38,8 @@ public sealed partial class UI
         RefreshStaffRows();
         AnimateObjectiveRows();
         FollowPointerTarget();
+        ShowActivity();
+        ShowIdleStand();
         ShowSavedNotices();
     }
 
