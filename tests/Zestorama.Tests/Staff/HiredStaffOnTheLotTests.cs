@@ -68,9 +68,17 @@ public sealed class HiredStaffOnTheLotTests : HostedGameTest
         // Every piece carried to the can costs the cleaner a little rest, and only that does.
         Assert.True(cleaner.staffData!.restLevel < 100f, "the cleaner never took a piece of litter to the can");
 
-        // Worn out: it leaves the counter for the staff area and rests there.
+        // At work the bar over its head shows how rested it is.
+        var badge = seller.GameObject.GetComponent<StaffRestBadge>()!;
+        Assert.True(badge.track!.ActiveSelf);
+        Assert.False(badge.sleepy!.ActiveSelf);
+
+        // Worn out: it leaves the counter for the staff area and rests there, asleep on its feet.
         seller.staffData.restLevel = 0.5f;
         RunUntil(() => seller.job is null, 120f, Frame);
+        EngineLoop.Frame(Frame);
+        Assert.True(badge.sleepy.ActiveSelf);
+        Assert.False(badge.track.ActiveSelf);
         Assert.Equal(0f, seller.staffData.restLevel);
         Assert.Contains(Job.RestReachedZeroMessage, ShownPopups());
         Assert.Contains("RESTLEVELREACHED", data.doneActions);
