@@ -29,11 +29,11 @@ public sealed class VisitorErrand : Component
         if (errand is not null) return errand;
         errand = player.GameObject.AddComponent<VisitorErrand>();
         errand.unit = player;
-        player.TappedGround += errand.ForgetAll;
+        player.TappedGround += errand.WalkAway;
         return errand;
     }
 
-    protected override void OnDestroyed() => unit.TappedGround -= ForgetAll;
+    protected override void OnDestroyed() => unit.TappedGround -= WalkAway;
 
     private float Reach => unit.eventActionDistance;
 
@@ -157,10 +157,10 @@ public sealed class VisitorErrand : Component
     }
 
     /// <summary>
-    /// The player tapped the ground. The panel of whoever was being talked to closes; a trader in
-    /// the middle of a deal goes back to waiting with his clock running, so he leaves in time.
+    /// The player tapped the ground or closed the talk panel. The panel closes; a trader in the
+    /// middle of a deal goes back to waiting with his clock running, so he leaves in time.
     /// </summary>
-    private void ForgetAll()
+    public void WalkAway()
     {
         var talk = DailyEventsManager.i?.talk;
         if (talk?.visitor is ManInTruck { isDealing: true } man) man.Release();

@@ -73,7 +73,8 @@ public static class HudLayout
         panels.Register(ui.bonusPanel, PanelKind.BottomBar);
         // The goals list steps aside for another bottom-bar panel and comes back after it.
         panels.Register(ui.objectScrollView, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
-        panels.Register(ui.npcTalkPanel, PanelKind.Hud);
+        // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
+        panels.Register(ui.npcTalkPanel, PanelKind.Hud, ui.LeaveNPCTalk, ui.LeaveNPCTalk);
         panels.Register(ui.interiorActionPanel, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
         panels.Closed += ui.PanelClosed;
     }
@@ -838,6 +839,8 @@ public static class HudLayout
         ui.npcTalkPanel = panel;
         ui.npcTalkTitleText = Label(panel, "NpcTalkTitleText", "", 40, bold: true, align: Align.Center);
         ui.npcTalkTitleText.Place(Align.Top, 0, 24, 800, 56);
+        var close = IconButton(panel, "CloseButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)");
+        close.Place(Align.TopRight, -20, 20, 64, 64);
         ui.npcTalkMessageText = panel.Add(new Text("", "NpcTalkMessageText") { FontSize = 30, Color = HudColors.Ink, Wrap = true, Alignment = Align.Top });
         ui.npcTalkMessageText.Place(Align.Top, 0, 92, 800, 90);
 

@@ -54,6 +54,13 @@ public sealed partial class UI
 
     private static string Amount(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The panel closed by its close button, Escape or another panel: the character leaves the visitor be.</summary>
+    public void LeaveNPCTalk()
+    {
+        VisitorErrand.OfPlayer()?.WalkAway();
+        npcTalkPanel.SetActive(false);
+    }
+
     /// <summary>Takes the delivery boy's package.</summary>
     public void AcceptNPCTalk() => VisitorErrand.OfPlayer()?.AcceptDeliverBoyPackage(false);
 

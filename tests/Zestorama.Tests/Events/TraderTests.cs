@@ -79,13 +79,17 @@ public sealed class TraderTests : VisitorFixture
         Assert.Equal(swaps, Data.dailyEventsCompleted.Contains(VisitorEvents.TraderTitle));
     }
 
-    [Fact]
-    public void A_trader_left_by_a_tap_on_the_ground_goes_back_to_waiting_and_leaves_after_his_time()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trader_left_by_a_tap_on_the_ground_or_a_closed_panel_goes_back_to_waiting_and_leaves_after_his_time(bool byGround)
     {
         OpenLot();
         var (truck, man) = Parked();
         OpenDeal(man);
-        TapGround();
+        if (byGround) TapGround();
+        else Assert.True(Hud.panels.CloseTop());
+        Run(1f);
         Assert.False(Hud.npcTalkPanel.ActiveSelf);
         Assert.False(man.isDealing);
         Assert.True(man.isWaiting);
