@@ -138,6 +138,7 @@ public sealed class ManInTruck : Visitor
         if (truck is not null)
         {
             truck.didItsErrand |= didItsErrand;
+            truck.man = null;
             truck.DriveAway();
         }
         Gone();
