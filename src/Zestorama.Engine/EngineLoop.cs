@@ -133,5 +133,6 @@ public static class EngineLoop
         Camera.Reset();
         GameAudio.Reset();
         GamePlatform.Reset();
+        Settings.Reset();
     }
 }

@@ -58,7 +58,11 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         Raylib.SetMasterVolume(Math.Clamp(GameAudio.MasterVolume, 0f, 1f));
         foreach (var (source, voice) in looping)
+        {
+            // The music volume may have moved since it started.
+            Raylib.SetSoundVolume(voice.Alias, GameAudio.VolumeOf(source));
             if (source.Playing && !Raylib.IsSoundPlaying(voice.Alias)) Raylib.PlaySound(voice.Alias);
+        }
     }
 
     public void PlayOneShot(AudioClip clip, float volume)
@@ -76,7 +80,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (source.Clip is null) return;
         var voice = VoiceFor(source);
         if (voice is null) return;
-        Raylib.SetSoundVolume(voice.Alias, source.Volume);
+        Raylib.SetSoundVolume(voice.Alias, GameAudio.VolumeOf(source));
         Raylib.PlaySound(voice.Alias);
         looping.RemoveAll(l => l.Source == source);
         if (source.Loop) looping.Add((source, voice));
@@ -90,7 +94,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void SetVolume(AudioSource source, float volume)
     {
-        if (source.HostData is SourceVoice v) Raylib.SetSoundVolume(v.Alias, volume);
+        if (source.HostData is SourceVoice v) Raylib.SetSoundVolume(v.Alias, GameAudio.VolumeOf(source));
     }
 
     private SourceVoice? VoiceFor(AudioSource source)

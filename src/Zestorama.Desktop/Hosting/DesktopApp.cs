@@ -40,8 +40,8 @@ internal static class DesktopApp
         }
         GamePlatform.Browser = new SystemBrowser();
 
-        var settings = Settings.Load(GamePlatform.DataDirectory);
-        var (width, height) = options.WindowSize ?? (Width, Height);
+        var settings = Settings.Current;
+        var (width, height) = options.WindowSize ?? (Math.Max(LaunchOptions.MinWindowWidth, settings.WindowWidth), Math.Max(LaunchOptions.MinWindowHeight, settings.WindowHeight));
         if (OpenWindow(width, height, settings.AntiAliasing, out string? glRenderer) is not { } antiAliasing)
         {
             errors.WriteLine(DisplayCheck.NoDisplayLine);
@@ -50,6 +50,7 @@ internal static class DesktopApp
         }
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new WindowSettings(settings);
 
         var audio = RaylibAudio.TryOpen();
         if (audio is not null) GameAudio.Output = audio;
@@ -94,7 +95,7 @@ internal static class DesktopApp
                 previous = start;
                 first = false;
 
-                if (input.TakeFullScreenPress()) Raylib.ToggleBorderlessWindowed();
+                window.Follow(input.TakeFullScreenPress());
                 UpdateScreenSize();
                 input.Read();
                 EngineLoop.Frame(delta);

@@ -34,7 +34,7 @@ public sealed class Canvas : Widget
             float lw = MathF.Log2(Screen.Width / ReferenceResolution.X);
             float lh = MathF.Log2(Screen.Height / ReferenceResolution.Y);
             float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, lw + (lh - lw) * m);
+            return MathF.Pow(2f, lw + (lh - lw) * m) * Ui.Scale;
         }
     }
 

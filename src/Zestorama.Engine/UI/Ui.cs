@@ -45,6 +45,9 @@ public static class Ui
     /// <summary>How text is measured for wrapping; the desktop program puts its fonts here.</summary>
     public static ITextMeasurer TextMeasurer { get; set; } = new EstimatingTextMeasurer();
 
+    /// <summary>The player's choice of interface size, on top of the scaling with the window (1 is as laid out).</summary>
+    public static float Scale { get; set; } = 1f;
+
     /// <summary>Wall seconds the pointer rests on a widget before its tooltip shows.</summary>
     public static float TooltipDelay { get; set; } = 0.5f;
 
@@ -306,5 +309,6 @@ public static class Ui
         tooltipClock = 0;
         TooltipText = null;
         ButtonClicked = null;
+        Scale = 1f;
     }
 }

@@ -80,6 +80,7 @@ public sealed class PlayerProfile : Component
         loadedData = null;
         bool folderUnusable = DataFolder.State == DataFolderState.Unusable;
         NotSavingBecause = DataFolder.State is DataFolderState.Unusable or DataFolderState.InUse ? DataFolder.Problem : null;
+        if (Settings.Problem is { } settings && !pendingNotices.Contains(settings)) pendingNotices.Enqueue(settings);
 
         var save = TryRead(fullPath);
         // The backup stands in for a save that is not there, now or since an earlier run that ended before saving.

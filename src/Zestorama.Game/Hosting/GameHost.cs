@@ -47,7 +47,10 @@ public static class GameHost
                 return new($"zestorama: {DataFolder.Problem}; close it first or give another --data-dir", 1);
             // Only into a folder this game holds: another game's save is not ours to replace.
             if (options.Fixture is { } fixture && folder == DataFolderState.Ready) WriteFixture(fixture, GamePlatform.DataDirectory);
+            // Only in a folder this game holds may an unreadable settings file be moved aside.
+            Settings.Start(GamePlatform.DataDirectory, DateTime.Now, mayWrite: folder == DataFolderState.Ready);
         }
+        else Settings.Start(GamePlatform.DataDirectory, DateTime.Now, mayWrite: false);
         DemoScene.Register();
         GameContent.Register();
         FirstScene = options.Demo ? DemoScene.Name : TitleScene;

@@ -943,14 +943,18 @@ public static class HudLayout
         var shade = root.Add(new Panel("PausePanel") { Fill = HudColors.Shade });
         shade.Stretch();
         var card = Card(shade, "PauseCard", radius: 34);
-        card.Place(Align.Center, 0, 0, 620, 420);
+        card.Place(Align.Center, 0, 0, 620, 530);
         card.Add(new Image(HudPictures.Pause, "Icon") { Tint = HudColors.Sky }).Place(Align.Top, 0, 36, 110, 110);
         Label(card, "Title", "PAUSED", 56, bold: true, align: Align.Center).Place(Align.Top, 0, 160, 560, 70);
         var resume = TextButton(card, "ResumeButton", "RESUME", HudColors.Leaf, ui.ClosePausePanel, ui, 34, White);
         resume.Place(Align.Bottom, -140, -40, 250, 96);
         var leave = TextButton(card, "PauseLeaveButton", "MENU", White, ui.LeaveGame, ui, 34);
         leave.Place(Align.Bottom, 140, -40, 250, 96);
+        var settings = TextButton(card, "SettingsButton", "SETTINGS", HudColors.Sky, ui.OpenSettings, ui, 34, White);
+        settings.Place(Align.Bottom, 0, -150, 530, 90);
         ui.pausePanel = shade;
         shade.SetActive(false);
+        // Over the pause, which it is opened from.
+        ui.settingsPanel = SettingsPanel.Build(root, ui.PlayClickSound);
     }
 }

@@ -95,6 +95,7 @@ public sealed partial class UI
     private void HandleKeys()
     {
         if (Ui.WantsKeyboard) return;
+        if (settingsPanel.HandleEscape()) return;
         if (HandleDialogKeys()) return;
         if (HandleEditingKeys()) return;
         if (GameInput.KeyPressed(Key.Escape))

@@ -235,6 +235,11 @@ public sealed partial class UI : Component
         pausePanel.SetActive(true);
     }
 
+    /// <summary>The settings card, opened from the pause panel.</summary>
+    public SettingsPanel settingsPanel = null!;
+
+    public void OpenSettings() => settingsPanel.Open();
+
     public void ClosePausePanel()
     {
         Time.TimeScale = currentTime;

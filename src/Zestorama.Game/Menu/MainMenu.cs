@@ -25,6 +25,9 @@ public sealed class MainMenu : Component
 
     /// <summary>The notices waiting for the player (a save set aside, an area that failed to open), over the title.</summary>
     public Text? noticeText;
+
+    /// <summary>The settings card, opened from the title screen's button.</summary>
+    public SettingsPanel? settings;
     private int noticesShown = -1;
     public Button? playButton;
     public Widget? loadingPanel;
@@ -51,6 +54,7 @@ public sealed class MainMenu : Component
 
     protected override void Update()
     {
+        settings?.HandleEscape();
         if (PlayerProfile.i?.loadedData is not { } data) return;
         if (standNameText is not null) standNameText.Content = data.standName ?? "";
         ShowNotices(PlayerProfile.i.pendingNotices);

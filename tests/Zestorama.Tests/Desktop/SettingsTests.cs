@@ -1,3 +1,4 @@
+using Zestorama.Engine.Platform;
 using Zestorama.Game.Hosting;
 
 namespace Zestorama.Tests.Desktop;

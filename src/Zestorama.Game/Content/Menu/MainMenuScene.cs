@@ -68,6 +68,11 @@ public static class MainMenuScene
         play.Place(Align.Bottom, 0, -36, 420, 120);
         menu.playButton = play;
 
+        var settingsButton = TextButtonPlain(root, "SettingsButton", "SETTINGS", HudColors.Sky, () => menu.settings?.Open());
+        settingsButton.Label!.FontSize = 32;
+        settingsButton.Place(Align.TopRight, -32, 32, 260, 84);
+        menu.settings = SettingsPanel.Build(root, null);
+
         var loading = root.Add(new Panel("LoadingPanel") { Fill = new Color(0.98f, 0.86f, 0.35f, 1f) });
         loading.Stretch();
         Label(loading, "Loading", "Squeezing lemons…", 64, HudColors.Ink, bold: true, align: Align.Center).Place(Align.Center, 0, -60, 1200, 90);

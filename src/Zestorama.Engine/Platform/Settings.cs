@@ -1,0 +1,225 @@
+using System.Globalization;
+using System.Text;
+using Zestorama.Engine.Audio;
+using Zestorama.Engine.UI;
+
+namespace Zestorama.Engine.Platform;
+
+/// <summary>How the window smooths the edges of the lot.</summary>
+public enum AntiAliasing
+{
+    /// <summary>Chosen for the renderer: smoothing on a software renderer, 4x multisampling on a GPU.</summary>
+    Auto,
+    Off,
+    /// <summary>No multisampling; a cheap edge-smoothing pass over the drawn lot, the interface drawn crisp after it.</summary>
+    Smoothing,
+    Msaa4x,
+}
+
+/// <summary>
+/// The player's settings, kept in a small file of their own beside the save as lines of
+/// <c>name = value</c>, so a damaged save never costs them and they never cost the save. Lines
+/// this build does not know are passed over, so a file written by a newer build still reads; a
+/// value that does not parse leaves that setting as it comes. A file that is no text of ours at
+/// all (too big, not text, not a file) is renamed aside with the time in its name at start.
+/// </summary>
+public sealed record Settings
+{
+    public const string FileName = "settings.txt";
+
+    /// <summary>Far above any settings file written by hand; a larger one is not read at all.</summary>
+    public const int MaxBytes = 16 * 1024;
+
+    public const float MinUiScale = 0.75f, MaxUiScale = 1.5f;
+
+    /// <summary>The window sizes offered, smallest first.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    public AntiAliasing AntiAliasing { get; set; } = AntiAliasing.Auto;
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 0.8f;
+    public float EffectsVolume { get; set; } = 1f;
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+    public bool FullScreen { get; set; }
+    public float UiScale { get; set; } = 1f;
+
+    /// <summary>The settings in force; the window, the sound and the interface read them.</summary>
+    public static Settings Current { get; private set; } = new();
+
+    /// <summary>What went wrong with the file at start, for a notice, or null.</summary>
+    public static string? Problem { get; private set; }
+
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    public static Settings Parse(string text)
+    {
+        var s = new Settings();
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int eq = line.IndexOf('=');
+            if (eq <= 0) continue;
+            string name = line[..eq].Trim(), value = line[(eq + 1)..].Trim();
+            bool Number(out float f) => float.TryParse(value, NumberStyles.Float, inv, out f) && float.IsFinite(f);
+            switch (name)
+            {
+                case "anti_aliasing":
+                    if (ParseAntiAliasing(value) is { } aa) s.AntiAliasing = aa;
+                    break;
+                case "master_volume": if (Number(out var m)) s.MasterVolume = Math.Clamp(m, 0f, 1f); break;
+                case "music_volume": if (Number(out var mu)) s.MusicVolume = Math.Clamp(mu, 0f, 1f); break;
+                case "effects_volume": if (Number(out var e)) s.EffectsVolume = Math.Clamp(e, 0f, 1f); break;
+                case "ui_scale": if (Number(out var u)) s.UiScale = Math.Clamp(u, MinUiScale, MaxUiScale); break;
+                case "full_screen":
+                    if (value.ToLowerInvariant() is "on" or "off") s.FullScreen = value.Equals("on", StringComparison.OrdinalIgnoreCase);
+                    break;
+                case "window":
+                    int x = value.IndexOf('x');
+                    if (x > 0 && int.TryParse(value[..x], NumberStyles.None, inv, out int w) && int.TryParse(value[(x + 1)..], NumberStyles.None, inv, out int h))
+                    {
+                        s.WindowWidth = Math.Clamp(w, 640, 7680);
+                        s.WindowHeight = Math.Clamp(h, 360, 4320);
+                    }
+                    break;
+            }
+        }
+        return s;
+    }
+
+    private static AntiAliasing? ParseAntiAliasing(string value) => value.ToLowerInvariant() switch
+    {
+        "auto" => AntiAliasing.Auto,
+        "off" => AntiAliasing.Off,
+        "smoothing" => AntiAliasing.Smoothing,
+        "msaa4x" => AntiAliasing.Msaa4x,
+        _ => null,
+    };
+
+    public string Format()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var b = new StringBuilder();
+        b.Append("anti_aliasing = ").Append(AntiAliasing.ToString().ToLowerInvariant()).Append('\n');
+        b.Append("master_volume = ").Append(MasterVolume.ToString("0.##", inv)).Append('\n');
+        b.Append("music_volume = ").Append(MusicVolume.ToString("0.##", inv)).Append('\n');
+        b.Append("effects_volume = ").Append(EffectsVolume.ToString("0.##", inv)).Append('\n');
+        b.Append("window = ").Append(WindowWidth.ToString(inv)).Append('x').Append(WindowHeight.ToString(inv)).Append('\n');
+        b.Append("full_screen = ").Append(FullScreen ? "on" : "off").Append('\n');
+        b.Append("ui_scale = ").Append(UiScale.ToString("0.##", inv)).Append('\n');
+        return b.ToString();
+    }
+
+    /// <summary>
+    /// The settings in the data folder, or the defaults when there is no file, or something other
+    /// than a small regular text file in its place, or it cannot be read: settings never stop a start.
+    /// </summary>
+    public static Settings Load(string dataDirectory) => ReadText(PathIn(dataDirectory)) is { } text ? Parse(text) : new Settings();
+
+    /// <summary>
+    /// Reads the folder's settings, makes them the ones in force and applies them. With
+    /// <paramref name="mayWrite"/>, something in the file's place that is no settings of ours is renamed
+    /// aside first (and <see cref="Problem"/> says so), so the next save does not write over it.
+    /// </summary>
+    public static Settings Start(string dataDirectory, DateTime now, bool mayWrite)
+    {
+        Problem = null;
+        string path = PathIn(dataDirectory);
+        var kind = FileNode.KindOf(path, followLinks: true);
+        string? text = kind == FileNodeKind.Regular ? ReadText(path) : null;
+        if (kind != FileNodeKind.Missing && text is null && mayWrite)
+        {
+            try
+            {
+                string aside = SetAside(path, now);
+                Problem = "Your settings could not be read, so they are back to the defaults (the old file is kept as " + Path.GetFileName(aside) + ")";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Problem = "Your settings could not be read, so they are back to the defaults";
+            }
+        }
+        Current = text is null ? new Settings() : Parse(text);
+        Current.Apply();
+        return Current;
+    }
+
+    /// <summary>The sound and the interface take these values now; the window follows them each frame.</summary>
+    public void Apply()
+    {
+        GameAudio.MasterVolume = MasterVolume;
+        GameAudio.MusicVolume = MusicVolume;
+        GameAudio.EffectsVolume = EffectsVolume;
+        Ui.Scale = UiScale;
+    }
+
+    /// <summary>Writes the file whole or not at all: a new file beside it, then one rename over the old.</summary>
+    public void Save(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        string path = PathIn(dataDirectory);
+        string temp = path + ".new";
+        if (FileNode.KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
+        using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            RandomAccess.Write(handle, Encoding.UTF8.GetBytes(Format()), 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Saves the settings in force where the game keeps its data, unless this run may not write there.</summary>
+    public static bool SaveCurrent()
+    {
+        if (DataFolder.State != DataFolderState.Ready) return false;
+        try
+        {
+            Current.Save(GamePlatform.DataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private static string? ReadText(string path)
+    {
+        try
+        {
+            using var handle = FileNode.OpenRegularForRead(path, out _);
+            if (handle is null) return null;
+            long length = RandomAccess.GetLength(handle);
+            if (length > MaxBytes) return null;
+            var bytes = new byte[length];
+            int at = 0;
+            while (at < bytes.Length)
+            {
+                int read = RandomAccess.Read(handle, bytes.AsSpan(at), at);
+                if (read == 0) break;
+                at += read;
+            }
+            var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 0, at);
+            return text.Contains('\0') ? null : text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    private static string SetAside(string path, DateTime now)
+    {
+        string stem = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
+        string target = stem;
+        for (int n = 2; FileNode.KindOf(target, followLinks: false) != FileNodeKind.Missing; n++) target = $"{stem}-{n}";
+        if (FileNode.KindOf(path, followLinks: false) == FileNodeKind.Directory) Directory.Move(path, target);
+        else File.Move(path, target);
+        return target;
+    }
+
+    internal static void Reset()
+    {
+        Current = new Settings();
+        Problem = null;
+    }
+}
