@@ -157,7 +157,11 @@ public sealed class DataFolderTests : HostedGameTest
     [InlineData(PosixSignal.SIGINT)]
     public void A_stop_signal_ends_the_run_with_its_summary_and_the_save_of_its_last_frame(PosixSignal signal)
     {
-        using var game = new HostedProcess(["--headless", "--fixture", "stand-busy", "--seed", "3", "--data-dir", dataDir]);
+        // A shell starts a background job with Ctrl-C ignored, and an ignored signal stays ignored in
+        // every program it starts, the game too, as it should. So the game is started with it put back
+        // to what a terminal gives, or a test run in the background could never see the game answer it.
+        using var game = new HostedProcess(["--headless", "--fixture", "stand-busy", "--seed", "3", "--data-dir", dataDir],
+            "env", "--default-signal=INT");
         // Wait until the lot is selling, so saves are being asked for frame after frame.
         var until = DateTime.UtcNow.AddSeconds(60);
         while (!(File.Exists(SavePath) && TryMoney() > 510) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(50);

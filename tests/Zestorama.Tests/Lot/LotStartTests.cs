@@ -126,7 +126,8 @@ public sealed class LotStartTests : LotFixture
     public void The_break_check_waits_its_first_delay_in_simulated_time()
     {
         StartProfile(d => d.allCurrentInterior.Add(Placed(AreaA, "Chair", "c1", 0)));
-        Configure = gm => { gm.checkIfShouldBreakInteriorTimeRange = new Vector2(2f, 2f); gm.breakInteriorChances = 1e9f; };
+        // Any finite chance spares the item on a draw of 0, one check in a hundred; only an endless one never does.
+        Configure = gm => { gm.checkIfShouldBreakInteriorTimeRange = new Vector2(2f, 2f); gm.breakInteriorChances = float.PositiveInfinity; };
         var gm = Enter();
         Assert.Equal(2f, gm.checkIfShouldBreakInteriorTime);
         float before = gm.checkIfShouldBreakInteriorTimer;
