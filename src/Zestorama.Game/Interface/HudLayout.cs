@@ -554,7 +554,8 @@ public static class HudLayout
 
         var build = Card(p, "BuildAreaCard", radius: 24);
         build.Place(Align.TopLeft, 0, 140, 936, 150);
-        build.Add(new Image(HudPictures.Grid, "Icon") { Tint = HudColors.LeafDeep }).Place(Align.Left, 24, 0, 96, 96);
+        ui.businessBuildAreaIcon = build.Add(new Image(HudPictures.AreaGrid(1, 1), "Icon") { Tint = HudColors.LeafDeep });
+        ui.businessBuildAreaIcon.Place(Align.Left, 24, 0, 96, 96);
         ui.businessBuildAreaText = Label(build, "BuildAreaText", "Build areas: (1/1)", 32, bold: true);
         ui.businessBuildAreaText.Place(Align.Left, 140, 0, 480, 56);
         ui.expandBuildAreaButton = TextButton(build, "ExpandBuildAreaButton", "UPGRADE", HudColors.LemonDeep, ui.UpgradeBuildArea, ui, 28);
@@ -657,8 +658,10 @@ public static class HudLayout
 
         var locked = sheet.Add(new Panel("LockedReviewsPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.98f), CornerRadius = 24 });
         locked.Place(Align.TopLeft, 28, 128, 1224, 644);
-        locked.Add(new Image(HudPictures.Reviews, "Icon") { Tint = HudColors.Sky }).Place(Align.Center, 0, -80, 160, 160);
-        Label(locked, "Message", "Place the item that lets customers leave reviews to read what they think.", 32, HudColors.InkSoft, bold: true, align: Align.Center).Place(Align.Center, 0, 70, 1000, 60);
+        // Untinted: a tint over the picture's own yellow star turns it olive.
+        locked.Add(new Image(HudPictures.Reviews, "Icon")).Place(Align.Center, 0, -80, 160, 160);
+        ui.lockedReviewsText = Label(locked, "Message", "", 32, HudColors.InkSoft, bold: true, align: Align.Center);
+        ui.lockedReviewsText.Place(Align.Center, 0, 70, 1100, 60);
         ui.lockedReviewsPanel = locked;
     }
 

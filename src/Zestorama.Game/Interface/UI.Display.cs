@@ -29,6 +29,7 @@ public sealed partial class UI
         businessLemonadeStandNameText.Content = d.standName ?? "";
         businessShopAreaText.Content = d.currentScene ?? "";
         businessBuildAreaText.Content = "Build areas: (" + d.buildAreaLevel + "/" + gm.sceneSettings.allGrids.Length + ")";
+        businessBuildAreaIcon.Picture = HudPictures.AreaGrid(d.buildAreaLevel, gm.sceneSettings.allGrids.Length);
 
         int staff = d.staffList?.Count ?? 0;
         businessTotalStaffText.Content = staff.ToString(inv);
@@ -52,8 +53,10 @@ public sealed partial class UI
         businessStaffShirtColorText.Content = "Color: " + d.currentStaffShirtMaterial;
 
         var profile = PlayerProfile.i!;
+
         string? reviewsItem = gm.itemToUnlockReviews?.Get<Interior>()?.title;
         lockedReviewsPanel.SetActive(reviewsItem is null || !profile.HaveInteriorWithTitle(reviewsItem));
+        lockedReviewsText.Content = LockedReviewsMessage(reviewsItem);
 
         if (!profile.HaveInteriorType("SNACKMACHINE"))
         {
@@ -63,4 +66,9 @@ public sealed partial class UI
         businessSnackAveragePriceText.Content = "Snacks value: " + NumberText.OneDecimal(gm.snackValuePriceForEachLevel[d.snacksLevel - 1]) + gm.moneySymbol;
         businessSnacksNotAllowPanel.SetActive(false);
     }
+
+    /// <summary>What the locked reviews say, naming the item that unlocks them.</summary>
+    public static string LockedReviewsMessage(string? item) => item is null
+        ? "Customers cannot leave reviews on this lot yet."
+        : "Buy a " + item + " in the shop and place it on your lot, and customers will leave reviews.";
 }

@@ -90,6 +90,7 @@ public sealed partial class UI : Component
         businessSnacksLevelText = null!, businessLemonadeSnacksUpgradeLevelBtnText = null!, businessParkinglotLevelText = null!,
         businessUpgradeParkinglotLevelBtnText = null!, businessStaffShirtColorText = null!, businessSnackAveragePriceText = null!;
     public Button businessRaiseStaffButton = null!;
+    public Image businessBuildAreaIcon = null!;
     public Panel businessSnacksNotAllowPanel = null!;
 
     // ---- list rows
@@ -111,6 +112,7 @@ public sealed partial class UI : Component
 
     // ---- reviews
     public Panel reviewsPanel = null!, lockedReviewsPanel = null!;
+    public Text lockedReviewsText = null!;
     public Text customerLevelText = null!, happyReviewsCountText = null!, annoyedReviewsCountText = null!, madReviewsCountText = null!;
     public Panel customerReviewsBar = null!;
     public Widget customerReviewsContent = null!;

@@ -166,6 +166,29 @@ public sealed class HudTests : LotFixture
         Assert.Equal(777f, ReadSaveFromDisk().money);
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(1, 4)]
+    public void The_build_areas_icon_has_a_solid_square_for_each_area_bought_and_a_faint_one_for_the_rest(int bought, int total)
+    {
+        Configure = g => g.sceneSettings.allGrids = Enumerable.Range(0, total).Select(k => new GameObject("Area" + k)).ToArray();
+        Lot(d => d.buildAreaLevel = bought);
+        var squares = Hud.businessBuildAreaIcon.Picture!.Shapes;
+        Assert.Equal(total, squares.Count);
+        Assert.Equal(bought, squares.Count(s => s.Color.A == 1f));
+        Assert.Equal($"Build areas: ({bought}/{total})", Hud.businessBuildAreaText.Content);
+    }
+
+    [Fact]
+    public void The_reviews_lock_names_the_item_to_buy()
+    {
+        Configure = g => g.itemToUnlockReviews = ChairTemplate;
+        Lot();
+        Assert.True(Hud.lockedReviewsPanel.ActiveSelf);
+        Assert.Equal("Buy a Chair in the shop and place it on your lot, and customers will leave reviews.", Hud.lockedReviewsText.Content);
+    }
+
     [Fact]
     public void Close_all_closes_the_list_overlay_first_then_the_main_panels()
     {

@@ -62,7 +62,7 @@ public static class Objectives
         Buy(ElectronicItems.Laptop, 3, 100, Cups, 4, desc: "Buy a laptop to read your customers' reviews"),
         Buy(FurnitureItems.Path, 3, 10, desc: "Lay a path for your customers to walk on"),
         Buy(SnackMachineItems.Level1, 4, 100, Sugar, 3, desc: "Sell snacks: buy a snack machine"),
-        Done("Expand build area", "Expand your build area in BUSINESS to get more room", HudPictures.Grid, "UPGRADEDBUILDAREA", 4, 300, Ice, 3),
+        Done("Expand build area", "Expand your build area in BUSINESS to get more room", HudPictures.AreaGrid(3, 4), "UPGRADEDBUILDAREA", 4, 300, Ice, 3),
         Buy(GameItems.Chessboard, 4, 80),
         Buy(FurnitureItems.Toilet, 4, 70),
         Done("Lemonade level 10", "Upgrade your lemonade to level 10", HudPictures.Bottle, "LEMONADELEVEL10", 4, 500, Lemons, 5, achievement: "LemonadeLevel10"),

@@ -108,9 +108,27 @@ public static class HudPictures
         .Polygon(HudColors.Sky, new(0.3f, 0.44f), new(0.37f, 0.28f), new(0.63f, 0.28f), new(0.71f, 0.44f))
         .Circle(0.28f, 0.76f, 0.1f, HudColors.Ink).Circle(0.72f, 0.76f, 0.1f, HudColors.Ink);
 
-    public static readonly Picture Grid = new Picture("Grid")
-        .RoundRect(0.08f, 0.08f, 0.38f, 0.38f, 0.06f, White).RoundRect(0.54f, 0.08f, 0.38f, 0.38f, 0.06f, White)
-        .RoundRect(0.08f, 0.54f, 0.38f, 0.38f, 0.06f, White).RoundRect(0.54f, 0.54f, 0.38f, 0.38f, 0.06f, new Color(1, 1, 1, 0.45f));
+    private static readonly Dictionary<(int, int), Picture> areaGrids = new();
+
+    /// <summary>One square per build area, in rows of up to three: the bought ones solid, the rest faint.</summary>
+    public static Picture AreaGrid(int bought, int total)
+    {
+        total = Math.Max(1, total);
+        bought = Math.Clamp(bought, 0, total);
+        if (areaGrids.TryGetValue((bought, total), out var cached)) return cached;
+        int columns = total <= 4 ? Math.Min(total, 2) : 3;
+        int rows = (total + columns - 1) / columns;
+        float cell = 0.84f / Math.Max(columns, rows), gap = cell * 0.16f;
+        float left = 0.5f - columns * cell / 2f, top = 0.5f - rows * cell / 2f;
+        var p = new Picture("AreaGrid" + bought + "of" + total);
+        for (int k = 0; k < total; k++)
+        {
+            float x = left + k % columns * cell + gap / 2, y = top + k / columns * cell + gap / 2;
+            p.RoundRect(x, y, cell - gap, cell - gap, 0.06f, k < bought ? White : new Color(1, 1, 1, 0.35f));
+        }
+        areaGrids[(bought, total)] = p;
+        return p;
+    }
 
     public static readonly Picture Shirt = Poly("Shirt", White,
         new(0.3f, 0.1f), new(0.7f, 0.1f), new(0.94f, 0.3f), new(0.8f, 0.46f), new(0.72f, 0.38f), new(0.72f, 0.92f),
