@@ -65,8 +65,6 @@ public sealed record CarBody(string Name, float Length, float Width, float Wheel
         b.Frustum(Glass, cabin, 0.5f, 0.5f * s.Taper, 4);
         float roofZ = s.CabinOffset - s.Rake / 2;
         b.Box(Paint, new Vector3(0, top + s.CabinHeight + 0.03f, roofZ), new Vector3((s.Width - 0.1f) * s.Taper + 0.06f, 0.07f, s.CabinLength * s.Taper + 0.06f));
-        // Pillars between the windows, painted like the body.
-        b.Box(Paint, new Vector3(0, cabinY, s.CabinOffset - s.Rake * 0.05f), new Vector3((s.Width - 0.1f) * (1 + s.Taper) / 2 + 0.02f, s.CabinHeight * 0.98f, 0.12f));
 
         b.Box(Trim, new Vector3(0, s.Ride + 0.12f, hl + 0.04f), new Vector3(s.Width + 0.04f, 0.2f, 0.14f));
         b.Box(Trim, new Vector3(0, s.Ride + 0.12f, -hl - 0.04f), new Vector3(s.Width + 0.04f, 0.2f, 0.14f));

@@ -19,7 +19,8 @@ public static class CarTemplates
     private static readonly Material Trim = new("Car trim", Color.FromHex("#3A3D44"));
     private static readonly Material Chrome = new("Car chrome", Color.FromHex("#C9CED4"));
     private static readonly Material Headlight = new("Headlight", Color.FromHex("#FFF6D8"));
-    private static readonly Material Shadow = new("Car shadow", new Color(0.05f, 0.06f, 0.08f, 0.28f));
+    // Opaque: a see-through patch would blend with whatever was drawn before the road under it.
+    private static readonly Material Shadow = new("Car shadow", Color.FromHex("#55575D"));
     private static readonly Material Tyre = new("Tyre", Color.FromHex("#2B2C30"));
     private static readonly Material Hub = new("Hub", Color.FromHex("#B4BAC2"));
     private static readonly Material Primer = new("Car paint", Color.FromHex("#D9D4CC"));
