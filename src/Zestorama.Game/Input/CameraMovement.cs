@@ -44,6 +44,16 @@ public sealed class CameraMovement : Component
     /// <summary>Degrees per second while a rotate button or key is held.</summary>
     public float rotationSpeed = 80f;
 
+    /// <summary>
+    /// Degrees a Q or E press turns at the least: a hold turns on, and on release the turn is rounded
+    /// up to whole steps, so any presses of Q undone by as many of E bring the view back exactly.
+    /// </summary>
+    public const float TurnStep = 15f;
+
+    // The yaw the current Q or E press started from, and the whole step the turn is settling on.
+    private float? keyTurnFrom, keyTurnGoal;
+    private float keyTurnWay;
+
     /// <summary>Corners of the lot; the look-at point stays between them. Equal corners mean no limit.</summary>
     public Vector3 lotMin, lotMax;
 
@@ -141,15 +151,46 @@ public sealed class CameraMovement : Component
         if (moveCameraJoystick is not null) Pan(moveCameraJoystick.Horizontal(), moveCameraJoystick.Vertical(), dt);
 
         float turn = rotate ? axis.Y : 0f;
+        float keys = 0f;
         if (!Ui.WantsKeyboard)
         {
-            if (GameInput.KeyHeld(Key.Q)) turn += 1f;
-            if (GameInput.KeyHeld(Key.E)) turn -= 1f;
+            if (GameInput.KeyHeld(Key.Q)) keys += 1f;
+            if (GameInput.KeyHeld(Key.E)) keys -= 1f;
         }
-        yaw += Math.Clamp(turn, -1f, 1f) * rotationSpeed * dt;
+        if (keys != 0f && keyTurnFrom is null) StartKeyTurn(keys);
+        yaw += Math.Clamp(turn + keys, -1f, 1f) * rotationSpeed * dt;
+        SettleKeyTurn(keys, dt);
 
         KeepInsideLot();
         desiredPosition = PoseAt(center, yaw, distance);
+    }
+
+    /// <summary>A Q or E press: it turns on from the whole step the last one was settling on.</summary>
+    private void StartKeyTurn(float way)
+    {
+        keyTurnFrom = keyTurnGoal ?? yaw;
+        keyTurnWay = MathF.Sign(way);
+        keyTurnGoal = null;
+    }
+
+    /// <summary>A Q or E press let go: the turn goes on to the next whole step past where it got to.</summary>
+    private void SettleKeyTurn(float keys, float dt)
+    {
+        if (keyTurnFrom is { } from && keys == 0f)
+        {
+            float turned = (yaw - from) * keyTurnWay;
+            int steps = Math.Max(1, (int)MathF.Ceiling(turned / TurnStep - 1e-3f));
+            keyTurnGoal = from + keyTurnWay * steps * TurnStep;
+            keyTurnFrom = null;
+        }
+        if (keyTurnGoal is not { } goal || keyTurnFrom is not null) return;
+        float left = goal - yaw, most = rotationSpeed * dt;
+        if (MathF.Abs(left) <= most)
+        {
+            yaw = goal;
+            keyTurnGoal = null;
+        }
+        else yaw += MathF.Sign(left) * most;
     }
 
     /// <summary>
@@ -172,6 +213,12 @@ public sealed class CameraMovement : Component
     protected override void Update()
     {
         float wall = Time.UnscaledDeltaTime;
+        // Read once a frame, as the fixed steps may not run in a frame that holds a quick tap.
+        if (!Ui.WantsKeyboard && keyTurnFrom is null)
+        {
+            float way = (GameInput.KeyPressed(Key.Q) ? 1f : 0f) - (GameInput.KeyPressed(Key.E) ? 1f : 0f);
+            if (way != 0f) StartKeyTurn(way);
+        }
 
         if (GameInput.Wheel != 0f && !Ui.IsPointerOverUi) Zoom(GameInput.Wheel);
         if (distance != zoomGoal)

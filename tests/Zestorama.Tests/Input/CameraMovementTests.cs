@@ -164,6 +164,38 @@ public sealed class CameraMovementTests : LotFixture
         Assert.Equal(turned, Rig.yaw);
     }
 
+    /// <summary>A key pressed for <paramref name="heldFrames"/> frames (a tap inside one frame is held for that frame only).</summary>
+    private static void Tap(Key key, int heldFrames)
+    {
+        for (int k = 0; k < heldFrames; k++)
+        {
+            var f = new InputFrame { PointerPosition = Nowhere };
+            if (k == 0) f.KeysPressed.Add(key);
+            f.KeysHeld.Add(key);
+            GameInput.SetFrame(f);
+            EngineLoop.Frame(1f / 60f);
+        }
+        GameInput.SetFrame(new InputFrame { PointerPosition = Nowhere });
+        EngineLoop.Frame(1f / 60f);
+    }
+
+    [Theory]
+    [InlineData(1)]  // a tap shorter than a frame
+    [InlineData(6)]  // a tenth of a second
+    [InlineData(13)] // past one step: it rounds up to two
+    public void Eight_presses_of_Q_then_eight_of_E_bring_the_view_back_exactly(int heldFrames)
+    {
+        float yaw = Rig.yaw;
+        for (int k = 0; k < 8; k++) Tap(Key.Q, heldFrames);
+        Idle(3f);
+        float turned = Rig.yaw - yaw;
+        Assert.True(turned > 0f);
+        Assert.Equal(0f, turned % CameraMovement.TurnStep, 3);
+        for (int k = 0; k < 8; k++) Tap(Key.E, heldFrames);
+        Idle(3f);
+        Assert.Equal(yaw, Rig.yaw, 3);
+    }
+
     [Theory]
     [InlineData(Key.Q, 1f)]
     [InlineData(Key.E, -1f)]
