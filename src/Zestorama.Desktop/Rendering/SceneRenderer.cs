@@ -118,6 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CollectMeshes(SceneManager.PersistentScene, eye);
         CollectMeshes(SceneManager.ActiveScene, eye);
         DrawMeshes();
+        DrawSeenThrough();
 
         // Shadows and sparkles blend over what is already there, so they must not write depth.
         Rlgl.DisableDepthMask();
@@ -167,6 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mesh is null || mesh.Sections.Count == 0) continue;
             var world = r.Transform.LocalToWorld;
             if (!IsVisible(mesh.LocalBounds, world, out var centre, out float radius)) continue;
+            if (r.SeenThrough) seenThrough.Add(r);
             if (visibleCount == visible.Length)
             {
                 Array.Resize(ref visible, visible.Length * 2);
@@ -183,6 +185,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private const float BackdropRadius = 40f;
+
+    private readonly List<MeshRenderer> seenThrough = new();
+
+    /// <summary>
+    /// What must never be hidden (the player's own character behind a counter) is drawn again over the
+    /// finished scene, without the depth test.
+    /// </summary>
+    private void DrawSeenThrough()
+    {
+        if (seenThrough.Count == 0) return;
+        GpuQueue.Submit();
+        Rlgl.DisableDepthTest();
+        foreach (var r in seenThrough) DrawSections(r, r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Rlgl.EnableDepthTest();
+        seenThrough.Clear();
+    }
 
     /// <summary>About how many vertices go to the GPU in one step; a frame of the busy lot is four or five.</summary>
     private const int SubmitVertices = 8000;

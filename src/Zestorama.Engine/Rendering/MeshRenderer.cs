@@ -7,6 +7,9 @@ namespace Zestorama.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh { get; set; }
+
+    /// <summary>Drawn once more over everything after the scene, so what stands in front of it never hides it.</summary>
+    public bool SeenThrough { get; set; }
     public Material[] Materials { get; set; } = [new Material("Default", Color.White)];
 
     /// <summary>Space for the renderer to keep what it prepared for drawing this one.</summary>

@@ -28,6 +28,8 @@ public static class WorkerTemplates
         unit.agent.StoppingDistance = 0.05f;
         unit.agent.Acceleration = 14f;
 
+        // Made before the figure: drawn over the lot in the order they were made, the disc goes under the feet.
+        if (!staff) AddFootMarker(go);
         var figureRoot = FigureBuilder.Build(look, go.Transform, "Figure");
         var figure = figureRoot.GetComponent<Figure>()!;
         unit.meshRenderer = figure.Body;
@@ -46,6 +48,8 @@ public static class WorkerTemplates
         unit.levelUpParticle.StartColor = new Color(1f, 0.85f, 0.25f);
         unit.levelUpParticle.Burst = 30;
 
+        if (!staff) SeeThrough(go);
+
         if (staff)
         {
             var rest = go.AddComponent<StaffActionController>();
@@ -53,6 +57,22 @@ public static class WorkerTemplates
             unit.staffActionController = rest;
             StaffRestBadge.Attach(unit, go.Scene.Canvas);
         }
+    }
+
+    private static readonly Lazy<Mesh> FootMarker = new(() => new MeshBuilder().Cylinder(0, new Vector3(0, 0.012f, 0), new Vector3(0.95f, 0.02f, 0.95f), 20).Build());
+
+    /// <summary>The player's own character is picked out among the staff: a coral disc at its feet.</summary>
+    private static void AddFootMarker(GameObject go)
+    {
+        var disc = new GameObject("YouMarker", go.Transform).AddComponent<MeshRenderer>();
+        disc.Mesh = FootMarker.Value;
+        disc.Materials = [new Material("You", Color.FromHex("#FF5E45")) { Shine = 0.2f }];
+    }
+
+    /// <summary>The player's character and its disc are drawn over whatever stands in front of them, a counter above all.</summary>
+    private static void SeeThrough(GameObject go)
+    {
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.SeenThrough = true;
     }
 
     /// <summary>A dark rounded track with a lemon fill that runs down as the step's time runs out.</summary>
