@@ -26,6 +26,10 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly Dictionary<Type, object> services = new();
+    // Lists of the live components of one kind, kept as they come and go, for the questions a
+    // rule asks every step ("is anyone in the car's way?"): walking the whole live list for them
+    // five fixed steps a frame cost more than the rest of the lot together.
+    private readonly List<ILiveSet> liveSets = new();
     private readonly Predicate<Component> isDark;
     private readonly Predicate<Component> routinesDone;
     private int buildDepth;
@@ -96,6 +100,7 @@ public sealed class Scene
         if (c.LiveIn == this)
         {
             c.LiveIn = null;
+            LeftLiveSets(c);
             needsCompact = true;
         }
         pendingActivation.Remove(c);
@@ -107,6 +112,7 @@ public sealed class Scene
         componentCount++;
         c.LiveIn = this;
         List(c);
+        JoinLiveSets(c);
         if (!c.Started) pendingStart.Add(c);
     }
 
@@ -159,6 +165,7 @@ public sealed class Scene
         if (!c.IsActiveAndEnabled || c.LiveIn == this) return;
         c.LiveIn = this;
         List(c);
+        JoinLiveSets(c);
         c.InvokeEnabled();
         if (!c.Started) pendingStart.Add(c);
     }
@@ -168,6 +175,7 @@ public sealed class Scene
         pendingActivation.Remove(c);
         if (c.LiveIn != this) return;
         c.LiveIn = null;
+        LeftLiveSets(c);
         needsCompact = true;
         c.StopAllRoutines();
         c.InvokeDisabled();
@@ -270,6 +278,47 @@ public sealed class Scene
             if (c.LiveIn == this && c is T t) results.Add(t);
     }
 
+    /// <summary>
+    /// Every shown, enabled component of a type, as a list the scene keeps up to date from then on
+    /// as components come and go: ask once and read it every step. In the order they came alive
+    /// since it was first asked for. Nothing that shows, hides or destroys may happen while it is walked.
+    /// </summary>
+    public IReadOnlyList<T> LiveOf<T>() where T : class
+    {
+        foreach (var set in liveSets)
+            if (set is LiveSet<T> known) return known.Items;
+        var made = new LiveSet<T>();
+        foreach (var c in live)
+            if (c.LiveIn == this && c is T t) made.Items.Add(t);
+        liveSets.Add(made);
+        return made.Items;
+    }
+
+    private void JoinLiveSets(Component c)
+    {
+        foreach (var set in liveSets) set.Joined(c);
+    }
+
+    private void LeftLiveSets(Component c)
+    {
+        foreach (var set in liveSets) set.Left(c);
+    }
+
+    private interface ILiveSet
+    {
+        void Joined(Component c);
+        void Left(Component c);
+        void Clear();
+    }
+
+    private sealed class LiveSet<T> : ILiveSet where T : class
+    {
+        public readonly List<T> Items = new();
+        public void Joined(Component c) { if (c is T t) Items.Add(t); }
+        public void Left(Component c) { if (c is T t) Items.Remove(t); }
+        public void Clear() => Items.Clear();
+    }
+
     public T? FindFirst<T>() where T : class
     {
         foreach (var c in live)
@@ -369,6 +418,8 @@ public sealed class Scene
         liveUpdate.Clear();
         liveLate.Clear();
         liveRoutines.Clear();
+        foreach (var set in liveSets) set.Clear();
+        liveSets.Clear();
         pendingStart.Clear();
         pendingActivation.Clear();
         destroyQueue.Clear();

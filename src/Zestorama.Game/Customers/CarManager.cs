@@ -40,7 +40,8 @@ public sealed class CarManager : Component
     /// <summary>Cars sent in since the lot started, and of those, how many found a space; the headless summary reports them.</summary>
     public int carsSent, carsParked;
 
-    private readonly List<Walker> figures = new();
+    // Everyone on foot in the lot, as the scene keeps it: customers, workers and visitors come and go all the time.
+    private IReadOnlyList<Walker>? figures;
 
     protected override void Start()
     {
@@ -84,9 +85,6 @@ public sealed class CarManager : Component
             currentMaxTime = GameRandom.Range(timeBetweenCars.X, timeBetweenCars.Y);
             RunCar();
         }
-        // Once a step for every car: who is standing about where a car might drive.
-        figures.Clear();
-        if (CountActive() > 0) SceneManager.ActiveScene.FindAll(figures);
     }
 
     public int CountActive()
@@ -131,6 +129,7 @@ public sealed class CarManager : Component
     internal bool FigureNear(Vector3 point, float reach)
     {
         float r2 = reach * reach;
+        figures ??= GameObject.Scene.LiveOf<Walker>();
         foreach (var w in figures)
         {
             if (!w.IsActiveAndEnabled) continue;
