@@ -235,6 +235,8 @@ public sealed partial class UI : Component
     {
         Time.TimeScale = 0f;
         pausePanel.SetActive(true);
+        // Over everything, a tip brought forward since included.
+        pausePanel.SetAsLastSibling();
     }
 
     /// <summary>The settings card, opened from the pause panel.</summary>
