@@ -43,6 +43,8 @@ public sealed class DogAttack : Visitor
     {
         wanderTimer = GameRandom.Range(wanderTimeRange.X, wanderTimeRange.Y);
         wander = true;
+        // In from the street to where the customers are: a stray at the pavement's end would bother nobody.
+        MoveTo(RandomNavSphere(Heart(), 3f, NavMesh.AllAreas));
         TrackObjective();
         RecordFirstVisit(ArrivedKey);
     }
@@ -106,8 +108,20 @@ public sealed class DogAttack : Visitor
     // A bowl stands on a footprint nobody walks through: the nearest the path finder gets counts as at it.
     private bool BesideBowl() => dogBowlsTarget is not null && agent is { IsStopped: false } a && Arrived(dogBowlsTarget.Transform.Position, dogBowlsDistance);
 
+    /// <summary>The middle of the lot's business: the stand, or where the player's character starts.</summary>
+    private Vector3 Heart()
+    {
+        var gm = GameManager.i;
+        if (gm is not null)
+            foreach (var item in gm.interiorList)
+                if (item.type == "STAND") return item.Transform.Position + new Vector3(0, 0, 2f);
+        return gm?.sceneSettings?.playerSpawnPoint?.Position ?? Transform.Position;
+    }
+
     private void WanderStep()
     {
+        // A step starts once the last one is done, so the way in from the street is walked to its end.
+        if (agent is { IsStopped: false }) return;
         wanderTimerClock += Time.DeltaTime;
         if (wanderTimerClock < wanderTimer) return;
         MoveTo(RandomNavSphere(Transform.Position, wanderRadius, NavMesh.AllAreas));
