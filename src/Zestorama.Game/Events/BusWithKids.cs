@@ -45,7 +45,7 @@ public sealed class BusWithKids : Visitor
             MoveTo(GameManager.i?.sceneSettings?.busLeavePoint?.Position ?? Transform.Position);
             return;
         }
-        if (DidAgentReachedDestination())
+        if (ReachedDestination())
         {
             StopAtPosition();
             if (drivingToDropOff)

@@ -65,7 +65,7 @@ public sealed class DeliverBoy : Visitor
             if (waitToTalkTimer >= waitToTalkTime) GoHome();
         }
 
-        if (DidAgentReachedDestination())
+        if (ReachedDestination())
         {
             StopAtPosition();
             if (isMovingToDeliverSpot)

@@ -83,7 +83,7 @@ public sealed class ManInTruck : Visitor
             }
         }
 
-        if (DidAgentReachedDestination() || (agent is { IsStopped: false } && Arrived(isLeaving ? DropOffPoint : DealerPoint, 0.05f)))
+        if (ReachedDestination() || (agent is { IsStopped: false } && Arrived(isLeaving ? DropOffPoint : DealerPoint, 0.05f)))
         {
             StopAtPosition();
             if (movingToDealerPoint)

@@ -29,7 +29,7 @@ public sealed class Truck : Visitor
 
     protected override void Update()
     {
-        if (DidAgentReachedDestination())
+        if (ReachedDestination())
         {
             StopAtPosition();
             if (drivingToParkSpot)

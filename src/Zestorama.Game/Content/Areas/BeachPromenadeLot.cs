@@ -145,7 +145,7 @@ public static class BeachPromenadeLot
             Street = Street,
             // Walkers also come in along the sand from either end of the beach.
             CustomerSpawns = [.. Street.PavementEnds(1.2f), new(Left - 1.5f, 0, 4f), new(Right + 1.5f, 0, 3f)],
-            TruckPark = new Vector3(22f, 0, NearLane),
+            TruckPark = new Vector3(13f, 0, NearLane),
             BusDropOff = new Vector3(-16f, 0, NearLane),
             DeliverBoyWait = new Vector3(14f, 0, -6f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),

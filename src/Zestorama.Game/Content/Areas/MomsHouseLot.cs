@@ -131,7 +131,7 @@ public static class MomsHouseLot
             Street = Street,
             // Walkers also come in through the garden gate.
             CustomerSpawns = [.. Street.PavementEnds(1f), new(0, 0, Near + 0.5f)],
-            TruckPark = new Vector3(21f, 0, NearLane),
+            TruckPark = new Vector3(12f, 0, NearLane),
             BusDropOff = new Vector3(-13f, 0, NearLane),
             DeliverBoyWait = new Vector3(7f, 0, -5.8f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1.5f),

@@ -145,7 +145,7 @@ public static class TownSquareLot
             Street = Street,
             // Walkers also come in from the open right-hand side and the near edge of the square.
             CustomerSpawns = [.. Street.PavementEnds(1.2f), new(Right + 1.5f, 0, 9.5f), new(-8f, 0, Near + 0.5f)],
-            TruckPark = new Vector3(20f, 0, NearLane),
+            TruckPark = new Vector3(12f, 0, NearLane),
             BusDropOff = new Vector3(-16f, 0, NearLane),
             DeliverBoyWait = new Vector3(8f, 0, -6f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),
