@@ -838,51 +838,55 @@ public static class HudLayout
     private static void BuildVisitorTalk(UI ui, Widget root)
     {
         var panel = Card(root, "NpcTalkPanel", radius: 30);
-        panel.Place(Align.Center, 0, 0, 900, 560);
+        panel.Place(Align.Center, 0, -20, 960, 720);
         ui.npcTalkPanel = panel;
         ui.npcTalkTitleText = Label(panel, "NpcTalkTitleText", "", 40, bold: true, align: Align.Center);
-        ui.npcTalkTitleText.Place(Align.Top, 0, 24, 800, 56);
+        ui.npcTalkTitleText.Place(Align.Top, 0, 24, 760, 56);
         var close = IconButton(panel, "CloseButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)");
         close.Place(Align.TopRight, -20, 20, 64, 64);
-        ui.npcTalkMessageText = panel.Add(new Text("", "NpcTalkMessageText") { FontSize = 30, Color = HudColors.Ink, Wrap = true, Alignment = Align.Top });
-        ui.npcTalkMessageText.Place(Align.Top, 0, 92, 800, 90);
+        // Room for the longest greeting: six short lines.
+        ui.npcTalkMessageText = panel.Add(new Text("", "NpcTalkMessageText") { FontSize = 28, Color = HudColors.Ink, Wrap = true, Alignment = Align.Top });
+        ui.npcTalkMessageText.Place(Align.Top, 0, 92, 860, 240);
 
         var item = panel.Add(new Panel("NpcTalkItemPanel") { Fill = Color.Clear });
-        item.Place(Align.Top, 0, 190, 800, 220);
+        item.Place(Align.Top, 0, 340, 860, 356);
         ui.npcTalkItemPanel = item;
         ui.npcTalkItemImage = item.Add(new Image(null, "NpcTalkItemImage"));
-        ui.npcTalkItemImage.Place(Align.Left, 60, 0, 180, 180);
-        ui.npcTalkItemTitleText = Label(item, "NpcTalkItemTitleText", "", 34, bold: true);
-        ui.npcTalkItemTitleText.Place(Align.Left, 270, -30, 480, 48);
-        ui.npcTalkAmountText = Label(item, "NpcTalkAmountText", "", 34, HudColors.LeafDeep, bold: true);
-        ui.npcTalkAmountText.Place(Align.Left, 270, 30, 480, 48);
+        ui.npcTalkItemImage.Place(Align.TopLeft, 150, 20, 170, 170);
+        ui.npcTalkItemTitleText = Label(item, "NpcTalkItemTitleText", "", 38, bold: true);
+        ui.npcTalkItemTitleText.Place(Align.TopLeft, 360, 50, 420, 50);
+        ui.npcTalkAmountText = Label(item, "NpcTalkAmountText", "", 38, HudColors.LeafDeep, bold: true);
+        ui.npcTalkAmountText.Place(Align.TopLeft, 360, 110, 420, 50);
         var accept = TextButton(item, "AcceptNpcTalkButton", "THANKS", HudColors.Leaf, ui.AcceptNPCTalk, ui, 28, White);
-        accept.Place(Align.Bottom, -130, 120, 240, 84);
+        accept.Place(Align.Bottom, -140, -16, 250, 84);
         var twice = TextButton(item, "DoubleNpcTalkButton", "WATCH FOR x2", HudColors.LemonDeep, ui.DoubleNPCTalkReward, ui, 26);
+        twice.Place(Align.Bottom, 140, -16, 250, 84);
         // Doubling is paid for with a video, and this game has no video offers yet.
         twice.Interactable = false;
         twice.Tooltip = "Videos to double a delivery are not offered yet";
-        twice.Place(Align.Bottom, 130, 120, 240, 84);
 
         var deal = panel.Add(new Panel("NpcTalkDealPanel") { Fill = Color.Clear });
-        deal.Place(Align.Top, 0, 190, 800, 220);
+        deal.Place(Align.Top, 0, 340, 860, 356);
         ui.npcTalkDealPanel = deal;
+        Label(deal, "NpcTalkDealGiveCaption", "YOU GIVE", 24, HudColors.Cost, bold: true, align: Align.Center).Place(Align.Top, -230, 0, 340, 34);
         ui.npcTalkDealGiveItemImage = deal.Add(new Image(null, "NpcTalkDealGiveItemImage"));
-        ui.npcTalkDealGiveItemImage.Place(Align.Left, 40, -20, 140, 140);
-        ui.npcTalkDealGiveItemTitleText = Label(deal, "NpcTalkDealGiveItemTitleText", "", 26, bold: true);
-        ui.npcTalkDealGiveItemTitleText.Place(Align.Left, 40, 70, 300, 36);
-        ui.npcTalkDealGiveAmountText = Label(deal, "NpcTalkDealGiveAmountText", "", 26, HudColors.Cost, bold: true);
-        ui.npcTalkDealGiveAmountText.Place(Align.Left, 40, 100, 300, 36);
+        ui.npcTalkDealGiveItemImage.Place(Align.Top, -230, 40, 130, 130);
+        ui.npcTalkDealGiveItemTitleText = Label(deal, "NpcTalkDealGiveItemTitleText", "", 28, bold: true, align: Align.Center);
+        ui.npcTalkDealGiveItemTitleText.Place(Align.Top, -230, 176, 340, 38);
+        ui.npcTalkDealGiveAmountText = Label(deal, "NpcTalkDealGiveAmountText", "", 28, HudColors.Cost, bold: true, align: Align.Center);
+        ui.npcTalkDealGiveAmountText.Place(Align.Top, -230, 212, 340, 38);
+        deal.Add(new Image(ArrowPicture(0), "NpcTalkDealArrow")).Place(Align.Top, 0, 70, 100, 100);
+        Label(deal, "NpcTalkDealRecieveCaption", "YOU GET", 24, HudColors.Income, bold: true, align: Align.Center).Place(Align.Top, 230, 0, 340, 34);
         ui.npcTalkDealRecieveItemImage = deal.Add(new Image(null, "NpcTalkDealRecieveItemImage"));
-        ui.npcTalkDealRecieveItemImage.Place(Align.Right, -40, -20, 140, 140);
-        ui.npcTalkDealRecieveItemTitleText = Label(deal, "NpcTalkDealRecieveItemTitleText", "", 26, bold: true, align: Align.Right);
-        ui.npcTalkDealRecieveItemTitleText.Place(Align.Right, -40, 70, 300, 36);
-        ui.npcTalkDealRecieveAmountText = Label(deal, "NpcTalkDealRecieveAmountText", "", 26, HudColors.Income, bold: true, align: Align.Right);
-        ui.npcTalkDealRecieveAmountText.Place(Align.Right, -40, 100, 300, 36);
+        ui.npcTalkDealRecieveItemImage.Place(Align.Top, 230, 40, 130, 130);
+        ui.npcTalkDealRecieveItemTitleText = Label(deal, "NpcTalkDealRecieveItemTitleText", "", 28, bold: true, align: Align.Center);
+        ui.npcTalkDealRecieveItemTitleText.Place(Align.Top, 230, 176, 340, 38);
+        ui.npcTalkDealRecieveAmountText = Label(deal, "NpcTalkDealRecieveAmountText", "", 28, HudColors.Income, bold: true, align: Align.Center);
+        ui.npcTalkDealRecieveAmountText.Place(Align.Top, 230, 212, 340, 38);
         var yes = TextButton(deal, "AcceptNpcDealButton", "DEAL", HudColors.Leaf, ui.AcceptNPCDeal, ui, 28, White);
-        yes.Place(Align.Bottom, 130, 120, 220, 84);
+        yes.Place(Align.Bottom, 140, -16, 240, 84);
         var no = TextButton(deal, "CancelNpcDealButton", "NO THANKS", White, ui.CancelNPCDeal, ui, 26);
-        no.Place(Align.Bottom, -130, 120, 220, 84);
+        no.Place(Align.Bottom, -140, -16, 240, 84);
         panel.SetActive(false);
     }
 

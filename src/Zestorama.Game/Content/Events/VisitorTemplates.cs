@@ -54,9 +54,12 @@ public static class VisitorTemplates
     private static GameObject FloatingMarker(Transform parent, string name, float height)
     {
         var marker = Part(parent, name, MarkerMesh.Value, new Vector3(0, height, 0), Marker, MarkerEdge);
+        marker.Transform.LocalScale = new Vector3(MarkerSize);
         marker.AddComponent<Bobber>().height = height;
         return marker;
     }
+
+    private const float MarkerSize = 1.7f;
 
     // A fat downward arrow with a rim: the lot's "come here" sign.
     private static readonly Lazy<Mesh> MarkerMesh = new(() => new MeshBuilder()
@@ -67,7 +70,7 @@ public static class VisitorTemplates
 
     // ---- the dog
 
-    private const float DogBodyHeight = 0.36f;
+    private const float DogBodyHeight = 0.36f, DogSize = 1.6f;
 
     private static readonly Lazy<Mesh> DogTorso = new(() => new MeshBuilder()
         .Sphere(0, new Vector3(0, 0, 0), new Vector3(0.3f, 0.28f, 0.62f), 4, 8)
@@ -101,9 +104,11 @@ public static class VisitorTemplates
         dog.wanderRadius = 2.5f;
         dog.clickSound = VisitorSounds.Bark;
         dog.dogObjective = VisitorEvents.FeedTheDog;
-        Tappable(go, new Vector3(0, 0.35f, 0), new Vector3(0.6f, 0.7f, 0.9f));
+        Tappable(go, new Vector3(0, 0.55f, 0), new Vector3(0.9f, 1.1f, 1.4f));
 
         var model = new GameObject("Dog", go.Transform);
+        // A big, scruffy stray: it has to read at the lot's zoom among the customers' legs.
+        model.Transform.LocalScale = new Vector3(DogSize);
         var animator = model.AddComponent<Animator>();
         dog.animator = animator;
         var pose = model.AddComponent<DogPose>();
@@ -120,14 +125,14 @@ public static class VisitorTemplates
         var shadow = model.AddComponent<BlobShadow>();
         shadow.Radius = 0.38f;
 
-        dog.arrowPointer = FloatingMarker(go.Transform, "Feed me", 1.0f);
+        dog.arrowPointer = FloatingMarker(go.Transform, "Feed me", 1.5f);
     }
 
     // ---- the delivery boy and his scooter
 
+    // A lad old enough for a job: grown-up height, so he reads at the lot's zoom, in a cap and shorts.
     private static readonly FigureLook BoyLook = new()
     {
-        Child = true,
         Skin = FigureLook.SkinTones[4],
         Hair = FigureLook.HairColours[0],
         HairStyle = HairStyle.Short,
@@ -156,12 +161,13 @@ public static class VisitorTemplates
         var boy = go.AddComponent<DeliverBoy>();
         boy.agent = go.AddComponent(new NavAgent { Speed = 1.8f, StoppingDistance = 0.08f, Acceleration = 6f, AngularSpeed = 480f });
         boy.clickSound = VisitorSounds.BikeBell;
-        Tappable(go, new Vector3(0, 0.6f, 0.1f), new Vector3(0.7f, 1.2f, 1.1f));
+        Tappable(go, new Vector3(-0.15f, 0.9f, 0.15f), new Vector3(1.0f, 1.8f, 1.2f));
         var figure = FigureBuilder.Build(BoyLook, go.Transform, "Figure");
         boy.animator = figure.GetComponent<Animator>();
         // Beside him on his right, where his hand can reach the bar.
-        Part(go.Transform, "Scooter", Scooter.Value, new Vector3(-0.32f, 0, 0.28f), M("Scooter", "#2FB5A3", 0.3f), Chrome, Tyre, M("Parcel", "#C89B62"), M("Tape", "#F2E3B3"));
-        boy.deliverIsReadyIcon = FloatingMarker(go.Transform, "Parcel for you", 1.55f);
+        var scooter = Part(go.Transform, "Scooter", Scooter.Value, new Vector3(-0.42f, 0, 0.36f), M("Scooter", "#2FB5A3", 0.3f), Chrome, Tyre, M("Parcel", "#C89B62"), M("Tape", "#F2E3B3"));
+        scooter.Transform.LocalScale = new Vector3(1.3f);
+        boy.deliverIsReadyIcon = FloatingMarker(go.Transform, "Parcel for you", 2.2f);
     }
 
     // ---- the trader and his truck
@@ -188,7 +194,7 @@ public static class VisitorTemplates
         Tappable(go, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.8f, 0.7f));
         var figure = FigureBuilder.Build(TraderLook, go.Transform, "Figure");
         man.animator = figure.GetComponent<Animator>();
-        man.deliverIsReadyIcon = FloatingMarker(go.Transform, "A deal", 2.1f);
+        man.deliverIsReadyIcon = FloatingMarker(go.Transform, "A deal", 2.3f);
     }
 
     private static readonly Lazy<Mesh> TruckBody = new(() =>
