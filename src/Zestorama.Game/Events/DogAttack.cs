@@ -43,8 +43,8 @@ public sealed class DogAttack : Visitor
     {
         wanderTimer = GameRandom.Range(wanderTimeRange.X, wanderTimeRange.Y);
         wander = true;
-        // In from the street to where the customers are: a stray at the pavement's end would bother nobody.
-        MoveTo(RandomNavSphere(Heart(), 1.5f, NavMesh.AllAreas));
+        // In from the street onto the lot: a stray at the pavement's end would bother nobody.
+        MoveTo(RandomNavSphere(Heart(), 4f, NavMesh.AllAreas));
         TrackObjective();
         RecordFirstVisit(ArrivedKey);
     }
@@ -108,15 +108,8 @@ public sealed class DogAttack : Visitor
     // A bowl stands on a footprint nobody walks through: the nearest the path finder gets counts as at it.
     private bool BesideBowl() => dogBowlsTarget is not null && agent is { IsStopped: false } a && Arrived(dogBowlsTarget.Transform.Position, dogBowlsDistance);
 
-    /// <summary>The middle of the lot's business: the stand's line, or where the player's character starts.</summary>
-    private Vector3 Heart()
-    {
-        var gm = GameManager.i;
-        if (gm is not null)
-            foreach (var item in gm.interiorList)
-                if (item.type == "STAND") return (item.customerPoint?.Position ?? item.Transform.Position) + new Vector3(0, 0, 1f);
-        return gm?.sceneSettings?.playerSpawnPoint?.Position ?? Transform.Position;
-    }
+    /// <summary>Somewhere on the lot: near where the player's character starts, in the middle of things.</summary>
+    private Vector3 Heart() => GameManager.i?.sceneSettings?.playerSpawnPoint?.Position ?? Transform.Position;
 
     private void WanderStep()
     {
