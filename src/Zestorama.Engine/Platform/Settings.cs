@@ -44,6 +44,9 @@ public sealed record Settings
     public bool FullScreen { get; set; }
     public float UiScale { get; set; } = 1f;
 
+    /// <summary>The name of the colour new items are bought in, as last picked in the shop; empty for the first.</summary>
+    public string ItemColour { get; set; } = "";
+
     /// <summary>The settings in force; the window, the sound and the interface read them.</summary>
     public static Settings Current { get; private set; } = new();
 
@@ -73,6 +76,7 @@ public sealed record Settings
                 case "music_volume": if (Number(out var mu)) s.MusicVolume = Math.Clamp(mu, 0f, 1f); break;
                 case "effects_volume": if (Number(out var e)) s.EffectsVolume = Math.Clamp(e, 0f, 1f); break;
                 case "ui_scale": if (Number(out var u)) s.UiScale = Math.Clamp(u, MinUiScale, MaxUiScale); break;
+                case "item_colour": s.ItemColour = value.Length <= 64 ? value : ""; break;
                 case "full_screen":
                     if (value.ToLowerInvariant() is "on" or "off") s.FullScreen = value.Equals("on", StringComparison.OrdinalIgnoreCase);
                     break;
@@ -109,6 +113,7 @@ public sealed record Settings
         b.Append("window = ").Append(WindowWidth.ToString(inv)).Append('x').Append(WindowHeight.ToString(inv)).Append('\n');
         b.Append("full_screen = ").Append(FullScreen ? "on" : "off").Append('\n');
         b.Append("ui_scale = ").Append(UiScale.ToString("0.##", inv)).Append('\n');
+        if (ItemColour.Length > 0) b.Append("item_colour = ").Append(ItemColour.ReplaceLineEndings(" ")).Append('\n');
         return b.ToString();
     }
 

@@ -52,12 +52,15 @@ public sealed partial class GameManager
         UpdateUI();
     }
 
-    /// <summary>The colour new items are bought in; items already placed keep theirs.</summary>
-    public void SelectInteriorColor(int index)
+    /// <summary>The colour new items are bought in; items already placed keep theirs. The player's pick is kept for the next start.</summary>
+    public void SelectInteriorColor(int index, bool remember = true)
     {
         if (index < 0 || index >= interiorMaterials.Length) return;
         selectedInteriorMaterial = interiorMaterials[index];
         InteriorColorSelected?.Invoke(index, selectedInteriorMaterial);
+        if (!remember) return;
+        Zestorama.Engine.Platform.Settings.Current.ItemColour = selectedInteriorMaterial.Name;
+        Zestorama.Engine.Platform.Settings.SaveCurrent();
     }
 
     /// <summary>Registers a placed item under a fresh name and saves where it stands.</summary>

@@ -184,7 +184,8 @@ public sealed partial class GameManager : Component
         if (data.customerReviews is null) data.customerReviews = new();
         else RestoreReviewRows(data.customerReviews);
 
-        SelectInteriorColor(0);
+        // The colour picked last time, kept in the settings; one this lot does not offer falls back to the first.
+        SelectInteriorColor(Math.Max(0, Array.FindIndex(interiorMaterials, m => m.Name == Zestorama.Engine.Platform.Settings.Current.ItemColour)), remember: false);
         SaveScene();
         UpdatePopularityBar();
         if (data.didTrackobjectiveBefore) SetupTrackingObjectives();

@@ -181,6 +181,19 @@ public sealed class HudTests : LotFixture
     }
 
     [Fact]
+    public void The_item_colour_picked_in_the_shop_is_kept_for_the_next_start()
+    {
+        Lot();
+        Assert.Equal("Lemon", GameManager.i!.selectedInteriorMaterial!.Name);
+        Hud.SelectInteriorColor(1);
+        Assert.Equal("Mint", Zestorama.Engine.Platform.Settings.Current.ItemColour);
+
+        Enter(AreaB);
+        Assert.Equal("Mint", GameManager.i!.selectedInteriorMaterial!.Name);
+        Assert.False(Hud.shopColorButtons[1].Interactable);
+    }
+
+    [Fact]
     public void The_reviews_lock_names_the_item_to_buy()
     {
         Configure = g => g.itemToUnlockReviews = ChairTemplate;
