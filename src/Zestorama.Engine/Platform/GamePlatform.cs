@@ -12,7 +12,7 @@ public static class GamePlatform
 
     public static PlatformKind Kind { get; set; } = PlatformKind.Desktop;
     public static IBrowser Browser { get; set; } = new NoBrowser();
-    public static IRewardedVideo RewardedVideo { get; set; } = new OfflineRewardedVideo();
+    public static IRewardedVideo RewardedVideo { get; set; } = new BreakVideo();
     public static IGameServices GameServices { get; set; } = new LocalGameServices();
     public static IExpansionFiles ExpansionFiles { get; set; } = new NoExpansionFiles();
 
@@ -82,7 +82,7 @@ public static class GamePlatform
         NoticeLog = null;
         Kind = PlatformKind.Desktop;
         Browser = new NoBrowser();
-        RewardedVideo = new OfflineRewardedVideo();
+        RewardedVideo = new BreakVideo();
         GameServices = new LocalGameServices();
         ExpansionFiles = new NoExpansionFiles();
     }

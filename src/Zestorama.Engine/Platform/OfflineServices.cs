@@ -1,16 +1,5 @@
 namespace Zestorama.Engine.Platform;
 
-/// <summary>
-/// The services as they are on a machine with no store account and no ad network:
-/// nothing is faked as a success.
-/// </summary>
-public sealed class OfflineRewardedVideo : IRewardedVideo
-{
-    public void Initialize(string gameId, bool testMode) { }
-    public bool IsReady(string placement) => false;
-    public void Show(string placement, Action<VideoResult> done) => done(VideoResult.Failed);
-}
-
 /// <summary>Keeps achievement progress and the best score in memory for this run.</summary>
 public sealed class LocalGameServices : IGameServices
 {

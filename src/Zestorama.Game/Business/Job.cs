@@ -3,7 +3,6 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
-using Zestorama.Game.Bonus;
 using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 
@@ -512,8 +511,8 @@ public class Job : Component
     private static void Popup(PlayerController unit, string text, float seconds, PopupTone tone) =>
         GameManager.i?.ShowPopup(unit.Transform.Position, text, seconds, tone);
 
-    private static bool InstantSales => BonusAdManager.i is { instantSales: true };
-    private static bool InstantRepairs => BonusAdManager.i is { instantRepairs: true };
+    private static bool InstantSales => WorkSpells.Current is { InstantSales: true };
+    private static bool InstantRepairs => WorkSpells.Current is { InstantRepairs: true };
 
     private static Vector3 WorkPoint(Interior item) =>
         (item.repairPoint ?? item.customerPoint ?? item.Transform).Position;

@@ -43,6 +43,7 @@ public static class HudLayout
         BuildJoystick(ui, root);
         BuildObjectives(ui, root);
         BuildBonus(ui, root);
+        BreakOverlay.Build(ui, root);
 
         // The big panels share a layer, so bringing one to the front never covers notices or the pause.
         var sheets = root.Add(new Widget("Sheets") { RaycastTarget = false });
@@ -71,6 +72,8 @@ public static class HudLayout
         panels.Register(ui.reviewsPanel, PanelKind.BottomBar);
         panels.Register(ui.questItemsPanel, PanelKind.BottomBar);
         panels.Register(ui.bonusPanel, PanelKind.BottomBar);
+        // Escape or the close button ends a break early, which gives its bonus up.
+        panels.Register(ui.breakOverlay, PanelKind.Hud, ui.ForfeitBreak, ui.ForfeitBreak);
         // The goals list steps aside for another bottom-bar panel and comes back after it.
         panels.Register(ui.objectScrollView, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
         // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
@@ -225,12 +228,13 @@ public static class HudLayout
         ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 446);
 
         var panel = Card(root, "BonusPanel");
-        panel.Place(Align.Right, -24, 0, 440, 560);
+        panel.Place(Align.Right, -24, 0, 480, 680);
         Label(panel, "BonusTitle", "BONUS OFFERS", 34, bold: true, align: Align.Center).Place(Align.Top, 0, 18, 400, 44);
+        Label(panel, "BonusHint", "Take a short break to earn one", 22, HudColors.InkSoft, align: Align.Center).Place(Align.Top, 0, 62, 400, 28);
         IconButton(panel, "CloseBonusButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)")
             .Place(Align.TopRight, -14, 14, 52, 52);
         var content = panel.Add(new Widget("BonusContent") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(16) } });
-        content.Stretch(0, 72, 0, 0);
+        content.Stretch(0, 92, 0, 0);
         ui.bonusPanel = panel;
         ui.bonusContent = content;
         panel.SetActive(false);
@@ -859,11 +863,9 @@ public static class HudLayout
         ui.npcTalkAmountText.Place(Align.TopLeft, 360, 110, 420, 50);
         var accept = TextButton(item, "AcceptNpcTalkButton", "THANKS", HudColors.Leaf, ui.AcceptNPCTalk, ui, 28, White);
         accept.Place(Align.Bottom, -140, -16, 250, 84);
-        var twice = TextButton(item, "DoubleNpcTalkButton", "WATCH FOR x2", HudColors.LemonDeep, ui.DoubleNPCTalkReward, ui, 26);
+        var twice = TextButton(item, "DoubleNpcTalkButton", "BREAK FOR x2", HudColors.LemonDeep, ui.DoubleNPCTalkReward, ui, 26);
+        twice.Tooltip = "Take a short break and the parcel comes twice over";
         twice.Place(Align.Bottom, 140, -16, 250, 84);
-        // Doubling is paid for with a video, and this game has no video offers yet.
-        twice.Interactable = false;
-        twice.Tooltip = "Videos to double a delivery are not offered yet";
 
         var deal = panel.Add(new Panel("NpcTalkDealPanel") { Fill = Color.Clear });
         deal.Place(Align.Top, 0, 340, 860, 356);

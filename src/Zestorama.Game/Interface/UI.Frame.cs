@@ -40,6 +40,7 @@ public sealed partial class UI
         FollowPointerTarget();
         ShowActivity();
         ShowIdleStand();
+        ShowBonusClocks();
         ShowSavedNotices();
     }
 

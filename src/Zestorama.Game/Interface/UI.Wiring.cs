@@ -56,6 +56,7 @@ public sealed partial class UI
         gm.QuestItemCellRemoved += RemoveQuestItemRow;
         gm.NoQuestItemsShown += ShowNoQuestItems;
         WireVisitorTalk();
+        WireBonus();
     }
 
     protected override void OnDestroyed()
@@ -84,6 +85,7 @@ public sealed partial class UI
         gm.QuestItemCellRemoved -= RemoveQuestItemRow;
         gm.NoQuestItemsShown -= ShowNoQuestItems;
         UnwireVisitorTalk();
+        UnwireBonus();
     }
 
     private void RecordBarWidths()

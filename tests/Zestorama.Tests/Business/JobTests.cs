@@ -45,7 +45,10 @@ public sealed class JobTests : BusinessFixture
     public void A_prepared_cup_waits_with_the_seller_and_instant_sales_hand_it_over_the_first_frame_a_customer_is_ready()
     {
         StartWithStand();
-        new GameObject("Bonus").AddComponent<BonusAdManager>().instantSales = true;
+        var bonus = new GameObject("Bonus").AddComponent<BonusAdManager>();
+        bonus.allBonusAds = [new BonusAd { type = BonusAd.InstantSales, gives = 60f }];
+        bonus.AddBonusAdCell();
+        bonus.Run(bonus.cells[0]);
         Counter.Join(Player);
         Seconds(2f);
         var walking = Queue(ready: false);

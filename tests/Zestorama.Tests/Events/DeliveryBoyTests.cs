@@ -78,11 +78,25 @@ public sealed class DeliveryBoyTests : VisitorFixture
     }
 
     [Fact]
-    public void The_double_button_waits_for_the_video_offers_and_says_so()
+    public void A_break_taken_at_the_boy_brings_the_parcel_twice_over_and_one_closed_early_brings_nothing()
     {
         OpenLot();
+        var boy = Waiting();
+        var item = boy.randomQuestItem!;
+        int before = Held(item.title);
+        TapOn(boy);
+        Assert.True(RunUntil(() => Talk.shown, 60f));
         var twice = (Zestorama.Engine.UI.Button)Hud.npcTalkItemPanel.Children.Single(w => w.Name == "DoubleNpcTalkButton");
-        Assert.False(twice.Interactable);
-        Assert.False(string.IsNullOrEmpty(twice.Tooltip));
+        Assert.True(twice.Interactable);
+
+        Hud.DoubleNPCTalkReward();
+        Run(1f);
+        Hud.ForfeitBreak();
+        Assert.Equal(before, Held(item.title));
+        Assert.False(boy.didItsErrand);
+
+        Hud.DoubleNPCTalkReward();
+        Assert.True(RunUntil(() => boy.didItsErrand, 6f));
+        Assert.Equal(before + 2 * boy.amount, Held(item.title));
     }
 }

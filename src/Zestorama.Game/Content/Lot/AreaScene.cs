@@ -1,5 +1,7 @@
 using Zestorama.Engine.Audio;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Bonus;
+using Zestorama.Game.Content.Bonus;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Customers;
 using Zestorama.Game.Content.Events;
@@ -41,7 +43,9 @@ public static class AreaScene
         cars.gameManager = gm;
         layout.Cars.ApplyTo(cars);
         gm.audioSource = hub.AddComponent<AudioSource>();
-        VisitorEvents.Attach(hub);
+        var events = VisitorEvents.Attach(hub);
+        hub.AddComponent<BonusAdManager>().allBonusAds = BonusOffers.For(events.allDailyEvents);
+        hub.AddComponent<AdsManager>();
         gm.paySound = GameSounds.PaySound;
         gm.clickSound = GameSounds.ClickSound;
         gm.levelUpSound = GameSounds.LevelUpSound;
