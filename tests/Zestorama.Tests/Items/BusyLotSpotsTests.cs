@@ -27,7 +27,9 @@ public sealed class BusyLotSpotsTests : HostedGameTest
 
         Assert.Equal(0, npcs.CountAlive());
         Assert.True(usedDuring > 0, "nobody used any spot, so the run proves nothing");
-        var taken = gm.interiorList.Where(i => i.areasInUse.Any(u => u)).Select(i => i.title).ToList();
+        // A staff member resting at a staff item right now holds its place by right.
+        var resting = gm.staffList.Select(s => s.staffActionController?.staffActionInterior).Where(i => i is not null).ToHashSet();
+        var taken = gm.interiorList.Where(i => !resting.Contains(i) && i.areasInUse.Any(u => u)).Select(i => i.title).ToList();
         Assert.Empty(taken);
     }
 }
