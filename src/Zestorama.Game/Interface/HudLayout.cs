@@ -74,6 +74,8 @@ public static class HudLayout
         panels.Register(ui.bonusPanel, PanelKind.BottomBar);
         // Escape or the close button ends a break early, which gives its bonus up.
         panels.Register(ui.breakOverlay, PanelKind.Hud, ui.ForfeitBreak, ui.ForfeitBreak);
+        // It covers the whole HUD, a tip included, so it lives beside the layers rather than in one.
+        layer.Parent!.Add(ui.breakOverlay);
         // The goals list steps aside for another bottom-bar panel and comes back after it.
         panels.Register(ui.objectScrollView, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
         // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
@@ -224,8 +226,8 @@ public static class HudLayout
 
     private static void BuildBonus(UI ui, Widget root)
     {
-        ui.instantSalesPanel = Badge(root, "InstantSalesPanel", "INSTANT SALES", HudColors.Leaf, 380);
-        ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 446);
+        ui.instantSalesPanel = Badge(root, "InstantSalesPanel", "INSTANT SALES", HudColors.Leaf, -170);
+        ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 170);
 
         var panel = Card(root, "BonusPanel");
         panel.Place(Align.Right, -24, 0, 480, 680);
@@ -240,10 +242,11 @@ public static class HudLayout
         panel.SetActive(false);
     }
 
-    private static Panel Badge(Widget root, string name, string caption, Color fill, float y)
+    /// <summary>A spell's badge, side by side with the other under the notice, where neither list covers it.</summary>
+    private static Panel Badge(Widget root, string name, string caption, Color fill, float x)
     {
         var b = Card(root, name, fill, radius: 28);
-        b.Place(Align.TopRight, -24, y - 240, 300, 56);
+        b.Place(Align.Top, x, 104, 320, 56);
         Label(b, "Caption", caption, 26, White, bold: true, align: Align.Center).Stretch(10, 4, 10, 4);
         b.SetActive(false);
         return b;

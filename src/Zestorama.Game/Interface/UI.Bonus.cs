@@ -65,7 +65,11 @@ public sealed partial class UI
         }
         var video = GamePlatform.RewardedVideo as BreakVideo;
         bool showing = video is { IsShowing: true };
-        if (showing != breakOverlay.ActiveSelf) breakOverlay.SetActive(showing);
+        if (showing != breakOverlay.ActiveSelf)
+        {
+            breakOverlay.SetActive(showing);
+            if (showing) breakOverlay.SetAsLastSibling();
+        }
         if (!showing) return;
         breakCountdownText.Content = ((int)Math.Ceiling(video!.Remaining)).ToString(CultureInfo.InvariantCulture);
         float done = video.Duration <= 0f ? 1f : 1f - video.Remaining / video.Duration;

@@ -162,6 +162,9 @@ public sealed class BonusOfferTests : VisitorFixture
         EngineLoop_Frame();
         Assert.True(Hud.breakOverlay.ActiveSelf);
         Assert.Equal("5", Hud.breakCountdownText.Content);
+        // Over the whole HUD, Mom's tip included.
+        Assert.Same(Hud.layoutRoot, Hud.breakOverlay.Parent);
+        Assert.Same(Hud.breakOverlay, Hud.layoutRoot.Children[^1]);
         Assert.Contains(cell, Bonus.cells);
 
         Hud.Pause();
