@@ -3,6 +3,7 @@ using Zestorama.Engine.Templates;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Lot;
+using Zestorama.Game.Content.Progress;
 using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 
@@ -103,6 +104,8 @@ public static class BusyLotSave
         data.lemonAmount = 24;
         data.lemonadeAmount = 45;
         data.unlockedAreas.Add(MomsHouseLot.SceneName);
+        // A lot this far on belongs to a player who had every lesson long ago; none of them comes up again.
+        foreach (var dialog in TutorialDialogs.All) data.completedDialogs.Add(dialog.title);
 
         var colours = Colours.Items;
         string? ripe = null;
