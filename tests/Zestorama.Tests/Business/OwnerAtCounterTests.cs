@@ -1,6 +1,7 @@
 using Zestorama.Engine;
 using Zestorama.Game.Core;
 using Zestorama.Game.Hosting;
+using Zestorama.Game.Interface;
 using Zestorama.Game.Menu;
 
 namespace Zestorama.Tests.Business;
@@ -53,6 +54,19 @@ public sealed class OwnerAtCounterTests : HostedGameTest
         EngineLoop.Run(10f, FrameOf(headless));
 
         Assert.Equal(backAtWork, owner.job is not null);
+    }
+
+    [Fact]
+    public void On_the_busy_lot_whose_staff_fill_the_first_counters_the_owner_works_a_stand_with_room()
+    {
+        var gm = Open(new LaunchOptions { DataDirectory = dataDir, Fixture = "busy-lot", Seed = 2, Play = true }, 20f);
+
+        var owner = gm.playerControllerInstance!;
+        Assert.NotNull(owner.job);
+        Assert.Equal("LEMONADE", owner.job!.title);
+        Assert.NotSame(Counter(gm), owner.job);
+        Assert.True(owner.arrivedToJob);
+        Assert.False(gm.uiInstance!.dialogPanel.ActiveSelf, "a lesson came up for a player who had them all");
     }
 
     [Fact]
