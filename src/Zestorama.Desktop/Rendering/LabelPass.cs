@@ -16,8 +16,9 @@ namespace Zestorama.Desktop.Rendering;
 /// </summary>
 internal sealed class LabelPass
 {
-    private readonly List<WorldLabel> found = new();
     private readonly List<Placed> placed = new();
+    private readonly List<int> bySize = new();
+    private readonly List<Rectangle> taken = new();
 
     private readonly record struct Placed(string Text, Vector2 At, Vector2 Size, float Px, EngineColor Color, EngineColor Outline, EngineColor Plate);
 
@@ -28,11 +29,12 @@ internal sealed class LabelPass
         if (camera is null) return;
         Collect(SceneManager.PersistentScene, camera);
         Collect(SceneManager.ActiveScene, camera);
+        Separate();
     }
 
     private void Collect(Scene scene, EngineCamera camera)
     {
-        scene.FindAll(found);
+        var found = scene.LiveOf<WorldLabel>();
         if (found.Count == 0) return;
         float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         foreach (var l in found)
@@ -48,9 +50,53 @@ internal sealed class LabelPass
             var at = new Vector2(sp.X - size.X / 2f, sp.Y - size.Y / 2f);
             placed.Add(new Placed(l.Text, at, size, px, l.Color, l.Outline, l.Plate));
         }
-        // Let go of the components so a closed scene is not kept alive by the list.
-        found.Clear();
     }
+
+    /// <summary>
+    /// Labels that stand near one another on the screen (a small sign before a stand's name board)
+    /// would print over each other. The biggest keep their places; each smaller one that meets a
+    /// label already placed moves the shortest way clear of it.
+    /// </summary>
+    private void Separate()
+    {
+        if (placed.Count < 2) return;
+        bySize.Clear();
+        for (int k = 0; k < placed.Count; k++) bySize.Add(k);
+        // Biggest first; among equals the order they were found in, so the picture does not flicker.
+        bySize.Sort((a, b) => placed[a].Px != placed[b].Px ? placed[b].Px.CompareTo(placed[a].Px) : a.CompareTo(b));
+        taken.Clear();
+        foreach (int k in bySize)
+        {
+            var l = placed[k];
+            var box = Footprint(l);
+            for (int tries = 0; tries < 4; tries++)
+            {
+                int hit = taken.FindIndex(t => Overlap(t, box));
+                if (hit < 0) break;
+                var t = taken[hit];
+                const float gap = 2f;
+                float left = t.X - gap - (box.X + box.Width), right = t.X + t.Width + gap - box.X;
+                float up = t.Y - gap - (box.Y + box.Height), down = t.Y + t.Height + gap - box.Y;
+                float dx = -left < right ? left : right, dy = -up < down ? up : down;
+                var shift = MathF.Abs(dx) < MathF.Abs(dy) ? new Vector2(dx, 0f) : new Vector2(0f, dy);
+                box.X += shift.X;
+                box.Y += shift.Y;
+                l = l with { At = l.At + shift };
+            }
+            placed[k] = l;
+            taken.Add(box);
+        }
+    }
+
+    /// <summary>What a label covers on the screen, its plate included.</summary>
+    private static Rectangle Footprint(Placed l)
+    {
+        float pad = l.Px * 0.35f;
+        return new Rectangle(l.At.X - pad, l.At.Y - pad * 0.6f, l.Size.X + pad * 2f, l.Size.Y + pad * 1.2f);
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>Paints the placed labels through the interface's own drawing calls.</summary>
     public void Paint()
