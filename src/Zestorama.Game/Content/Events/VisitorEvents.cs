@@ -46,7 +46,7 @@ public static class VisitorEvents
         requiredAction = DogAttack.ArrivedKey,
         actionTypeToComplete = DogAttack.FedKey,
         linkAchivement = true,
-        achivementReferenceName = "Feed the dog",
+        achivementReferenceName = "Feed lose dog",
     };
 
     /// <summary>Puts the scheduler and its four events on the area's hub.</summary>
