@@ -1,7 +1,6 @@
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
-using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Services;
 
@@ -33,6 +32,9 @@ public sealed class SocialManager : Component
     private const string MoneyLeaderboard = "zestorama.money";
 
     public bool loginSuccessful;
+
+    /// <summary>The money the player holds now, or null before a profile has loaded; the profile store tells it.</summary>
+    public Func<float?> moneyHeld = () => null;
     private string leaderboardID = MoneyLeaderboard;
     private float updateLeaderboardEvery = 5f;
     private float timer;
@@ -66,7 +68,7 @@ public sealed class SocialManager : Component
         timer += Time.DeltaTime;
         if (timer < updateLeaderboardEvery) return;
         timer = 0f;
-        if (PlayerProfile.i?.loadedData is { } data) PostScoreOnLeaderBoard((long)data.money);
+        if (moneyHeld() is { } money) PostScoreOnLeaderBoard((long)money);
     }
 
     public void AuthenticateUser() => GamePlatform.GameServices.Authenticate(ok => loginSuccessful = ok);

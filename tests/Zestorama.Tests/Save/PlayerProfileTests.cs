@@ -78,8 +78,9 @@ public sealed class PlayerProfileTests : IDisposable
     [Theory]
     [InlineData(1234.9f, 1234)]
     [InlineData(-7.9f, -7)]
-    [InlineData(0.99f, 0)]
-    public void The_leaderboard_is_told_the_money_without_its_fraction(float money, long posted)
+    // Nothing has been posted yet counts as a score of 0, so a 0 is not sent.
+    [InlineData(0.99f, null)]
+    public void The_leaderboard_is_told_the_money_without_its_fraction(float money, long? posted)
     {
         File.WriteAllBytes(SavePath, SaveWriter.ToBytes(new PlayerData { money = money }));
         StartRun();

@@ -92,6 +92,7 @@ public sealed class SocialManagerTests : IDisposable
         try
         {
             var profile = new GameObject("Profile").AddComponent<PlayerProfile>();
+            social.moneyHeld = () => profile.loadedData?.money;
             EngineLoop.Frame(1 / 60f);
             var data = profile.loadedData!;
             data.money = 812.7f;

@@ -22,6 +22,7 @@ public static class MainMenuScene
         var store = new GameObject("PlayerProfile");
         var profile = store.AddComponent<PlayerProfile>();
         profile.social = store.AddComponent<SocialManager>();
+        profile.social.moneyHeld = () => PlayerProfile.i?.loadedData?.money;
 
         // The default lot makes the backdrop; its camera circles it.
         var layout = AreaCatalog.Entries[0].BuildLot(scene);
