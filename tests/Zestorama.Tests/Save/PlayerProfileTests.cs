@@ -76,8 +76,8 @@ public sealed class PlayerProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1234.9f, 1234)]
-    [InlineData(-7.9f, -7)]
+    [InlineData(1234.9f, 1234L)]
+    [InlineData(-7.9f, -7L)]
     // Nothing has been posted yet counts as a score of 0, so a 0 is not sent.
     [InlineData(0.99f, null)]
     public void The_leaderboard_is_told_the_money_without_its_fraction(float money, long? posted)
