@@ -29,6 +29,22 @@ public static class FileNode
     }
 
     /// <summary>
+    /// Renames what is at <paramref name="path"/> (a file that could not be read, or a folder, pipe or
+    /// device that is no file at all) to a name with the time, so nothing ever writes over it;
+    /// returns the new path.
+    /// </summary>
+    public static string SetAside(string path, DateTime now)
+    {
+        string stem = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
+        string target = stem;
+        for (int n = 2; KindOf(target, followLinks: false) != FileNodeKind.Missing; n++) target = $"{stem}-{n}";
+        // A link is moved as the link; a folder needs the folder move, which also moves only the name.
+        if (KindOf(path, followLinks: false) == FileNodeKind.Directory) Directory.Move(path, target);
+        else File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>
     /// Opens a regular file for reading. Returns null (and what is there) when the path holds
     /// anything else; throws the usual I/O errors when the file cannot be opened.
     /// </summary>

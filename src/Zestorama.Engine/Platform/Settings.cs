@@ -138,7 +138,7 @@ public sealed record Settings
         {
             try
             {
-                string aside = SetAside(path, now);
+                string aside = FileNode.SetAside(path, now);
                 Problem = "Your settings could not be read, so they are back to the defaults (the old file is kept as " + Path.GetFileName(aside) + ")";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -210,16 +210,6 @@ public sealed record Settings
         {
             return null;
         }
-    }
-
-    private static string SetAside(string path, DateTime now)
-    {
-        string stem = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
-        string target = stem;
-        for (int n = 2; FileNode.KindOf(target, followLinks: false) != FileNodeKind.Missing; n++) target = $"{stem}-{n}";
-        if (FileNode.KindOf(path, followLinks: false) == FileNodeKind.Directory) Directory.Move(path, target);
-        else File.Move(path, target);
-        return target;
     }
 
     internal static void Reset()

@@ -247,7 +247,7 @@ public sealed class PlayerProfile : Component
 
     private static string? SetAside(string path)
     {
-        try { return SaveFile.SetAside(path, DateTime.Now); }
+        try { return FileNode.SetAside(path, DateTime.Now); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 

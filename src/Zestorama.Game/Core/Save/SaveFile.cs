@@ -2,7 +2,7 @@ using Zestorama.Engine.Platform;
 
 namespace Zestorama.Game.Core.Save;
 
-/// <summary>The save on disk: read it whole, replace it without ever leaving half a file, set a bad one aside.</summary>
+/// <summary>The save on disk: read it whole, replace it without ever leaving half a file.</summary>
 public static class SaveFile
 {
     /// <summary>Far above any real save; a bigger file is not ours, and reading it could exhaust memory.</summary>
@@ -98,21 +98,5 @@ public static class SaveFile
             catch (UnauthorizedAccessException) { }
             throw;
         }
-    }
-
-    /// <summary>
-    /// Renames what is in the save's place (a file that could not be read, or a folder, pipe or
-    /// device that is no file at all) to a name with the time, so nothing ever writes over it;
-    /// returns the new path.
-    /// </summary>
-    public static string SetAside(string path, DateTime now)
-    {
-        string stem = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
-        string target = stem;
-        for (int n = 2; FileNode.KindOf(target, followLinks: false) != FileNodeKind.Missing; n++) target = $"{stem}-{n}";
-        // A link is moved as the link; a folder needs the folder move, which also moves only the name.
-        if (FileNode.KindOf(path, followLinks: false) == FileNodeKind.Directory) Directory.Move(path, target);
-        else File.Move(path, target);
-        return target;
     }
 }
