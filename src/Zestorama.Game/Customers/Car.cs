@@ -265,12 +265,9 @@ public class Car : Component
     {
         var m = carManager;
         if (m is null) return float.PositiveInfinity;
-        float look = speed * speed / (2f * braking) + 2f;
-        for (float o = 0f; o <= look; o += 0.4f)
+        for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
         {
-            if (travelled + o > path.Length + 0.01f) break;
-            var (at, along) = path.At(travelled + o);
-            var lead = at + (reversing ? -along : along) * halfLength;
+            var lead = LeadPoint(o);
             if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f)) return o;
         }
         return float.PositiveInfinity;
@@ -295,13 +292,19 @@ public class Car : Component
     internal bool WouldTouch(Car other, float reach)
     {
         if (!driving) return false;
-        float look = speed * speed / (2f * braking) + 2f;
-        for (float o = 0f; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
-        {
-            var (at, along) = path.At(travelled + o);
-            if (other.Covers(at + (reversing ? -along : along) * halfLength, reach)) return true;
-        }
+        for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
+            if (other.Covers(LeadPoint(o), reach)) return true;
         return false;
+    }
+
+    // Far enough to brake to a stop, and a little more.
+    private float LookAhead => speed * speed / (2f * braking) + 2f;
+
+    /// <summary>The end the car drives with (its tail when backing) once it has gone <paramref name="ahead"/> further along the leg.</summary>
+    private Vector3 LeadPoint(float ahead)
+    {
+        var (at, along) = path.At(travelled + ahead);
+        return at + (reversing ? -along : along) * halfLength;
     }
 
     private void Face(Vector3 direction)
