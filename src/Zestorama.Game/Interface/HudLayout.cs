@@ -156,13 +156,11 @@ public static class HudLayout
     private static void BuildBottomBar(UI ui, Widget root)
     {
         var bar = Card(root, "MainButtons", new Color(1f, 0.97f, 0.9f, 0.96f), radius: 40);
-        bar.Place(Align.Bottom, 0, -20, 920, 136);
-        float x = 14;
+        var buttons = new List<Button>();
         Button Add(string name, Picture icon, Color fill, Action act, string caption, string tip)
         {
             var b = IconButton(bar, name, icon, fill, act, ui, caption, tip);
-            b.Place(Align.Left, x, 0, 138, 112);
-            x += 150;
+            buttons.Add(b);
             return b;
         }
         ui.showShopPanelBtn = Add("ShowShopPanelButton", HudPictures.Shop, HudColors.Berry, ui.ShowShopPanel, "SHOP", "Buy things for your lot");
@@ -171,6 +169,22 @@ public static class HudLayout
         Add("QuestItemsButton", HudPictures.Gift, HudColors.LemonDeep, ui.ShowQuestItemsPanel, "ITEMS", "Your quest items");
         ui.objectiveShowBtn = Add("ObjectiveShowButton", HudPictures.Checklist, new Color(0.55f, 0.45f, 0.85f), ui.ToggleObjectivePanel, "GOALS", "Show or hide your goals");
         ui.showBonusPanelButton = Add("ShowBonusPanelButton", HudPictures.Bolt, new Color(0.95f, 0.55f, 0.2f), ui.ToggleBonusPanel, "BONUS", "Bonus offers");
+
+        // Buttons come and go (BONUS only while an offer waits, GOALS only with goals to show): the
+        // shown ones stand side by side and the bar fits round them, so no gap is left where one went.
+        void Fit(Widget _, bool __)
+        {
+            float x = 14;
+            foreach (var b in buttons)
+            {
+                if (!b.ActiveSelf) continue;
+                b.Place(Align.Left, x, 0, 138, 112);
+                x += 150;
+            }
+            bar.Place(Align.Bottom, 0, -20, x + 6, 136);
+        }
+        foreach (var b in buttons) b.ActiveChanged += Fit;
+        Fit(bar, true);
     }
 
     private static void BuildJoystick(UI ui, Widget root)
