@@ -44,6 +44,32 @@ public sealed class HudTests : LotFixture
     }
 
     [Fact]
+    public void The_bottom_bar_closes_up_round_a_button_that_hides_and_opens_again_when_it_shows()
+    {
+        Lot();
+        var bar = Hud.showShopPanelBtn.Parent!;
+        void ShownSideBySideWithinTheBar()
+        {
+            var shown = bar.Children.Where(c => c.ActiveSelf).Select(c => c.ScreenRect).OrderBy(r => r.X).ToList();
+            var edge = bar.ScreenRect;
+            Assert.True(shown[0].Left - edge.Left < 20f && edge.Right - shown[^1].Right < 20f, "the bar does not fit its buttons");
+            for (int k = 1; k < shown.Count; k++)
+                Assert.InRange(shown[k].Left - shown[k - 1].Right, 0f, 20f);
+        }
+        Hud.showBonusPanelButton.SetActive(true);
+        Hud.objectiveShowBtn.SetActive(true);
+        ShownSideBySideWithinTheBar();
+        float full = bar.ScreenRect.Width;
+
+        Hud.showBonusPanelButton.SetActive(false);
+        ShownSideBySideWithinTheBar();
+        Assert.True(bar.ScreenRect.Width < full);
+
+        Hud.showBonusPanelButton.SetActive(true);
+        Assert.Equal(full, bar.ScreenRect.Width);
+    }
+
+    [Fact]
     public void Bubbles_and_popups_over_the_lot_are_drawn_beneath_the_hud_and_its_panels()
     {
         Lot();
