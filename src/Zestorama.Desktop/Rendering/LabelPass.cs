@@ -71,7 +71,7 @@ internal sealed class LabelPass
             var box = Footprint(l);
             for (int tries = 0; tries < 4; tries++)
             {
-                int hit = taken.FindIndex(t => Overlap(t, box));
+                int hit = FirstOverlap(box);
                 if (hit < 0) break;
                 var t = taken[hit];
                 const float gap = 2f;
@@ -93,6 +93,14 @@ internal sealed class LabelPass
     {
         float pad = l.Px * 0.35f;
         return new Rectangle(l.At.X - pad, l.At.Y - pad * 0.6f, l.Size.X + pad * 2f, l.Size.Y + pad * 1.2f);
+    }
+
+    // A plain loop: a lambda here would capture the moving box, a fresh closure for every label every frame.
+    private int FirstOverlap(Rectangle box)
+    {
+        for (int i = 0; i < taken.Count; i++)
+            if (Overlap(taken[i], box)) return i;
+        return -1;
     }
 
     private static bool Overlap(Rectangle a, Rectangle b) =>
