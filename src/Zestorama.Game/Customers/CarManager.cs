@@ -50,17 +50,7 @@ public sealed class CarManager : Component
         currentMaxTime = GameRandom.Range(timeBetweenCars.X, timeBetweenCars.Y);
     }
 
-    /// <summary>Built like the customers' table: one more car each level, never fewer than the floor, up to the top.</summary>
-    public void BuildCapTable()
-    {
-        var table = new float[Math.Max(0, maxCars)];
-        for (int k = table.Length - 1; k >= 0; k--)
-        {
-            float v = k == table.Length - 1 ? maxCars : table[k + 1] - 1f;
-            table[k] = MathF.Max(MathF.Ceiling(v), startCarAlive);
-        }
-        carEachCustomerLevel = table;
-    }
+    public void BuildCapTable() => carEachCustomerLevel = CapTable.Build(maxCars, startCarAlive);
 
     private void MakePool()
     {

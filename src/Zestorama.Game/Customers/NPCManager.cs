@@ -63,17 +63,7 @@ public class NPCManager : Component
 
     protected override void Start() => BuildCapTable();
 
-    /// <summary>Each level allows one more than the one before, never fewer than the floor, up to the top.</summary>
-    public void BuildCapTable()
-    {
-        var table = new float[Math.Max(0, maxNPCAlive)];
-        for (int k = table.Length - 1; k >= 0; k--)
-        {
-            float v = k == table.Length - 1 ? maxNPCAlive : table[k + 1] - 1f;
-            table[k] = MathF.Max(MathF.Ceiling(v), startNPCAlive);
-        }
-        npcEachCustomerLevel = table;
-    }
+    public void BuildCapTable() => npcEachCustomerLevel = CapTable.Build(maxNPCAlive, startNPCAlive);
 
     protected override void FixedUpdate()
     {
