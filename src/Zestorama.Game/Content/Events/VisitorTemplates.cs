@@ -7,6 +7,7 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Content.Figures;
+using Zestorama.Game.Content.Items;
 using Zestorama.Game.Events;
 
 namespace Zestorama.Game.Content.Events;
@@ -32,16 +33,6 @@ public static class VisitorTemplates
     private static readonly Material Tyre = M("Tyre", "#2B2A2E"), Hub = M("Hub", "#C9CED6", 0.6f), Chrome = M("Chrome", "#DDE3EA", 0.8f);
     private static readonly Material Glass = M("Glass", "#9ED3EE", 0.8f), Lamp = M("Lamp", "#FFF4C2", 0.5f), Tail = M("Tail lamp", "#D93A3A", 0.4f);
 
-    private static GameObject Part(Transform parent, string name, Mesh mesh, Vector3 local, params Material[] materials)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = local;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Materials = materials;
-        return go;
-    }
-
     /// <summary>The box a tap lands on; visitors carry the tag the player's tap marker looks for.</summary>
     private static void Tappable(GameObject go, Vector3 centre, Vector3 size)
     {
@@ -53,7 +44,7 @@ public static class VisitorTemplates
 
     private static GameObject FloatingMarker(Transform parent, string name, float height)
     {
-        var marker = Part(parent, name, MarkerMesh.Value, new Vector3(0, height, 0), Marker, MarkerEdge);
+        var marker = ItemKit.Part(parent, name, MarkerMesh.Value, new Vector3(0, height, 0), Marker, MarkerEdge);
         marker.Transform.LocalScale = new Vector3(MarkerSize);
         marker.AddComponent<Bobber>().height = height;
         return marker;
@@ -114,11 +105,11 @@ public static class VisitorTemplates
         var pose = model.AddComponent<DogPose>();
         pose.animator = animator;
         pose.bodyHeight = DogBodyHeight;
-        var body = Part(model.Transform, "Body", DogTorso.Value, new Vector3(0, DogBodyHeight, 0), Fur, FurLight, Collar).Transform;
-        var head = Part(body, "Head", DogHead.Value, new Vector3(0, 0.12f, 0.3f), Fur, FurLight, Nose, FurDark).Transform;
-        var tail = Part(body, "Tail", DogTail.Value, new Vector3(0, 0.08f, -0.3f), FurDark).Transform;
+        var body = ItemKit.Part(model.Transform, "Body", DogTorso.Value, new Vector3(0, DogBodyHeight, 0), Fur, FurLight, Collar).Transform;
+        var head = ItemKit.Part(body, "Head", DogHead.Value, new Vector3(0, 0.12f, 0.3f), Fur, FurLight, Nose, FurDark).Transform;
+        var tail = ItemKit.Part(body, "Tail", DogTail.Value, new Vector3(0, 0.08f, -0.3f), FurDark).Transform;
         Vector3[] hips = [new(0.09f, -0.06f, 0.2f), new(-0.09f, -0.06f, 0.2f), new(0.09f, -0.06f, -0.2f), new(-0.09f, -0.06f, -0.2f)];
-        pose.legs = hips.Select((at, k) => Part(body, "Leg " + (k + 1), DogLeg.Value, at, Fur, FurLight).Transform).ToArray();
+        pose.legs = hips.Select((at, k) => ItemKit.Part(body, "Leg " + (k + 1), DogLeg.Value, at, Fur, FurLight).Transform).ToArray();
         pose.body = body;
         pose.head = head;
         pose.tail = tail;
@@ -165,7 +156,7 @@ public static class VisitorTemplates
         var figure = FigureBuilder.Build(BoyLook, go.Transform, "Figure");
         boy.animator = figure.GetComponent<Animator>();
         // Beside him on his right, where his hand can reach the bar.
-        var scooter = Part(go.Transform, "Scooter", Scooter.Value, new Vector3(-0.42f, 0, 0.36f), M("Scooter", "#2FB5A3", 0.3f), Chrome, Tyre, M("Parcel", "#C89B62"), M("Tape", "#F2E3B3"));
+        var scooter = ItemKit.Part(go.Transform, "Scooter", Scooter.Value, new Vector3(-0.42f, 0, 0.36f), M("Scooter", "#2FB5A3", 0.3f), Chrome, Tyre, M("Parcel", "#C89B62"), M("Tape", "#F2E3B3"));
         scooter.Transform.LocalScale = new Vector3(1.3f);
         boy.deliverIsReadyIcon = FloatingMarker(go.Transform, "Parcel for you", 2.2f);
     }
@@ -247,10 +238,10 @@ public static class VisitorTemplates
         truck.agent = go.AddComponent(new NavAgent { Speed = 4.5f, StoppingDistance = 0.15f, Acceleration = 3f, AngularSpeed = 120f });
         truck.manInTruckPrefab = Trader;
         truck.clickSound = VisitorSounds.TruckHorn;
-        var body = Part(go.Transform, "Truck body", TruckBody.Value, Vector3.Zero,
+        var body = ItemKit.Part(go.Transform, "Truck body", TruckBody.Value, Vector3.Zero,
             M("Truck green", "#3F9D5A", 0.3f), M("Cab roof", "#F7F3EA"), Glass, M("Bumper", "#4A4A52", 0.5f), Lamp, Tail, M("Lemon paint", "#FFD23F"), M("Leaf paint", "#5FB35F"), Tyre);
         body.AddComponent<BlobShadow>().Radius = 1.6f;
-        var awning = Part(go.Transform, "Awning", Awning.Value, new Vector3(-0.86f, 1.82f, 0), M("Awning white", "#FAF7F0"), M("Awning red", "#E4572E"), M("Pole", "#9AA5B1", 0.5f), M("Crate", "#A0703C"), M("Lemons", "#FFE14D", 0.3f), M("Sugar sack", "#E9DEC9"));
+        var awning = ItemKit.Part(go.Transform, "Awning", Awning.Value, new Vector3(-0.86f, 1.82f, 0), M("Awning white", "#FAF7F0"), M("Awning red", "#E4572E"), M("Pole", "#9AA5B1", 0.5f), M("Crate", "#A0703C"), M("Lemons", "#FFE14D", 0.3f), M("Sugar sack", "#E9DEC9"));
         truck.awning = awning;
         truck.dropOffPoint = Point(go.Transform, "Drop-off", new Vector3(-1.35f, 0, 1.2f));
         truck.dealerPoint = Point(go.Transform, "Dealer spot", new Vector3(-2.3f, 0, -0.55f));
@@ -319,7 +310,7 @@ public static class VisitorTemplates
         bus.clickSound = VisitorSounds.BusHorn;
         var yellow = M("Bus yellow", "#F7B731", 0.35f);
         var black = M("Bus trim", "#2B2A2E", 0.3f);
-        var body = Part(go.Transform, "Bus body", BusBody.Value, Vector3.Zero, yellow, black, Glass, Lamp, Tail, Tyre, Hub);
+        var body = ItemKit.Part(go.Transform, "Bus body", BusBody.Value, Vector3.Zero, yellow, black, Glass, Lamp, Tail, Tyre, Hub);
         body.AddComponent<BlobShadow>().Radius = 2.6f;
         var label = new GameObject("Sign", go.Transform).AddComponent<WorldLabel>();
         label.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
@@ -329,8 +320,8 @@ public static class VisitorTemplates
         label.Outline = Color.Clear;
         label.Plate = Color.FromHex("#F7B731");
         // The door on the kerb side, near the front.
-        bus.doorShut = Part(go.Transform, "Door", DoorShut.Value, new Vector3(-1.01f, 0, 2.4f), yellow, Glass);
-        bus.doorOpen = Part(go.Transform, "Door open", DoorOpen.Value, new Vector3(-1.01f, 0, 2.4f), yellow, Glass, M("Inside", "#3A3438"), black);
+        bus.doorShut = ItemKit.Part(go.Transform, "Door", DoorShut.Value, new Vector3(-1.01f, 0, 2.4f), yellow, Glass);
+        bus.doorOpen = ItemKit.Part(go.Transform, "Door open", DoorOpen.Value, new Vector3(-1.01f, 0, 2.4f), yellow, Glass, M("Inside", "#3A3438"), black);
         bus.dropOffPoint = Point(go.Transform, "Children's step", new Vector3(-1.6f, 0, 2.4f));
     }
 }
