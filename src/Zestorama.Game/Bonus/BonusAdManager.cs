@@ -24,7 +24,6 @@ public class BonusAdManager : Component, IWorkSpells
     public int maxBonus = 5;
 
     private float time, timer;
-    private int currentBonus;
 
     /// <summary>The offers on show, oldest first.</summary>
     public readonly List<BonusCell> cells = new();
@@ -45,7 +44,7 @@ public class BonusAdManager : Component, IWorkSpells
     /// <summary>A spell (its kind) came on or went off.</summary>
     public event Action<string, bool>? SpellShown;
 
-    public int CurrentBonus => currentBonus;
+    public int CurrentBonus => cells.Count;
 
     /// <summary>Seconds left of each spell, for the HUD's badges; 0 while it is off.</summary>
     public float InstantSalesLeft => instantSales ? Math.Max(0f, instantSalesTime - instantSaleTimer) : 0f;
@@ -108,11 +107,10 @@ public class BonusAdManager : Component, IWorkSpells
     /// <summary>A new offer, unless the list is full: then this one is skipped and the next interval runs on.</summary>
     public void AddBonusAdCell()
     {
-        if (currentBonus >= maxBonus || allBonusAds.Length == 0) return;
+        if (cells.Count >= maxBonus || allBonusAds.Length == 0) return;
         var cell = new BonusCell { bonus = allBonusAds[GameRandom.Range(0, allBonusAds.Length)] };
         cell.UpdateUI();
         cells.Add(cell);
-        currentBonus++;
         CellAdded?.Invoke(cell);
         ButtonShown?.Invoke(true);
     }
@@ -125,11 +123,7 @@ public class BonusAdManager : Component, IWorkSpells
         ads.ShowAd();
     }
 
-    public void Cancel(BonusCell cell)
-    {
-        if (!RemoveCell(cell)) return;
-        SubtractBonus();
-    }
+    public void Cancel(BonusCell cell) => RemoveCell(cell);
 
     /// <summary>Grants a watched offer, says what it gave and takes its row away.</summary>
     public void Run(BonusCell cell)
@@ -165,7 +159,6 @@ public class BonusAdManager : Component, IWorkSpells
         }
         gm?.audioSource?.PlayOneShot(gm.activatePerkSound, 0.5f);
         RemoveCell(cell);
-        SubtractBonus();
     }
 
     /// <summary>Any quest item but the first kind (the starter stock), one or more up to the offer's amount.</summary>
@@ -179,18 +172,12 @@ public class BonusAdManager : Component, IWorkSpells
         ShowPopupText("Added " + amount.ToString(CultureInfo.InvariantCulture) + "x " + item.title);
     }
 
-    public void SubtractBonus()
-    {
-        currentBonus--;
-        if (currentBonus <= 0) ButtonShown?.Invoke(false);
-    }
-
     public void ShowPopupText(string msg) => GameManager.i?.ShowNotice(msg);
 
-    private bool RemoveCell(BonusCell cell)
+    private void RemoveCell(BonusCell cell)
     {
-        if (!cells.Remove(cell)) return false;
+        if (!cells.Remove(cell)) return;
         CellRemoved?.Invoke(cell);
-        return true;
+        if (cells.Count == 0) ButtonShown?.Invoke(false);
     }
 }
