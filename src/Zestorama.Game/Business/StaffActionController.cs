@@ -109,7 +109,7 @@ public class StaffActionController : Component
             if (item.isStaffArea && !item.IsDestroyed) found.Add(item);
         if (found.Count == 0) return;
         staffArea = found[GameRandom.Range(0, found.Count)];
-        unit.MoveTo(AreaPoint(staffArea));
+        unit.MoveTo(ItemPoint(staffArea));
     }
 
     /// <summary>The member's idle frame: find the next rest action, stroll about in the area, notice arrivals.</summary>
@@ -123,13 +123,13 @@ public class StaffActionController : Component
         {
             unit.Wander();
             if (staffArea is { IsDestroyed: true }) staffArea = null;
-            if (staffArea is not null && Vector3.Distance(unit.Transform.Position, AreaPoint(staffArea)) > staffAreaRadius)
+            if (staffArea is not null && Vector3.Distance(unit.Transform.Position, ItemPoint(staffArea)) > staffAreaRadius)
             {
                 // Strayed out of the area: back to it, choosing afresh only once it has stopped
                 // walking there, so that two areas cannot pull it to and fro frame after frame.
                 var agent = unit.agent;
-                if (agent is not null && !agent.IsStopped && Vector3.Distance(agent.Destination, AreaPoint(staffArea)) <= staffAreaRadius)
-                    unit.MoveTo(AreaPoint(staffArea));
+                if (agent is not null && !agent.IsStopped && Vector3.Distance(agent.Destination, ItemPoint(staffArea)) <= staffAreaRadius)
+                    unit.MoveTo(ItemPoint(staffArea));
                 else MoveToStaffArea();
             }
         }
@@ -158,11 +158,7 @@ public class StaffActionController : Component
         }
         else SetupAction(key);
 
-        if (staffActionInterior is not null)
-        {
-            var to = staffActionInterior.customerPoint ?? staffActionInterior.Transform;
-            playerController?.MoveTo(to.Position);
-        }
+        if (staffActionInterior is not null) playerController?.MoveTo(ItemPoint(staffActionInterior));
         else MarkDone(key);
     }
 
@@ -350,7 +346,7 @@ public class StaffActionController : Component
     {
         if (item.interiorFreeStateMesh is { } sign && item.interiorFree is { } free) sign.Material = free;
         FreePlace(item);
-        TeleportToAndSetAgent((item.customerPoint ?? item.Transform).Position, true);
+        TeleportToAndSetAgent(ItemPoint(item), true);
     }
 
     private void FreePlace(Interior item)
@@ -401,5 +397,6 @@ public class StaffActionController : Component
 
     public void LookAt(Vector3 position) => playerController?.LookAt(position);
 
-    private static Vector3 AreaPoint(Interior area) => (area.customerPoint ?? area.Transform).Position;
+    // Where a member stands to use an item, and where it comes back to when it gets up.
+    private static Vector3 ItemPoint(Interior item) => (item.customerPoint ?? item.Transform).Position;
 }
