@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zestorama.Engine.Mathematics;
-using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
@@ -21,8 +20,6 @@ public sealed class StaffRestBadge : Component
 
     /// <summary>How high over the feet the badge floats: above the work bar.</summary>
     public float height = 2.6f;
-
-    private float fillWidth;
 
     public static readonly Vector2 Size = new(52, 7);
 
@@ -56,7 +53,6 @@ public sealed class StaffRestBadge : Component
         badge.track = track;
         badge.fill = bar;
         badge.sleepy = bubble;
-        badge.fillWidth = Size.X;
         track.SetActive(false);
         bubble.SetActive(false);
         return badge;
@@ -66,29 +62,24 @@ public sealed class StaffRestBadge : Component
     {
         var d = unit?.staffData;
         var gm = GameManager.i;
-        var cam = Camera.Main;
         if (track is null || fill is null || sleepy is null || unit is null) return;
-        if (d is null || gm is null || cam is null)
+        if (d is null || gm is null || !Ui.TryWorldToScreen(unit.Transform.Position + new Vector3(0, height, 0), out var at))
         {
             track.SetActive(false);
             sleepy.SetActive(false);
             return;
         }
-        var p = cam.WorldToScreenPoint(unit.Transform.Position + new Vector3(0, height, 0));
-        bool onScreen = p.Z > 0f;
         float most = gm.MaxRest(d.level);
         bool asleep = d.restLevel <= 0f || (unit.IsWornOut && d.restLevel < most);
-        track.SetActive(onScreen && !asleep);
-        sleepy.SetActive(onScreen && asleep);
-        if (!onScreen) return;
-        var at = new Vector2(p.X, p.Y);
+        track.SetActive(!asleep);
+        sleepy.SetActive(asleep);
         if (asleep)
         {
             sleepy.ScreenPosition = at;
             return;
         }
         float share = most > 0f ? Math.Clamp(d.restLevel / most, 0f, 1f) : 0f;
-        fill.SizeDelta = new Vector2(fillWidth * share, Size.Y);
+        fill.SizeDelta = new Vector2(Size.X * share, Size.Y);
         fill.Fill = RestColour(share);
         track.ScreenPosition = at;
     }
