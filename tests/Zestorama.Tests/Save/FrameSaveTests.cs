@@ -12,29 +12,8 @@ namespace Zestorama.Tests.Save;
 /// file then holds every change, that nothing is lost to a throwing hook or a scene switch, and
 /// that saves of different frames stay separate writes.
 /// </summary>
-public sealed class FrameSaveTests : IDisposable
+public sealed class FrameSaveTests() : SaveFolderTest("zestorama-framesave-")
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("zestorama-framesave-").FullName;
-
-    public FrameSaveTests() => Reset();
-
-    public void Dispose()
-    {
-        Reset();
-        Directory.Delete(dir, recursive: true);
-    }
-
-    private void Reset()
-    {
-        EngineLoop.Reset();
-        PlayerProfile.i = null;
-        SocialManager.i = null;
-        GamePlatform.DataDirectory = dir;
-    }
-
-    private string SavePath => Path.Combine(dir, "data.dat");
-    private static float MoneyIn(string path) => SaveReader.Read(File.ReadAllBytes(path))!.money;
-
     /// <summary>Changes money and saves, the way a sale does, from inside a frame; and notes what the file held meanwhile.</summary>
     private sealed class Seller : Component
     {

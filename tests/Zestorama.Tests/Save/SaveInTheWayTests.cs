@@ -9,35 +9,8 @@ using Zestorama.Game.Services;
 namespace Zestorama.Tests.Save;
 
 /// <summary>What may sit where the save should be: no file, a folder, a pipe, a link, and a folder that is not there yet.</summary>
-public sealed class SaveInTheWayTests : IDisposable
+public sealed class SaveInTheWayTests() : SaveFolderTest("zestorama-inway-", "data")
 {
-    private readonly string root = Directory.CreateTempSubdirectory("zestorama-inway-").FullName;
-    private string dir;
-
-    public SaveInTheWayTests()
-    {
-        dir = Path.Combine(root, "data");
-        Directory.CreateDirectory(dir);
-        Reset();
-    }
-
-    public void Dispose()
-    {
-        Reset();
-        Directory.Delete(root, recursive: true);
-    }
-
-    private void Reset()
-    {
-        EngineLoop.Reset();
-        PlayerProfile.i = null;
-        SocialManager.i = null;
-        GamePlatform.DataDirectory = dir;
-    }
-
-    private string SavePath => Path.Combine(dir, "data.dat");
-    private static float MoneyIn(string path) => SaveReader.Read(File.ReadAllBytes(path))!.money;
-
     private PlayerProfile StartRun()
     {
         Reset();
