@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zestorama.Desktop.Ui;
 
 namespace Zestorama.Desktop.Rendering;
 
@@ -18,7 +19,7 @@ internal sealed class EdgeSmoothing : IDisposable
 
     public void Load()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(ShapeShader.Vertex, Fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the edge-smoothing shader did not compile");
         locTexel = Raylib.GetShaderLocation(shader, "texel");
@@ -58,20 +59,6 @@ internal sealed class EdgeSmoothing : IDisposable
         shader = default;
     }
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     /// <summary>
     /// Edge direction from the luma of the four diagonal neighbours, then two or four taps along it;
     /// the wider blend is kept only while it stays inside the neighbourhood's luma range, so thin
@@ -79,7 +66,7 @@ internal sealed class EdgeSmoothing : IDisposable
     /// </summary>
     private const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
+        in vec2 uv;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -93,7 +80,6 @@ internal sealed class EdgeSmoothing : IDisposable
 
         void main()
         {
-            vec2 uv = fragTexCoord;
             vec3 centre = texture(texture0, uv).rgb;
             float lNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, toLuma);
             float lNE = dot(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb, toLuma);

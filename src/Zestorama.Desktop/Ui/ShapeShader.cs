@@ -13,7 +13,8 @@ namespace Zestorama.Desktop.Ui;
 /// </summary>
 internal static class ShapeShader
 {
-    private const string Vertex = """
+    /// <summary>A textured quad passed through as it is, its texture coordinates as <c>uv</c>; the edge-smoothing pass draws with it too.</summary>
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
