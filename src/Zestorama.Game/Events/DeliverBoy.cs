@@ -70,9 +70,7 @@ public sealed class DeliverBoy : Visitor
             StopAtPosition();
             if (isMovingToDeliverSpot)
             {
-                isMovingToDeliverSpot = false;
-                isWaitToTalk = true;
-                waitToTalkTime = GameRandom.Range(waitToTalkTimeRange.X, waitToTalkTimeRange.Y);
+                WaitHere();
                 if (GameManager.i?.playerControllerInstance is { } player) LookAt(player.Transform.Position);
             }
             else if (isMovingHome) Gone();
@@ -115,10 +113,15 @@ public sealed class DeliverBoy : Visitor
         {
             // Somewhere short of the spot will do: he waits where he got to.
             StopAtPosition();
-            isMovingToDeliverSpot = false;
-            isWaitToTalk = true;
-            waitToTalkTime = GameRandom.Range(waitToTalkTimeRange.X, waitToTalkTimeRange.Y);
+            WaitHere();
         }
         else Gone();
+    }
+
+    private void WaitHere()
+    {
+        isMovingToDeliverSpot = false;
+        isWaitToTalk = true;
+        waitToTalkTime = GameRandom.Range(waitToTalkTimeRange.X, waitToTalkTimeRange.Y);
     }
 }
