@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine.Animation;
+using Zestorama.Engine.Audio;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Physics;
@@ -119,6 +120,19 @@ public static class VisitorTemplates
         dog.arrowPointer = FloatingMarker(go.Transform, "Feed me", 1.5f);
     }
 
+    /// <summary>A visitor who walks as a figure: its legs, its click, a box to tap and the figure its animator drives.</summary>
+    private static T OnFoot<T>(GameObject go, FigureLook look, AudioClip click, float speed, float stoppingDistance, Vector3 tapCentre, Vector3 tapSize)
+        where T : Visitor, new()
+    {
+        var visitor = go.AddComponent<T>();
+        visitor.agent = go.AddComponent(new NavAgent { Speed = speed, StoppingDistance = stoppingDistance, Acceleration = 6f, AngularSpeed = 480f });
+        visitor.clickSound = click;
+        Tappable(go, tapCentre, tapSize);
+        var figure = FigureBuilder.Build(look, go.Transform, "Figure");
+        visitor.animator = figure.GetComponent<Animator>();
+        return visitor;
+    }
+
     // ---- the delivery boy and his scooter
 
     // A lad old enough for a job: grown-up height, so he reads at the lot's zoom, in a cap and shorts.
@@ -149,12 +163,8 @@ public static class VisitorTemplates
 
     private static void BuildBoy(GameObject go)
     {
-        var boy = go.AddComponent<DeliverBoy>();
-        boy.agent = go.AddComponent(new NavAgent { Speed = 1.8f, StoppingDistance = 0.08f, Acceleration = 6f, AngularSpeed = 480f });
-        boy.clickSound = VisitorSounds.BikeBell;
-        Tappable(go, new Vector3(-0.15f, 0.9f, 0.15f), new Vector3(1.0f, 1.8f, 1.2f));
-        var figure = FigureBuilder.Build(BoyLook, go.Transform, "Figure");
-        boy.animator = figure.GetComponent<Animator>();
+        var boy = OnFoot<DeliverBoy>(go, BoyLook, VisitorSounds.BikeBell, speed: 1.8f, stoppingDistance: 0.08f,
+            new Vector3(-0.15f, 0.9f, 0.15f), new Vector3(1.0f, 1.8f, 1.2f));
         // Beside him on his right, where his hand can reach the bar.
         var scooter = ItemKit.Part(go.Transform, "Scooter", Scooter.Value, new Vector3(-0.42f, 0, 0.36f), M("Scooter", "#2FB5A3", 0.3f), Chrome, Tyre, M("Parcel", "#C89B62"), M("Tape", "#F2E3B3"));
         scooter.Transform.LocalScale = new Vector3(1.3f);
@@ -179,12 +189,8 @@ public static class VisitorTemplates
 
     private static void BuildTrader(GameObject go)
     {
-        var man = go.AddComponent<ManInTruck>();
-        man.agent = go.AddComponent(new NavAgent { Speed = 1.4f, StoppingDistance = 0.06f, Acceleration = 6f, AngularSpeed = 480f });
-        man.clickSound = VisitorSounds.TraderHello;
-        Tappable(go, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.8f, 0.7f));
-        var figure = FigureBuilder.Build(TraderLook, go.Transform, "Figure");
-        man.animator = figure.GetComponent<Animator>();
+        var man = OnFoot<ManInTruck>(go, TraderLook, VisitorSounds.TraderHello, speed: 1.4f, stoppingDistance: 0.06f,
+            new Vector3(0, 0.9f, 0), new Vector3(0.7f, 1.8f, 0.7f));
         man.deliverIsReadyIcon = FloatingMarker(go.Transform, "A deal", 2.3f);
     }
 
