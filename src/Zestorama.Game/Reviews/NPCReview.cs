@@ -44,11 +44,11 @@ public class NPCReview : Component
 
         var review = new CustomerReview();
         float rating = gm.TotalRating();
-        string? subject = TakeCategory(gm, data, state, review, hadAction, rating);
-        if (review.rating == 0f || subject is null) return;
+        bool taken = TakeCategory(gm, data, state, review, hadAction, rating);
+        if (review.rating == 0f || !taken) return;
 
         gm.AddReview(review);
-        ShowBubble(gm, review.rating, subject);
+        ShowBubble(gm, review.rating, state);
     }
 
     /// <summary>
@@ -67,90 +67,89 @@ public class NPCReview : Component
     }
 
     // The subject's rule fills the record and marks the subject done for this visit; an unknown or
-    // already reviewed subject leaves the record at rating 0, which the caller drops. The subject
-    // comes back for the bubble's picture.
-    private string? TakeCategory(GameManager gm, PlayerData data, string state, CustomerReview review, bool hadAction, float rating)
+    // already reviewed subject leaves the record at rating 0 and is not taken, which the caller drops.
+    private bool TakeCategory(GameManager gm, PlayerData data, string state, CustomerReview review, bool hadAction, float rating)
     {
         switch (state)
         {
             case ActivityKeys.Lemonade when !didLemonadeReview:
                 LemonadeReview(review, hadAction, Entry(gm.lemonadeValuePriceForEachLevel, data.standLevel), rating);
                 didLemonadeReview = true;
-                return state;
+                return true;
             case ActivityKeys.Snacks when !didSnackReview:
                 SnackReview(review, hadAction, SnackPrice(gm, data), rating);
                 didSnackReview = true;
-                return state;
+                return true;
             case ActivityKeys.SnacksLvl2 when !didSnackLvl2Review:
                 SnackLvl2Review(review, hadAction, SnackPrice(gm, data), rating);
                 didSnackLvl2Review = true;
-                return state;
+                return true;
             case ActivityKeys.SnacksLvl3 when !didSnackLvl3Review:
                 SnackLvl3Review(review, hadAction, SnackPrice(gm, data), rating);
                 didSnackLvl3Review = true;
-                return state;
+                return true;
             case ActivityKeys.Icecream when !didIcecreamReview:
                 IcecreamReview(review, hadAction, SnackPrice(gm, data), rating);
                 didIcecreamReview = true;
-                return state;
+                return true;
             case ActivityKeys.Wish when !didWishReview:
                 WishFacilitiesReview(review, hadAction, rating);
                 didWishReview = true;
-                return state;
+                return true;
             case ActivityKeys.Sit when !didSitReview:
                 SitFacilitiesReview(review, hadAction, rating);
                 didSitReview = true;
-                return state;
+                return true;
             case ActivityKeys.SitPlay when !didSitAndPlayReview:
                 SitAndPlayFacilitiesReview(review, hadAction, rating);
                 didSitAndPlayReview = true;
-                return state;
+                return true;
             case ActivityKeys.Dance when !didMusicReview:
                 MusicReview(review, hadAction, rating);
                 didMusicReview = true;
-                return state;
+                return true;
             case ActivityKeys.Toilet when !didToiletReview:
                 ToiletReview(review, hadAction, rating);
                 didToiletReview = true;
-                return state;
+                return true;
             case ActivityKeys.Trash when !didTrashReview:
                 TrashReview(review, rating);
                 didTrashReview = true;
-                return state;
+                return true;
             case ActivityKeys.DogAttack when !didDogAttackReview:
                 DogAttackReview(review, rating);
                 didDogAttackReview = true;
-                return state;
+                return true;
             case ActivityKeys.Carousel when !didCarousel:
                 CarouselReview(review, hadAction, rating);
                 didCarousel = true;
-                return state;
+                return true;
             case ActivityKeys.RollerCoaster when !didRollerCoaster:
                 RollerCoasterReview(review, hadAction, rating);
                 didRollerCoaster = true;
-                return state;
+                return true;
             case ActivityKeys.Sandbox when !didSandbox:
                 SandboxReview(review, hadAction, rating);
                 didSandbox = true;
-                return state;
+                return true;
             case ActivityKeys.FootballTable when !didFootballTable:
                 FootballTableReview(review, hadAction, rating);
                 didFootballTable = true;
-                return state;
+                return true;
             case ActivityKeys.ArcadeMachine when !didArcadeMachine:
                 ArcadeMachineReview(review, hadAction, rating);
                 didArcadeMachine = true;
-                return state;
+                return true;
             case ActivityKeys.Jacuzzi when !didJacuzzi:
                 JacuzziReview(review, hadAction, rating);
                 didJacuzzi = true;
-                return state;
+                return true;
             case ActivityKeys.Beachball when !didBeachball:
                 BeachballReview(review, hadAction, rating);
                 didBeachball = true;
-                return state;
+                return true;
             default:
-                return null;
+                return false;
         }
     }
 
