@@ -14,6 +14,8 @@ public sealed partial class UI
     /// <summary>The widget the pointer sits on; null while it has none.</summary>
     public Widget? dialogPointerTarget;
     private Dialog? pointedDialog;
+    private Dialog? shownDialog;
+    private bool dialogAtBottom;
     private float pointerBob;
 
     private void WireDialogs()
@@ -43,21 +45,38 @@ public sealed partial class UI
 
     private void ShowDialog(Dialog dialog)
     {
-        var dc = DialogController.i!;
-        var (position, height) = dc.Layout(dialog);
+        shownDialog = dialog;
         dialogPanel.SetActive(true);
         dialogPanel.SetAsLastSibling();
         dialogImage.Picture = dialog.sprite;
         reopenDialogBtn.SetActive(false);
-        dialogPanel.Place(dialog.bottom ? Align.Bottom : Align.Top, position.X, position.Y, dialogPanel.SizeDelta.X, height);
+        PlaceDialog(dialog);
         dialogText.Content = "";
         acceptDialogButton.SetActive(!dialog.ConfirmedByTarget);
+    }
+
+    // While an item is being placed its buttons (PLACE, CANCEL, the nudges) sit just above the
+    // bottom bar, so a dialog meant for the bottom speaks from the top instead of hiding them.
+    private bool DialogWantsBottom(Dialog dialog) => dialog.bottom && !interiorActionMoveOptionsPanel.ActiveInHierarchy;
+
+    private void PlaceDialog(Dialog dialog)
+    {
+        dialogAtBottom = DialogWantsBottom(dialog);
+        var (position, height) = DialogController.i!.Layout(dialog, dialogAtBottom);
+        dialogPanel.Place(dialogAtBottom ? Align.Bottom : Align.Top, position.X, position.Y, dialogPanel.SizeDelta.X, height);
+    }
+
+    /// <summary>Moves the dialog on screen when placing starts or ends under it.</summary>
+    private void KeepDialogClear()
+    {
+        if (shownDialog is { } dialog && dialogPanel.ActiveSelf && DialogWantsBottom(dialog) != dialogAtBottom) PlaceDialog(dialog);
     }
 
     private void ShowDialogText(string text) => dialogText.Content = text;
 
     private void HideDialogs()
     {
+        shownDialog = null;
         dialogPanel.SetActive(false);
         reopenDialogBtn.SetActive(false);
     }

@@ -132,7 +132,10 @@ public sealed class DialogController : Component
     }
 
     /// <summary>Where the panel goes and how tall it is, as the dialog's layout flags choose.</summary>
-    public (Vector3 Position, float Height) Layout(Dialog dialog) => (dialog.bottom, dialog.small) switch
+    public (Vector3 Position, float Height) Layout(Dialog dialog) => Layout(dialog, dialog.bottom);
+
+    /// <summary>The same, on the side asked for (the HUD moves a bottom dialog up when something else needs that place).</summary>
+    public (Vector3 Position, float Height) Layout(Dialog dialog, bool bottom) => (bottom, dialog.small) switch
     {
         (true, true) => (bottomPositionAtSmallHeight, smallHeight),
         (true, false) => (bottomPositionAtDefaultHeight, defaultHeight),
@@ -213,9 +216,10 @@ public sealed class DialogController : Component
             TextTyped?.Invoke(TypedText);
             return;
         }
+        // The pointer belongs to the dialog: it goes with it, whether its button or OK confirmed it.
+        PointerHidden?.Invoke();
         if (currentActionButton is { } button)
         {
-            PointerHidden?.Invoke();
             button.OnClick.RemoveListener(AcceptDialog);
             currentActionButton = null;
         }

@@ -244,6 +244,38 @@ public sealed class TutorialRunTests : HostedGameTest
         Assert.Subset(Data.completedDialogs.ToHashSet(), seen.ToHashSet());
     }
 
+    private static void At(string title) =>
+        RunUntil(() => DialogController.i?.currentDialog?.title == title, 60f, "the dialog " + title);
+
+    [Fact]
+    public void A_player_who_presses_OK_before_CANCEL_can_still_reach_CANCEL_and_keeps_no_stray_pointer()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
+        GameHost.Start();
+        At("Welcome"); PressOk();
+        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
+        At("ShopJobs"); PressPointed(Hud.jobsButton);
+        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
+        At("PlaceStand"); Place();
+        At("StopStands");
+        RunUntil(() => Hud.dialogPointerPanel.ActiveSelf, 5f, "the pointer on CANCEL");
+
+        // OK first, as a player who skims does: the next copy is still being placed.
+        PressOk();
+        At("SellLemonade");
+        Assert.NotEqual(ItemPanel.Closed, GameManager.i!.itemPanel);
+        EngineLoop.Frame(Step);
+        Assert.False(Hud.dialogPointerPanel.ActiveSelf);
+        float screenHeight = Zestorama.Engine.Input.Screen.Height;
+        Assert.True(Hud.dialogPanel.ScreenRect.Max.Y < screenHeight / 2, "the dialog moved up, clear of the placing buttons");
+
+        Press(Hud.interiorCancelMoveButton);
+        Assert.Equal(ItemPanel.Closed, GameManager.i!.itemPanel);
+        EngineLoop.Frame(Step);
+        Assert.True(Hud.dialogPanel.ScreenRect.Min.Y > screenHeight / 2, "with the placing done the dialog is back above the bottom bar");
+        Assert.Equal("SellLemonade", Tutorial.currentDialog?.title);
+    }
+
     [Fact]
     public void A_save_from_before_goals_that_owns_a_stand_gets_its_goals_and_is_not_told_to_buy_one()
     {
