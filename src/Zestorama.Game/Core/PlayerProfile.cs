@@ -81,6 +81,7 @@ public sealed class PlayerProfile : Component
         bool folderUnusable = DataFolder.State == DataFolderState.Unusable;
         NotSavingBecause = DataFolder.State is DataFolderState.Unusable or DataFolderState.InUse ? DataFolder.Problem : null;
         if (Settings.Problem is { } settings && !pendingNotices.Contains(settings)) pendingNotices.Enqueue(settings);
+        if (GamePlatform.GameServices is LocalGameServices { Problem: { } services } && !pendingNotices.Contains(services)) pendingNotices.Enqueue(services);
 
         var save = TryRead(fullPath);
         // The backup stands in for a save that is not there, now or since an earlier run that ended before saving.

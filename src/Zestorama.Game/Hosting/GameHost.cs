@@ -49,6 +49,8 @@ public static class GameHost
             if (options.Fixture is { } fixture && folder == DataFolderState.Ready) WriteFixture(fixture, GamePlatform.DataDirectory);
             // Only in a folder this game holds may an unreadable settings file be moved aside.
             Settings.Start(GamePlatform.DataDirectory, DateTime.Now, mayWrite: folder == DataFolderState.Ready);
+            // The achievements and best days beside the save, under the same rule.
+            GamePlatform.GameServices = LocalGameServices.Open(GamePlatform.DataDirectory, DateTime.Now, mayWrite: folder == DataFolderState.Ready);
         }
         else Settings.Start(GamePlatform.DataDirectory, DateTime.Now, mayWrite: false);
         DemoScene.Register();

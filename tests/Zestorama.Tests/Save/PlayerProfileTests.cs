@@ -10,7 +10,18 @@ namespace Zestorama.Tests.Save;
 public sealed class PlayerProfileTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("zestorama-save-").FullName;
-    private readonly LocalGameServices services = new();
+    private readonly LastScore services = new();
+
+    /// <summary>Remembers the last score each leaderboard was told, as the tests ask what the load posted.</summary>
+    private sealed class LastScore : IGameServices
+    {
+        public readonly Dictionary<string, long> Scores = new(StringComparer.Ordinal);
+        public bool IsAuthenticated => true;
+        public void Authenticate(Action<bool> done) => done(true);
+        public void ReportProgress(string achievementId, double progress, Action<bool>? done = null) { }
+        public void ReportScore(long score, string leaderboardId, Action<bool>? done = null) => Scores[leaderboardId] = score;
+        public void ShowLeaderboard() { }
+    }
 
     public PlayerProfileTests() => Reset();
 
