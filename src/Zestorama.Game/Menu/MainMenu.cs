@@ -1,6 +1,13 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Zestorama.Engine.Animation;
+using Zestorama.Engine.Audio;
+using Zestorama.Engine.Input;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Platform;
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
@@ -10,29 +17,84 @@ using Zestorama.Game.Interface;
 namespace Zestorama.Game.Menu;
 
 /// <summary>
-/// The title screen: shows the stand's name once the save is loaded, and Play takes the player
-/// to the area they were last in, behind a loading screen.
+/// The title screen: the news, the terms, the web site, the achievements and best days, and Play,
+/// which takes the player to the area they were last in behind a loading screen with a tip over a
+/// view of the lot.
 /// </summary>
 public sealed class MainMenu : Component
 {
     /// <summary>Presses Play by itself (the headless run and scripts go through the real start-up).</summary>
     public static bool autoPlay;
 
+    /// <summary>The maker's page; the platform browser opens only http and https.</summary>
+    public const string WebsiteAddress = "https://zestorama.example/";
+
+    public const string WebsiteFailedNotice = "The web site could not be opened";
+
+    /// <summary>The one news item: fixed, not fetched.</summary>
+    public static readonly NewsData[] News =
+    [
+        new()
+        {
+            title = "Welcome to the first version!",
+            desc = "We appreciate your support and hope you will enjoy playing our game. Contact us if you have any feedback or find an error.\n\nBest regards,\nZestwik",
+            date = "16/07/2019",
+        },
+    ];
+
     /// <summary>Where Play goes when the saved area is not one of the game's scenes.</summary>
     public string defaultArea = "";
 
-    public Text? standNameText;
+    public AudioSource? audioSource;
+    public AudioClip? clickSound;
+
+    public string[] gameTips = [];
+
+    /// <summary>The loading screen's backgrounds: views of the lot behind the menu, which the camera takes while it loads.</summary>
+    public LoadingView[] backgroundSprites = [];
+
+    public Widget? newsPanel, termsAndConditionsPanel;
+    public Widget? loadScreenPanel;
+    public Text? loadScreenTipText, loadScreenProcentText;
+
+    /// <summary>The camera the loading screen's background is seen through, and the turn it stops while it does.</summary>
+    public Camera? loadScreenImage;
+    public Component? cameraOrbit;
+
+    /// <summary>Makes a news row under the container it is given.</summary>
+    public Func<Widget, NewsCell>? newsCellPrefab;
+    public Widget? newsContent;
+
+    public Animator? dropdownAnimator;
+    public Text? dropdownText;
+    public Widget? dropdownPanel;
 
     /// <summary>The notices waiting for the player (a save set aside, an area that failed to open), over the title.</summary>
     public Text? noticeText;
 
     /// <summary>The settings card, opened from the title screen's button.</summary>
     public SettingsPanel? settings;
+
+    /// <summary>The cards opened over the title (news, terms, achievements, best days): last on top, Escape closes it.</summary>
+    public HudPanels? panels;
+
+    /// <summary>Everything of the title but its cards, put away while the loading screen shows.</summary>
+    public Widget? menuContent;
+
+    /// <summary>The stand's name on the title card; the menu stand fills it with its sign.</summary>
+    public Text? standNameCard;
+
+    public AchievementsPanel? achievements;
+    public LeaderboardPanel? leaderboard;
+
     private int noticesShown = -1;
     public Button? playButton;
-    public Widget? loadingPanel;
     public Panel? loadingBar;
     public float loadingBarWidth;
+
+    /// <summary>The tip and the view the last Play chose.</summary>
+    public string? shownTip;
+    public LoadingView? shownBackground;
 
     public const string FolderInUseTitle = "Zestorama is already open";
     public const string FolderInUseTooltip = "Another game of Zestorama is using this save; close it, then start this one again";
@@ -47,28 +109,85 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
+        FetchAndShowNews();
+        listenedTo = GamePlatform.GameServices as LocalGameServices;
+        if (listenedTo is not null) listenedTo.LeaderboardAsked += OpenLeaderboard;
         if (!FolderInUse) return;
         if (playButton is not null) playButton.Tooltip = FolderInUseTooltip;
         folderInUseBox = BuildFolderInUseBox(GameObject.Scene.Canvas);
     }
 
+    private LocalGameServices? listenedTo;
+
+    protected override void OnDestroyed()
+    {
+        if (listenedTo is not null) listenedTo.LeaderboardAsked -= OpenLeaderboard;
+    }
+
+    private void OpenLeaderboard() => leaderboard?.Open();
+
     protected override void Update()
     {
-        settings?.HandleEscape();
-        if (PlayerProfile.i?.loadedData is not { } data) return;
-        if (standNameText is not null) standNameText.Content = data.standName ?? "";
+        SlideDropdown();
+        if (!(settings?.HandleEscape() ?? false) && GameInput.KeyPressed(Key.Escape)) panels?.CloseTop();
+        if (PlayerProfile.i?.loadedData is null) return;
         ShowNotices(PlayerProfile.i.pendingNotices);
-        if (playButton is not null) playButton.Interactable = !playing && !FolderInUse;
+        // Only ever switched off here: the expansion-file check may be holding it off too.
+        if ((playing || FolderInUse) && playButton is not null) playButton.Interactable = false;
         if (autoPlay && !playing) Play();
     }
 
+    /// <summary>Fills the news panel, one row per item.</summary>
+    public void FetchAndShowNews()
+    {
+        if (newsCellPrefab is null || newsContent is null) return;
+        foreach (var item in News)
+        {
+            var cell = newsCellPrefab(newsContent);
+            cell.title.Content = item.title;
+            cell.desc.Content = item.desc;
+            cell.date.Content = item.date;
+        }
+    }
+
+    public void ShowDropdown(string msg)
+    {
+        dropdownAnimator?.Play(UI.DropdownState);
+        if (dropdownText is not null) dropdownText.Content = msg;
+        GamePlatform.LogNotice(msg);
+    }
+
+    public void PlayClickSound() => audioSource?.PlayOneShot(clickSound, 0.05f);
+
     public void Play()
     {
-        if (playing || FolderInUse || PlayerProfile.i?.loadedData is null) return;
+        if (playing || FolderInUse || PlayerProfile.i?.loadedData is null || playButton is { Interactable: false }) return;
         playing = true;
-        loadingPanel?.SetActive(true);
         StartRoutine(LoadSavedArea());
     }
+
+    public void Website()
+    {
+        if (!GamePlatform.OpenUrl(WebsiteAddress)) ShowDropdown(WebsiteFailedNotice);
+    }
+
+    public void ToggleNewsPanel() => Toggle(newsPanel);
+
+    public void ToggleConditionPanel() => Toggle(termsAndConditionsPanel);
+
+    /// <summary>The game services show their leaderboard; here that is the card of best days.</summary>
+    public void ShowLeaderboard() => GamePlatform.GameServices.ShowLeaderboard();
+
+    private static void Toggle(Widget? panel) => panel?.SetActive(!panel.ActiveSelf);
+
+    /// <summary>Any of the tips, each as likely as the others.</summary>
+    public string GetGameTip() => gameTips.Length == 0 ? "" : gameTips[GameRandom.Range(0, gameTips.Length)];
+
+    public LoadingView? GetGameBackgroundSprite() =>
+        backgroundSprites.Length == 0 ? null : backgroundSprites[GameRandom.Range(0, backgroundSprites.Length)];
+
+    /// <summary>The percentage as the loading screen writes it: the progress times 100, in its shortest form.</summary>
+    public static string ProgressText(float progress) => (progress * 100f).ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>
     /// The scene Play loads: the saved area, or the default one when the save names no scene of
@@ -92,14 +211,50 @@ public sealed class MainMenu : Component
 
     private IEnumerator LoadSavedArea()
     {
+        menuContent?.SetActive(false);
+        panels?.DismissAll(PanelKind.Hud);
+        settings?.Close();
+        loadScreenPanel?.SetActive(true);
+        loadScreenPanel?.SetAsLastSibling();
+        shownTip = GetGameTip();
+        if (loadScreenTipText is not null) loadScreenTipText.Content = shownTip;
+        shownBackground = GetGameBackgroundSprite();
+        ShowBackground(shownBackground);
         SetBar(0f);
         yield return Wait.Seconds(1f);
         var load = SceneManager.LoadSceneAsync(TargetScene());
         while (!load.IsDone)
         {
+            if (loadScreenProcentText is not null) loadScreenProcentText.Content = ProgressText(load.Progress);
             SetBar(load.Progress);
             yield return null;
         }
+    }
+
+    private void ShowBackground(LoadingView? view)
+    {
+        if (view is null || loadScreenImage is null) return;
+        if (cameraOrbit is not null) cameraOrbit.Enabled = false;
+        loadScreenImage.Transform.Position = view.Eye;
+        loadScreenImage.Transform.LookAt(view.Target);
+    }
+
+    // The notice slides down, waits to be read and goes back up, as the lot's does.
+    private const float DropdownHiddenY = UI.DropdownHiddenY, DropdownShownY = 26f, DropdownIn = 0.28f, DropdownHold = 2.6f, DropdownOut = 0.32f;
+
+    private void SlideDropdown()
+    {
+        if (dropdownPanel is null) return;
+        float y = DropdownHiddenY;
+        if (dropdownAnimator?.State == UI.DropdownState)
+        {
+            float t = dropdownAnimator.StateTime;
+            if (t < DropdownIn) y = float.Lerp(DropdownHiddenY, DropdownShownY, t / DropdownIn);
+            else if (t < DropdownIn + DropdownHold) y = DropdownShownY;
+            else if (t < DropdownIn + DropdownHold + DropdownOut) y = float.Lerp(DropdownShownY, DropdownHiddenY, (t - DropdownIn - DropdownHold) / DropdownOut);
+        }
+        dropdownPanel.AnchoredPosition = new Vector2(0, y);
+        dropdownPanel.SetActive(y > DropdownHiddenY + 0.5f);
     }
 
     private static Widget BuildFolderInUseBox(Widget canvas)

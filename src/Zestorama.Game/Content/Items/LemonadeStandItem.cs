@@ -156,6 +156,21 @@ public static partial class LemonadeStandItem
         return b.Build();
     });
 
+    /// <summary>The stand as scenery (the title screen's): its model and its name board, and no rules at all.</summary>
+    internal static WorldLabel Scenery(GameObject go)
+    {
+        var body = go.AddComponent<MeshRenderer>();
+        body.Mesh = StandMesh.Value;
+        body.Materials = [ItemKit.DefaultPaint, .. StandMaterials()];
+        var name = new GameObject("NameSign", go.Transform);
+        name.Transform.LocalPosition = new Vector3(0, 3.05f, 0.42f);
+        var label = name.AddComponent<WorldLabel>();
+        label.Height = 0.9f;
+        label.Color = Color.White;
+        label.Outline = new Color(0.45f, 0.14f, 0.08f, 0.95f);
+        return label;
+    }
+
     public static readonly Template Template = ItemKit.Define("LemonadeStand", go =>
     {
         var item = ItemKit.Item(go, Title, ItemKit.Jobs, 100, 1, type: "STAND");

@@ -94,6 +94,14 @@ public static class HudPictures
         .Rect(0.44f, 0.46f, 0.12f, 0.24f, HudColors.LemonDeep)
         .RoundRect(0.28f, 0.7f, 0.44f, 0.16f, 0.04f, HudColors.LemonDeep);
 
+    /// <summary>Three steps of a winners' podium under a star: the best days.</summary>
+    public static readonly Picture Podium = new Picture("Podium")
+        .Polygon(HudColors.Lemon, StarPoints(0.5f, 0.2f, 0.16f, 0.07f, 5))
+        .RoundRect(0.36f, 0.42f, 0.28f, 0.5f, 0.03f, HudColors.LemonDeep)
+        .RoundRect(0.08f, 0.58f, 0.28f, 0.34f, 0.03f, White)
+        .RoundRect(0.64f, 0.68f, 0.28f, 0.24f, 0.03f, new Color(0.93f, 0.62f, 0.4f))
+        .Rect(0.47f, 0.5f, 0.06f, 0.2f, White);
+
     public static readonly Picture Pencil = new Picture("Pencil")
         .Polygon(HudColors.Lemon, new(0.66f, 0.1f), new(0.9f, 0.34f), new(0.36f, 0.88f), new(0.12f, 0.64f))
         .Polygon(HudColors.Ink, new(0.12f, 0.64f), new(0.36f, 0.88f), new(0.08f, 0.92f));

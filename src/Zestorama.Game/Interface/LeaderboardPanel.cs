@@ -1,0 +1,91 @@
+using System.Globalization;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+using Zestorama.Game.Services;
+using static Zestorama.Game.Interface.HudKit;
+
+namespace Zestorama.Game.Interface;
+
+/// <summary>
+/// The local leaderboard: the player's best days, each the most money they held that day, best
+/// first, with today's marked. It opens when the game services are asked to show their leaderboard.
+/// </summary>
+public sealed class LeaderboardPanel
+{
+    public const int Shown = 10;
+    public const string NoDaysText = "No days yet: the money you hold is noted every few seconds while you play";
+
+    public readonly Panel Root;
+    private readonly Text[] ranks = new Text[Shown], moneys = new Text[Shown], days = new Text[Shown];
+    private readonly Panel[] lines = new Panel[Shown];
+    private readonly Text empty;
+
+    public HudPanels? Panels { get; set; }
+
+    private LeaderboardPanel(Widget parent, Action? click)
+    {
+        var card = Card(parent, "LeaderboardPanel", radius: 34);
+        card.Place(Align.Center, 0, 10, 860, 900);
+        card.RaycastTarget = true;
+        card.Add(new Image(HudPictures.Podium, "TitleIcon")).Place(Align.TopLeft, 40, 26, 64, 64);
+        Label(card, "LeaderboardTitle", "BEST DAYS", 48, bold: true).Place(Align.TopLeft, 120, 24, 560, 56);
+        Label(card, "LeaderboardHint", "The most money you held, day by day", 26, HudColors.InkSoft).Place(Align.TopLeft, 120, 80, 600, 34);
+        var close = card.Add(new Button("CloseLeaderboardButton") { Fill = HudColors.Ink, CornerRadius = 30, Tooltip = "Close (Esc)" });
+        close.Add(new Image(HudPictures.Close, "Icon")).Stretch(16, 16, 16, 16);
+        close.Place(Align.TopRight, -26, 26, 64, 64);
+        if (click is not null) close.OnClick.AddListener(click);
+        close.OnClick.AddListener(Close);
+
+        for (int k = 0; k < Shown; k++)
+        {
+            var line = card.Add(new Panel("Day" + (k + 1)) { Fill = Color.White, CornerRadius = 18 });
+            line.Place(Align.Top, 0, 140 + k * 74, 780, 64);
+            ranks[k] = Label(line, "Rank", (k + 1).ToString(CultureInfo.InvariantCulture), 32, k < 3 ? HudColors.LemonDeep : HudColors.InkSoft, bold: true, align: Align.Center);
+            ranks[k].Place(Align.Left, 12, 0, 70, 48);
+            moneys[k] = Label(line, "Money", "", 34, bold: true);
+            moneys[k].Place(Align.Left, 100, 0, 360, 48);
+            days[k] = Label(line, "Day", "", 28, HudColors.InkSoft, align: Align.Right);
+            days[k].Place(Align.Right, -24, 0, 300, 44);
+            lines[k] = line;
+        }
+        empty = card.Add(new Text(NoDaysText, "NoDays") { FontSize = 30, Color = HudColors.InkSoft, Alignment = Align.Center, Wrap = true });
+        empty.Place(Align.Top, 0, 200, 700, 200);
+        Root = card;
+        card.SetActive(false);
+    }
+
+    public static LeaderboardPanel Build(Widget parent, Action? click) => new(parent, click);
+
+    public bool IsOpen => Root.ActiveSelf;
+
+    public void Open()
+    {
+        Show();
+        Root.SetActive(true);
+    }
+
+    public void Close()
+    {
+        if (Panels?.IsRegistered(Root) == true) Panels.Close(Root);
+        else Root.SetActive(false);
+    }
+
+    /// <summary>The best days as the game services keep them; today's line is lemon.</summary>
+    public void Show()
+    {
+        var best = (GamePlatform.GameServices as LocalGameServices)?.BestDays(SocialManager.LeaderboardId) ?? [];
+        var today = DateTime.Now.Date;
+        for (int k = 0; k < Shown; k++)
+        {
+            bool has = k < best.Count;
+            lines[k].SetActive(has);
+            if (!has) continue;
+            moneys[k].Content = NumberText.Shortest(best[k].Score) + (GameManager.i?.moneySymbol ?? "$");
+            days[k].Content = best[k].Day == today ? "Today" : best[k].Day.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+            lines[k].Fill = best[k].Day == today ? HudColors.Lemon : Color.White;
+        }
+        empty.SetActive(best.Count == 0);
+    }
+}
