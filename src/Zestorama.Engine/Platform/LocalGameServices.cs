@@ -28,6 +28,9 @@ public sealed class LocalGameServices : IGameServices
 
     public bool IsAuthenticated { get; private set; }
 
+    /// <summary>Changes go to the file; off, they are kept for this run only (the game says when its save is not kept).</summary>
+    public bool Writing { get; set; } = true;
+
     /// <summary>The leaderboard screen was asked for; the interface that shows it listens here.</summary>
     public event Action? LeaderboardAsked;
 
@@ -87,7 +90,7 @@ public sealed class LocalGameServices : IGameServices
 
     private bool Write()
     {
-        if (folder is null) return true;
+        if (folder is null || !Writing) return true;
         try
         {
             GameServicesFile.Write(GameServicesFile.PathIn(folder), record);

@@ -137,6 +137,8 @@ public sealed class PlayerProfile : Component
         }
         loadedData = data;
 
+        // A run that keeps no save keeps no achievements or best days either: they would belong to a game that is lost.
+        if (GamePlatform.GameServices is LocalGameServices local) local.Writing = NotSavingBecause is null;
         // The cast drops the fraction, as the leaderboard wants whole money.
         social?.PostScoreOnLeaderBoard((long)data.money);
 

@@ -39,6 +39,7 @@ public static class HudLayout
         BuildPlayerCard(ui, root);
         BuildActivity(ui, root);
         BuildTimeControls(ui, root);
+        BuildServiceButtons(ui, root);
         BuildBottomBar(ui, root);
         BuildJoystick(ui, root);
         BuildObjectives(ui, root);
@@ -52,6 +53,8 @@ public static class HudLayout
         BuildBusiness(ui, sheets);
         BuildQuestItems(ui, sheets);
         BuildReviews(ui, sheets);
+        ui.achievementsPanel = AchievementsPanel.Build(sheets, ui.PlayClickSound);
+        ui.leaderboardPanel = LeaderboardPanel.Build(sheets, ui.PlayClickSound);
         BuildItemEditing(ui, root);
         BuildDialog(ui, root);
         BuildVisitorTalk(ui, root);
@@ -81,6 +84,9 @@ public static class HudLayout
         // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
         panels.Register(ui.npcTalkPanel, PanelKind.Hud, ui.LeaveNPCTalk, ui.LeaveNPCTalk);
         panels.Register(ui.interiorActionPanel, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
+        panels.Register(ui.achievementsPanel.Root, PanelKind.Hud);
+        panels.Register(ui.leaderboardPanel.Root, PanelKind.Hud);
+        ui.achievementsPanel.Panels = ui.leaderboardPanel.Panels = panels;
         panels.Closed += ui.PanelClosed;
     }
 
@@ -151,6 +157,17 @@ public static class HudLayout
         var leave = IconButton(pill, "LeaveButton", HudPictures.Door, HudColors.Berry, ui.LeaveGame, ui, tooltip: "Save and go to the menu");
         leave.Place(Align.Left, 280, 0, 80, 80);
         ui.speedButtons = [normal, forward];
+    }
+
+    /// <summary>The achievements and the best days, beside the speed controls.</summary>
+    private static void BuildServiceButtons(UI ui, Widget root)
+    {
+        var pill = Card(root, "ServiceButtons", radius: 40);
+        pill.Place(Align.TopRight, -408, 24, 196, 100);
+        IconButton(pill, "AchievementsButton", HudPictures.Trophy, HudColors.Sky, ui.ToggleAchievementsPanel, ui, tooltip: "Achievements")
+            .Place(Align.Left, 12, 0, 80, 80);
+        IconButton(pill, "LeaderboardButton", HudPictures.Podium, new Color(0.55f, 0.45f, 0.85f), ui.ShowLeaderboard, ui, tooltip: "Best days")
+            .Place(Align.Left, 104, 0, 80, 80);
     }
 
     private static void BuildBottomBar(UI ui, Widget root)

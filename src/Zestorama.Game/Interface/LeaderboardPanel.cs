@@ -84,7 +84,9 @@ public sealed class LeaderboardPanel
             if (!has) continue;
             moneys[k].Content = NumberText.Shortest(best[k].Score) + (GameManager.i?.moneySymbol ?? "$");
             days[k].Content = best[k].Day == today ? "Today" : best[k].Day.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
-            lines[k].Fill = best[k].Day == today ? HudColors.Lemon : Color.White;
+            bool isToday = best[k].Day == today;
+            lines[k].Fill = isToday ? HudColors.Lemon : Color.White;
+            ranks[k].Color = isToday ? HudColors.Ink : k < 3 ? HudColors.LemonDeep : HudColors.InkSoft;
         }
         empty.SetActive(best.Count == 0);
     }

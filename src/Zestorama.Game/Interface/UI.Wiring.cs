@@ -57,12 +57,14 @@ public sealed partial class UI
         gm.NoQuestItemsShown += ShowNoQuestItems;
         WireVisitorTalk();
         WireBonus();
+        WireServices();
     }
 
     protected override void OnDestroyed()
     {
         var gm = gameManager;
         if (gm is null) return;
+        UnwireServices();
         gm.ShownStateChanged -= Refresh;
         gm.MoneyChanged -= ShowMoney;
         gm.Notice -= ShowDropdownPanel;

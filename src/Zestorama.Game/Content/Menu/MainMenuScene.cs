@@ -225,13 +225,13 @@ public static class MainMenuScene
     private static NewsCell NewsRow(Widget parent)
     {
         var row = parent.Add(new Panel("NewsCell") { Fill = Color.White, CornerRadius = 22 });
-        row.SetSize(960, 480);
+        row.SetSize(960, 400);
         var title = Label(row, "Title", "", 40, bold: true);
         title.Place(Align.TopLeft, 32, 24, 640, 52);
         var date = Label(row, "Date", "", 28, HudColors.InkSoft, bold: true, align: Align.Right);
         date.Place(Align.TopRight, -32, 32, 240, 40);
-        var desc = row.Add(new Text("", "Desc") { FontSize = 32, Color = HudColors.Ink, Wrap = true });
-        desc.Place(Align.TopLeft, 32, 100, 896, 360);
+        var desc = row.Add(new Text("", "Desc") { FontSize = 32, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
+        desc.Place(Align.TopLeft, 32, 100, 896, 280);
         return new NewsCell(row, title, desc, date);
     }
 
@@ -239,10 +239,10 @@ public static class MainMenuScene
     {
         var panel = Card(parent, "TermsAndConditionsPanel", radius: 34);
         panel.RaycastTarget = true;
-        panel.Place(Align.Center, 0, 0, 1120, 820);
+        panel.Place(Align.Center, 0, 0, 1120, 720);
         Label(panel, "TermsTitle", "TERMS AND CONDITIONS", 48, bold: true).Place(Align.TopLeft, 48, 30, 860, 64);
         CloseButton(panel, "CloseTermsButton", menu.ToggleConditionPanel, menu);
-        var text = panel.Add(new Text(TermsText, "TermsText") { FontSize = 30, Color = HudColors.Ink, Wrap = true });
+        var text = panel.Add(new Text(TermsText, "TermsText") { FontSize = 30, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
         text.Stretch(56, 120, 56, 40);
         panel.SetActive(false);
         return panel;
@@ -269,11 +269,11 @@ public static class MainMenuScene
         band.AnchorMin = new Vector2(0, 1);
         band.AnchorMax = new Vector2(1, 1);
         band.Pivot = new Vector2(0.5f, 1);
-        band.AnchoredPosition = new Vector2(0, -780);
+        band.AnchoredPosition = Vector2.Zero;
         band.SizeDelta = new Vector2(0, 300);
         band.Add(new Image(HudPictures.Lemon, "Lemon")).Place(Align.Left, 60, -10, 150, 150);
         Label(band, "Loading", "Squeezing lemons…", 44, HudColors.Ink, bold: true).Place(Align.TopLeft, 250, 30, 900, 60);
-        menu.loadScreenTipText = band.Add(new Text("", "LoadScreenTipText") { FontSize = 34, Color = HudColors.Ink, Wrap = true });
+        menu.loadScreenTipText = band.Add(new Text("", "LoadScreenTipText") { FontSize = 34, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
         menu.loadScreenTipText.Place(Align.TopLeft, 250, 96, 1400, 100);
         menu.loadingBar = Bar(band, "LoadingBar", 250, 214, 1300, 40, HudColors.Leaf);
         menu.loadingBarWidth = 1300;

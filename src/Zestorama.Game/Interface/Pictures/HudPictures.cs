@@ -98,7 +98,7 @@ public static class HudPictures
     public static readonly Picture Podium = new Picture("Podium")
         .Polygon(HudColors.Lemon, StarPoints(0.5f, 0.2f, 0.16f, 0.07f, 5))
         .RoundRect(0.36f, 0.42f, 0.28f, 0.5f, 0.03f, HudColors.LemonDeep)
-        .RoundRect(0.08f, 0.58f, 0.28f, 0.34f, 0.03f, White)
+        .RoundRect(0.08f, 0.58f, 0.28f, 0.34f, 0.03f, HudColors.Sky)
         .RoundRect(0.64f, 0.68f, 0.28f, 0.24f, 0.03f, new Color(0.93f, 0.62f, 0.4f))
         .Rect(0.47f, 0.5f, 0.06f, 0.2f, White);
 
