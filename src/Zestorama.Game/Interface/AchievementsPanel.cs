@@ -124,8 +124,8 @@ public sealed class AchievementsPanel
         float measured = 0f;
         if (data is not null)
         {
-            if (Target(name, "LemonadeLevel") is { } lemonade) measured = data.standLevel / lemonade;
-            else if (Target(name, "SnacksLevel") is { } snacks) measured = data.snacksLevel / snacks;
+            if (Target(name, "LemonadeLevel") is { } lemonade) measured = data.standLevel / (float)lemonade;
+            else if (Target(name, "SnacksLevel") is { } snacks) measured = data.snacksLevel / (float)snacks;
             else if (name.StartsWith("Had", StringComparison.Ordinal) && name.EndsWith('k') && Target(name[..^1], "Had") is { } thousands)
                 measured = data.money / (thousands * 1000f);
         }
