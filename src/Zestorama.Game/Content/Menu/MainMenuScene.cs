@@ -210,7 +210,7 @@ public static class MainMenuScene
     {
         var panel = Card(parent, "NewsPanel", radius: 34);
         panel.RaycastTarget = true;
-        panel.Place(Align.Center, 0, 0, 1040, 700);
+        panel.Place(Align.Center, 0, 0, 1040, 580);
         Label(panel, "NewsTitle", "NEWS", 52, bold: true).Place(Align.TopLeft, 48, 30, 600, 64);
         CloseButton(panel, "CloseNewsButton", menu.ToggleNewsPanel, menu);
         var list = panel.Add(new ScrollView("NewsList") { Fill = Color.Clear });
@@ -239,7 +239,7 @@ public static class MainMenuScene
     {
         var panel = Card(parent, "TermsAndConditionsPanel", radius: 34);
         panel.RaycastTarget = true;
-        panel.Place(Align.Center, 0, 0, 1120, 720);
+        panel.Place(Align.Center, 0, 0, 1120, 660);
         Label(panel, "TermsTitle", "TERMS AND CONDITIONS", 48, bold: true).Place(Align.TopLeft, 48, 30, 860, 64);
         CloseButton(panel, "CloseTermsButton", menu.ToggleConditionPanel, menu);
         var text = panel.Add(new Text(TermsText, "TermsText") { FontSize = 30, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
