@@ -159,9 +159,10 @@ public sealed class Scene
         {
             c.Awoken = true;
             c.InvokeAwake();
-            // Waking may have moved the object to the persistent scene, which took it over.
-            if (c.GameObjectOrNull?.Scene != this) return;
         }
+        // Waking (its own, or that of a component before it) may have moved the object to the
+        // persistent scene, which took it over: it is no longer this scene's to make live.
+        if (c.GameObjectOrNull?.Scene != this) return;
         if (!c.IsActiveAndEnabled || c.LiveIn == this) return;
         c.LiveIn = this;
         List(c);

@@ -243,4 +243,25 @@ public sealed class HookOrderTests : EngineTestBase
         Assert.Equal(5, SceneManager.ActiveScene.FindAll<Recorder>().Count);
         Assert.Single(SceneManager.PersistentScene.FindAll<Recorder>());
     }
+
+    [Fact]
+    public void The_components_after_the_one_that_keeps_their_object_stay_kept_when_the_scene_is_left()
+    {
+        // The profile store keeps itself on waking and carries the achievements bridge beside it.
+        SceneManager.Register("Menu", _ =>
+        {
+            var store = new GameObject("store");
+            store.AddComponent<KeepOnWake>();
+            store.AddComponent<Recorder>().Id = "bridge";
+        });
+        SceneManager.Register("Lot", _ => { });
+        SceneManager.LoadScene("Menu");
+        EngineLoop.Frame(0.02f);
+        SceneManager.LoadScene("Lot");
+        EngineLoop.Frame(0.02f);
+        Recorder.Log.Clear();
+
+        EngineLoop.Frame(0.02f);
+        Assert.Equal(["fixed bridge", "update bridge"], Recorder.Log);
+    }
 }
