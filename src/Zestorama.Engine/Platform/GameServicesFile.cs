@@ -85,8 +85,12 @@ public static class GameServicesFile
         return b.ToString();
     }
 
-    /// <summary>Whole or not at all: a new file beside it, flushed to the disk, then one rename over the old.</summary>
-    public static void Write(string path, GameServicesRecord record)
+    /// <summary>
+    /// Whole or not at all: a new file beside it, flushed to the disk, then one rename over the old.
+    /// Without <paramref name="flushToDisk"/> the rename still keeps it whole for the game and for a
+    /// crash of it; only a power cut may catch the new file before the disk has it.
+    /// </summary>
+    public static void Write(string path, GameServicesRecord record, bool flushToDisk = true)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         string temp = path + ".new";
@@ -96,7 +100,7 @@ public static class GameServicesFile
             using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(handle, Encoding.UTF8.GetBytes(Format(record)), 0);
-                RandomAccess.FlushToDisk(handle);
+                if (flushToDisk) RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }

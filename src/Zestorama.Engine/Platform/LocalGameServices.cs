@@ -93,7 +93,8 @@ public sealed class LocalGameServices : IGameServices
         if (folder is null || !Writing) return true;
         try
         {
-            GameServicesFile.Write(GameServicesFile.PathIn(folder), record);
+            // As the save: a run nobody watches does not wait for the disk.
+            GameServicesFile.Write(GameServicesFile.PathIn(folder), record, flushToDisk: !GamePlatform.Headless);
             return true;
         }
         // A failing service stays silent; the record stays in memory for this run.

@@ -81,13 +81,15 @@ public sealed class AchievementsScreenTests : HostedGameTest
     public void Names_read_as_words(string name, string shown) => Assert.Equal(shown, AchievementsPanel.DisplayName(name));
 
     [Fact]
-    public void The_headless_run_keeps_its_best_day_in_a_file_beside_the_save()
+    public void The_headless_run_keeps_its_best_day_and_its_unlocks_in_a_file_beside_the_save()
     {
-        int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 6, Seed = 1, DataDirectory = dataDir }, TextWriter.Null);
+        // The busy lot starts at 50 000$ and sells: the money posted on the lot, long after the menu, is the day's best.
+        int code = GameHost.RunHeadless(new LaunchOptions { Headless = true, Seconds = 120, Seed = 1, DataDirectory = dataDir, Fixture = "busy-lot" }, TextWriter.Null);
         Assert.Equal(0, code);
         var (found, record) = GameServicesFile.Read(GameServicesFile.PathIn(dataDir));
         Assert.Equal(GameServicesFile.Found.Record, found);
-        Assert.Equal(500L, record!.BestDays(SocialManager.LeaderboardId)[0].Score);
+        Assert.True(record!.BestDays(SocialManager.LeaderboardId)[0].Score > 50000);
+        Assert.NotNull(record.Achievement(SocialManager.AchievementId("Had10k")!).Unlocked);
         Assert.True(File.Exists(Path.Combine(dataDir, "data.dat")));
     }
 }
