@@ -12,6 +12,9 @@ public abstract class HostedGameTest : IDisposable
 {
     protected readonly string dataDir = Path.Combine(Path.GetTempPath(), "zestorama-tests", Guid.NewGuid().ToString("N"));
 
+    // A headless run started by a test of another kind leaves Play pressing itself.
+    protected HostedGameTest() => MainMenu.autoPlay = false;
+
     public void Dispose()
     {
         MainMenu.autoPlay = false;
