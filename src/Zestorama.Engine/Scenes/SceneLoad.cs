@@ -1,8 +1,8 @@
 namespace Zestorama.Engine.Scenes;
 
 /// <summary>
-/// An asynchronous scene load, polled once per frame. Progress climbs to 0.9 while the scene
-/// is prepared, waits there while <see cref="AllowActivation"/> is false, and is 1 once the new
+/// An asynchronous scene load, polled once per frame. Progress climbs in steps below 0.9 while the scene
+/// is prepared, is 0.9 once it is ready, waits there while <see cref="AllowActivation"/> is false, and is 1 once the new
 /// scene is active.
 /// </summary>
 public sealed class SceneLoad

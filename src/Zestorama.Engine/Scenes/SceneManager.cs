@@ -74,8 +74,16 @@ public static class SceneManager
         var load = asyncLoad;
         if (load is null) return;
         if (!load.ReadyToActivate) load.FramesDone++;
-        load.Progress = 0.9f * load.FramesDone / load.FramesTotal;
+        load.Progress = load.ReadyToActivate ? 0.9f : PreparedShare(load.FramesDone, load.FramesTotal);
     }
+
+    /// <summary>
+    /// How far a load still being prepared has come, in sixteenths and below the 0.9 of a prepared
+    /// one: sixteenths are exact in a float, so a loading screen that shows a hundred times the
+    /// progress reads "25%" or "50%", never "30.000002%".
+    /// </summary>
+    private static float PreparedShare(int done, int total) =>
+        MathF.Min(MathF.Floor(16f * done / (total + 1)) / 16f, 0.875f);
 
     internal static void ApplyPending()
     {

@@ -139,6 +139,8 @@ public sealed class TitleScreenTests : HostedGameTest
         Assert.NotEmpty(percents);
         Assert.Equal(percents.Order(), percents);
         Assert.All(percents, p => Assert.InRange(p, 0.001f, 99.999f));
+        // What the player reads: plain figures, not a float's last digits.
+        Assert.Equal(["0%", "25%", "50%"], shown);
     }
 
     [Theory]

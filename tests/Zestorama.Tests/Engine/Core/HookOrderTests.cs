@@ -158,7 +158,7 @@ public sealed class HookOrderTests : EngineTestBase
         load.AllowActivation = false;
         var seen = new List<float>();
         for (int i = 0; i < 5; i++) { EngineLoop.Frame(Frame); seen.Add(load.Progress); }
-        Assert.Equal(new[] { 0.3f, 0.6f, 0.9f, 0.9f, 0.9f }, seen.Select(p => MathF.Round(p, 3)));
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.9f, 0.9f, 0.9f }, seen);
         Assert.Equal("A", SceneManager.ActiveSceneName);
 
         load.AllowActivation = true;
