@@ -8,6 +8,7 @@ using Zestorama.Game.Business;
 using Zestorama.Game.Core;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Input;
+using Zestorama.Game.Interface;
 using Zestorama.Game.Menu;
 
 namespace Zestorama.Tests.Business;
@@ -97,5 +98,38 @@ public sealed class TapToMoveTests : HostedGameTest
 
         Assert.True(Vector3.Distance(owner.Transform.Position, start) < 0.05f);
         Assert.Equal(new Vector3(99f, 0f, 99f), MovementParticle.i.Transform.Position);
+    }
+    [Fact]
+    public void A_quick_click_that_closes_a_panel_over_the_ground_leaves_the_character_standing()
+    {
+        var owner = OpenLot();
+        var ui = GameManager.i!.uiInstance!;
+        ui.ShowQuestItemsPanel();
+        EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+        var close = ButtonsIn(ui.questItemsPanel).Single(b => b.Tooltip?.StartsWith("Close", StringComparison.Ordinal) == true);
+        var r = close.ScreenRect;
+        var pixel = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Assert.Same(close, Ui.HitTest(pixel));
+        Assert.NotNull(GroundUnder(pixel));
+        var start = owner.Transform.Position;
+        MovementParticle.i!.Transform.Position = new Vector3(99f, 0f, 99f);
+
+        // A click shorter than a frame: its press and its release come in the same frame, and the
+        // panel it closes is gone before the character looks at the press.
+        GameInput.SetFrame(new InputFrame { PointerPosition = pixel, PointerWentDown = true, PointerWentUp = true });
+        EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+        GameInput.SetFrame(new InputFrame { PointerPosition = pixel });
+        EngineLoop.Run(2f, LaunchOptions.FixedFrameTime);
+
+        Assert.False(ui.questItemsPanel.ActiveSelf);
+        Assert.True(Vector3.Distance(owner.Transform.Position, start) < 0.05f, $"the character walked from {start} to {owner.Transform.Position}");
+        Assert.Equal(new Vector3(99f, 0f, 99f), MovementParticle.i.Transform.Position);
+    }
+
+    private static IEnumerable<Button> ButtonsIn(Widget w)
+    {
+        if (w is Button b) yield return b;
+        foreach (var child in w.Children)
+            foreach (var inner in ButtonsIn(child)) yield return inner;
     }
 }
