@@ -198,7 +198,7 @@ public static class HudLayout
                 b.Place(Align.Left, x, 0, 138, 112);
                 x += 150;
             }
-            bar.Place(Align.Bottom, 0, -20, x + 6, 136);
+            bar.Place(Align.Bottom, 0, -BottomBarLift, x + 6, BottomBarHeight);
         }
         foreach (var b in buttons) b.ActiveChanged += Fit;
         Fit(bar, true);
@@ -236,13 +236,22 @@ public static class HudLayout
     /// <summary>The tallest the goals list grows before it scrolls, in reference pixels.</summary>
     public const float GoalsListHeight = 600;
 
+    /// <summary>Where the goals list starts below the top edge, in reference pixels.</summary>
+    public const float GoalsListTop = 180;
+
+    /// <summary>The bottom bar's height and its lift off the bottom edge, in reference pixels.</summary>
+    public const float BottomBarHeight = 136, BottomBarLift = 20;
+
+    /// <summary>The room kept clear above the bottom bar by what hangs down the right side.</summary>
+    public const float AboveBottomBar = BottomBarLift + BottomBarHeight + 16;
+
     /// <summary>The goals list's heading with its close button, in reference pixels.</summary>
     public const float GoalsHeader = 52;
 
     private static void BuildObjectives(UI ui, Widget root)
     {
         var list = root.Add(new ScrollView("ObjectScrollView") { Fill = new Color(1f, 0.97f, 0.9f, 0.92f), CornerRadius = 24 });
-        list.Place(Align.TopRight, -24, 180, 440, GoalsListHeight);
+        list.Place(Align.TopRight, -24, GoalsListTop, 440, GoalsListHeight);
         list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14, GoalsHeader, 14, 14) };
         // The heading stays put over the rows as they scroll.
         var head = list.Add(new Panel("GoalsHeader") { Fill = list.Fill, CornerRadius = 24 });

@@ -21,11 +21,23 @@ public sealed partial class UI
     private void ShowGoalsList()
     {
         int n = objectiveRows.Count;
-        float height = 14 + HudLayout.GoalsHeader + n * ObjectiveRow.Height + Math.Max(0, n - 1) * 10;
-        objectScrollView.SetSize(objectScrollView.SizeDelta.X, Math.Min(HudLayout.GoalsListHeight, height));
+        FitGoalsList();
         bool show = goalsListWanted && n > 0 && !panels.AnyOpen(PanelKind.BottomBar, objectScrollView);
         if (!show) objectScrollView.SetActive(false);
         else if (!objectScrollView.ActiveSelf) panels.Restore(objectScrollView);
+    }
+
+    /// <summary>
+    /// As tall as its rows, up to its most, and never down over the bottom bar: a larger interface
+    /// or a shorter window leaves less room, and the rows scroll in what there is.
+    /// </summary>
+    private void FitGoalsList()
+    {
+        int n = objectiveRows.Count;
+        float rows = 14 + HudLayout.GoalsHeader + n * ObjectiveRow.Height + Math.Max(0, n - 1) * 10;
+        float room = GameObject.Scene.Canvas.ReferenceSize.Y - HudLayout.GoalsListTop - HudLayout.AboveBottomBar;
+        float height = Math.Max(HudLayout.GoalsHeader + 14, Math.Min(Math.Min(HudLayout.GoalsListHeight, rows), room));
+        if (height != objectScrollView.SizeDelta.Y) objectScrollView.SetSize(objectScrollView.SizeDelta.X, height);
     }
 
     private void CompleteObjectiveRow(ObjectiveCell cell)
