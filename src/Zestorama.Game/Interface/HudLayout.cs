@@ -275,7 +275,8 @@ public static class HudLayout
         Label(panel, "BonusHint", "Take a short break to earn one", 22, HudColors.InkSoft, align: Align.Center).Place(Align.Top, 0, 62, 400, 28);
         IconButton(panel, "CloseBonusButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)")
             .Place(Align.TopRight, -14, 14, 52, 52);
-        var content = panel.Add(new Widget("BonusContent") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(16) } });
+        // The rows hang from the top of the card under its hint, however few there are.
+        var content = panel.Add(new Widget("BonusContent") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(16), FitContent = false } });
         content.Stretch(0, 92, 0, 0);
         ui.bonusPanel = panel;
         ui.bonusContent = content;

@@ -58,6 +58,24 @@ public sealed class BonusOfferTests : VisitorFixture
         Assert.True(Hud.showBonusPanelButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_offers_hang_from_the_top_of_the_card_under_its_hint_and_all_fit(int offers)
+    {
+        Open();
+        for (int k = 0; k < offers; k++) Offer(new BonusAd { title = "Cash " + k, desc = "d", type = BonusAd.Money, amount = 10 });
+        Hud.ToggleBonusPanel();
+        Run(0.1f);
+        var card = Hud.bonusPanel.ScreenRect;
+        var hint = Hud.bonusPanel.Children.First(c => c.Name == "BonusHint").ScreenRect;
+        var rows = Hud.bonusRows.Select(r => r.Row.ScreenRect).OrderBy(r => r.Min.Y).ToList();
+        Assert.Equal(offers, rows.Count);
+        // The first row starts just under the hint, not half-way down an empty card.
+        Assert.InRange(rows[0].Min.Y - hint.Max.Y, 0f, 40f * Hud.bonusPanel.Scale);
+        Assert.True(rows[^1].Max.Y <= card.Max.Y, "the last offer fits on the card");
+    }
+
     [Fact]
     public void Every_authored_offer_has_a_row_the_rules_can_grant()
     {
