@@ -579,7 +579,8 @@ public static class HudLayout
 
         var shirt = Card(p, "ShirtCard", radius: 24);
         shirt.Place(Align.TopLeft, 0, 318, 936, 130);
-        shirt.Add(new Image(HudPictures.Shirt, "Icon") { Tint = HudColors.Sky }).Place(Align.Left, 24, 0, 84, 84);
+        ui.businessStaffShirtIcon = shirt.Add(new Image(HudPictures.Shirt, "Icon") { Tint = HudColors.Sky });
+        ui.businessStaffShirtIcon.Place(Align.Left, 24, 0, 84, 84);
         ui.businessStaffShirtColorText = Label(shirt, "StaffShirtColorText", "Color: ", 32, bold: true);
         ui.businessStaffShirtColorText.Place(Align.Left, 130, 0, 500, 56);
         var change = TextButton(shirt, "ChangeShirtColorButton", "CHANGE COLOR", White, ui.ShowChangeStaffShirtColor, ui, 26);

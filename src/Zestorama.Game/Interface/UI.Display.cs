@@ -51,6 +51,7 @@ public sealed partial class UI
 
         businessRaiseStaffButton.Interactable = staff < gm.maxStaff && d.money >= gm.staffPriceForMember[staff];
         businessStaffShirtColorText.Content = "Color: " + d.currentStaffShirtMaterial;
+        businessStaffShirtIcon.Tint = ShirtColour(gm, d.currentStaffShirtMaterial);
 
         var profile = PlayerProfile.i!;
 
@@ -65,6 +66,14 @@ public sealed partial class UI
         }
         businessSnackAveragePriceText.Content = "Snacks value: " + NumberText.OneDecimal(gm.snackValuePriceForEachLevel[d.snacksLevel - 1]) + gm.moneySymbol;
         businessSnacksNotAllowPanel.SetActive(false);
+    }
+
+    /// <summary>The colour of the shirt the staff wear, by its name; the card's own sky blue for a name the lot does not sell.</summary>
+    public static Zestorama.Engine.Mathematics.Color ShirtColour(GameManager gm, string? name)
+    {
+        foreach (var m in gm.allStaffShirtMaterials)
+            if (m.Name == name) return m.Color;
+        return HudColors.Sky;
     }
 
     /// <summary>What the locked reviews say, naming the item that unlocks them.</summary>

@@ -89,6 +89,9 @@ public sealed partial class UI : Component
         businessLemonadeUpgradeLevelBtnText = null!, businessLemonadeStaffLevelText = null!, businessLemonadeStaffUpgradeLevelBtnText = null!,
         businessSnacksLevelText = null!, businessLemonadeSnacksUpgradeLevelBtnText = null!, businessParkinglotLevelText = null!,
         businessUpgradeParkinglotLevelBtnText = null!, businessStaffShirtColorText = null!, businessSnackAveragePriceText = null!;
+
+    /// <summary>The shirt on the staff card, in the colour the staff wear.</summary>
+    public Image businessStaffShirtIcon = null!;
     public Button businessRaiseStaffButton = null!;
     public Image businessBuildAreaIcon = null!;
     public Panel businessSnacksNotAllowPanel = null!;

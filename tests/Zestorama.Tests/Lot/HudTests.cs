@@ -88,6 +88,16 @@ public sealed class HudTests : LotFixture
         Assert.True(lastFloating < Index(Hud.levelText));
     }
 
+    [Theory]
+    [InlineData("Blue")]
+    [InlineData("Gold")]
+    public void The_staff_card_shirt_is_drawn_in_the_colour_the_staff_wear(string name)
+    {
+        Lot(d => d.currentStaffShirtMaterial = name);
+        var wanted = GameManager.i!.allStaffShirtMaterials.Single(m => m.Name == name).Color;
+        Assert.Equal(wanted, Hud.businessStaffShirtIcon.Tint);
+    }
+
     [Fact]
     public void The_business_panel_reads_the_save()
     {
