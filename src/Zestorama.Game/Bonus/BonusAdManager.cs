@@ -149,7 +149,7 @@ public class BonusAdManager : Component, IWorkSpells
                 GiveQuestItem(gm, bonus);
                 break;
             case BonusAd.Money:
-                gm?.AddMoney(bonus.amount);
+                gm?.AddMoney(bonus.amount, MoneyKind.Rewards, bonus.title);
                 ShowPopupText("+" + bonus.amount.ToString(CultureInfo.InvariantCulture) + (gm?.moneySymbol ?? "$"));
                 break;
             case BonusAd.DailyEvent:

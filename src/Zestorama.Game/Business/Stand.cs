@@ -102,14 +102,16 @@ public class Stand : Component, ICounter
         var gm = gameManager ?? GameManager.i!;
         var data = PlayerProfile.i!.loadedData!;
         float amount = gm.lemonadeValuePriceForEachLevel[data.standLevel - 1];
+        var kind = MoneyKind.Lemonade;
         if (data.lemonadeAmount > 0)
         {
             gm.RemoveLemonade(1);
             amount *= 2f;
+            kind = MoneyKind.Juice;
         }
 
         // Straight into the till: a sale is not a payment, so no coin sound for every cup.
-        gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones);
+        gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones, kind);
 
         StartRoutine(ShowMoneyText(amount));
         return true;

@@ -74,20 +74,24 @@ public sealed partial class GameManager
         }
     }
 
-    public void AddMoney(int money) => ChangeMoney(money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones);
+    public void AddMoney(int money, MoneyKind kind = MoneyKind.Other, string? about = null) =>
+        ChangeMoney(money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones, kind, about);
 
     /// <summary>Takes money without checking the balance: callers check.</summary>
-    public void RemoveMoney(int money) => ChangeMoney(-money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display);
+    public void RemoveMoney(int money, MoneyKind kind = MoneyKind.Other, string? about = null) =>
+        ChangeMoney(-money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display, kind, about);
 
     /// <summary>
     /// The one door to the balance. Every change tells the display at once; the rest follows as
     /// the caller's rule asks, in this order: the coin, the save, the full refresh, the milestones.
+    /// The caller also says what the money is for, so the books can keep income and spending apart.
     /// </summary>
-    public void ChangeMoney(float amount, MoneyFollowUps followUps)
+    public void ChangeMoney(float amount, MoneyFollowUps followUps, MoneyKind kind, string? about = null)
     {
         if ((followUps & MoneyFollowUps.PaySound) != 0) audioSource?.PlayOneShot(paySound);
         Data.money += amount;
         MoneyChanged?.Invoke();
+        MoneyMoved?.Invoke(new MoneyMove(amount, kind, about));
         if ((followUps & MoneyFollowUps.Save) != 0) PlayerProfile.i!.Save();
         if ((followUps & MoneyFollowUps.Display) != 0) UpdateUI();
         if ((followUps & MoneyFollowUps.Milestones) != 0) MoneyObjective();
@@ -98,7 +102,7 @@ public sealed partial class GameManager
     public void UpgradeStandLevel()
     {
         var d = Data;
-        var result = TrackPurchase(ref d.standLevel, ref d.standExp, standExpForEachLevel, lemonadePriceForEachLevel, standMaxLevel);
+        var result = TrackPurchase("Lemonade stand", ref d.standLevel, ref d.standExp, standExpForEachLevel, lemonadePriceForEachLevel, standMaxLevel);
         if (result == Purchase.LevelUp)
         {
             CheckLemonadeObjectives();
@@ -110,13 +114,13 @@ public sealed partial class GameManager
     public void UpgradeStandStaffLevel()
     {
         var d = Data;
-        SaveAfter(TrackPurchase(ref d.staffStandLevel, ref d.staffStandExp, standStaffExpForEachLevel, lemonadeStaffPriceForEachLevel, standStaffMaxLevel));
+        SaveAfter(TrackPurchase("Stand staff", ref d.staffStandLevel, ref d.staffStandExp, standStaffExpForEachLevel, lemonadeStaffPriceForEachLevel, standStaffMaxLevel));
     }
 
     public void UpgradeSnacksLevel()
     {
         var d = Data;
-        var result = TrackPurchase(ref d.snacksLevel, ref d.snacksExp, snacksExpForEachLevel, snackPriceForEachLevel, snacksMaxLevel);
+        var result = TrackPurchase("Snacks", ref d.snacksLevel, ref d.snacksExp, snacksExpForEachLevel, snackPriceForEachLevel, snacksMaxLevel);
         if (result == Purchase.LevelUp) CheckSnackObjectives();
         SaveAfter(result);
     }
@@ -124,7 +128,7 @@ public sealed partial class GameManager
     public void UpgradeParkinglotLevel()
     {
         var d = Data;
-        var result = TrackPurchase(ref d.parkinglotLevel, ref d.parkinglotExp, parkinglotExpForEachLevel, parkinglotPriceForEachLevel, parkinglotsMaxLevel);
+        var result = TrackPurchase("Parking lot", ref d.parkinglotLevel, ref d.parkinglotExp, parkinglotExpForEachLevel, parkinglotPriceForEachLevel, parkinglotsMaxLevel);
         if (result == Purchase.LevelUp)
         {
             ActivateParkinglot();
@@ -144,7 +148,7 @@ public sealed partial class GameManager
     /// One purchase on a track: a quarter of the current level's span of experience for the
     /// level's price. Experience is never reset; the excess counts towards the next level.
     /// </summary>
-    private Purchase TrackPurchase(ref int level, ref float exp, List<float> exps, List<float> prices, int cap)
+    private Purchase TrackPurchase(string track, ref int level, ref float exp, List<float> exps, List<float> prices, int cap)
     {
         // A shared level can stand past this area's cap when another area goes further: nothing more to buy here.
         if (level < 1 || level >= cap) return Purchase.Refused;
@@ -155,7 +159,7 @@ public sealed partial class GameManager
             ShowNotice(NeedMoreMoneyMessage);
             return Purchase.Refused;
         }
-        ChangeMoney(-price, MoneyFollowUps.None);
+        ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Upgrades, track);
         float span = level == 1 ? exps[0] : exps[level - 1] - exps[level - 2];
         exp += span * 0.25f;
         if (threshold > exp) return Purchase.Bought;
@@ -173,7 +177,7 @@ public sealed partial class GameManager
             ShowNotice(NeedMoreMoneyMessage);
             return;
         }
-        ChangeMoney(-price, MoneyFollowUps.None);
+        ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Upgrades, "Build area");
         d.buildAreaLevel += 1;
         RecordFirstTime("UPGRADEDBUILDAREA");
         ActivateBuildareas();
@@ -280,7 +284,7 @@ public sealed partial class GameManager
     /// <summary>Buys an area. The area list has checked money and level.</summary>
     public void UnlockArea(Area area)
     {
-        ChangeMoney(-area.priceToUnlock, MoneyFollowUps.None);
+        ChangeMoney(-area.priceToUnlock, MoneyFollowUps.None, MoneyKind.Areas, area.sceneName);
         Data.unlockedAreas.Add(area.sceneName);
         PlayerProfile.i!.Save();
         UpdateUI();

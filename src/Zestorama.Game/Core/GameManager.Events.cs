@@ -20,6 +20,15 @@ public sealed partial class GameManager
     /// <summary>The balance moved; it fires on every change, whatever else the change does.</summary>
     public event Action? MoneyChanged;
 
+    /// <summary>Raised with <see cref="MoneyChanged"/>: how much moved and what for.</summary>
+    public event Action<MoneyMove>? MoneyMoved;
+
+    /// <summary>A customer was handed a cup at the stand: one more served (what the run's summary counts).</summary>
+    public event Action? CustomerServed;
+
+    /// <summary>A customer gave up waiting in a line nobody worked and went on unserved.</summary>
+    public event Action? CustomerTurnedAway;
+
     /// <summary>A one-line notice for the player.</summary>
     public event Action<string>? Notice;
 
@@ -113,6 +122,10 @@ public sealed partial class GameManager
     public void ShowPlacement(Interior item, bool blocked) => PlacementChecked?.Invoke(item, blocked);
 
     internal void RaisePlayerLevelRose() => PlayerLevelRose?.Invoke();
+
+    public void TellCustomerServed() => CustomerServed?.Invoke();
+
+    public void TellCustomerTurnedAway() => CustomerTurnedAway?.Invoke();
 
     /// <summary>Asks the tutorial to look for dialogs whose condition now holds.</summary>
     public void DialogCheck() => DialogCheckDue?.Invoke();

@@ -106,7 +106,7 @@ public sealed partial class GameManager
         if (objective.winQuestItem is { } item) AddQuestItem(item.title, objective.winQuestItemAmount);
         if (objective.linkAchivement) SocialManager.i?.PostProgress(objective.achivementReferenceName, 100);
         // Paid as it is: no coin, no milestone, no refresh; the balance shown follows all the same.
-        ChangeMoney(objective.winMoney, MoneyFollowUps.Save);
+        ChangeMoney(objective.winMoney, MoneyFollowUps.Save, MoneyKind.Rewards, objective.title);
         cell.completed = true;
         ObjectiveCellCompleted?.Invoke(cell);
         audioSource?.PlayOneShot(cell.completeSound, 0.5f);

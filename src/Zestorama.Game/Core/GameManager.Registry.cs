@@ -46,7 +46,7 @@ public sealed partial class GameManager
     /// <summary>Pays for a shirt colour and records it as owned; it is not worn until selected.</summary>
     public void UnlockStaffShirtMaterial(Material material, int price)
     {
-        ChangeMoney(-price, MoneyFollowUps.None);
+        ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Staff, "Shirt colour");
         Data.unlockedStaffShirtMaterials.Add(material.Name);
         PlayerProfile.i!.Save();
         UpdateUI();

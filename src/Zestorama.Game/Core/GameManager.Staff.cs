@@ -35,7 +35,7 @@ public sealed partial class GameManager
         staffList.Add(unit);
         data.staffList.Add(record);
 
-        ChangeMoney(-price, MoneyFollowUps.None);
+        ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Staff, "Hired " + name);
         if (!PlayerProfile.i!.HaveDoneAction(HireStaffAction))
         {
             data.doneActions.Add(HireStaffAction);

@@ -174,6 +174,7 @@ public sealed partial class NPC
         unservedWaitTimer = 0f;
         StopAtPosition();
         npcReview?.ShouldAddReview(want, false);
+        npcManager?.gameManager?.TellCustomerTurnedAway();
     }
 
     private static Vector3? MachinePoint(Interior? item) => item?.customerPoint?.Position;
@@ -399,7 +400,7 @@ public sealed partial class NPC
         float amount = gm.snackValuePriceForEachLevel.Count > 0 ? gm.snackValuePriceForEachLevel[level - 1] : 0f;
         if (interior.givesBonus) amount *= interior.bonusAmount;
         // A sale, not a payment: no coin, and the rules leave the money milestones to the stand and the machine.
-        gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display);
+        gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display, MoneyKind.Snacks, interior.title);
         // Without a camera there is nowhere over the buyer to float the takings.
         if (Engine.Rendering.Camera.Main is not null)
             gm.ShowPopup(Transform.Position, "+" + NumberText.OneDecimal(amount) + gm.moneySymbol, 1f, PopupTone.Income);

@@ -111,7 +111,11 @@ public sealed partial class NPC : Walker
         if (didDrink && !drinkCounted)
         {
             drinkCounted = true;
-            if (npcManager is not null) npcManager.lemonadeServed++;
+            if (npcManager is not null)
+            {
+                npcManager.lemonadeServed++;
+                npcManager.gameManager?.TellCustomerServed();
+            }
         }
         if (npcAction is not null)
         {

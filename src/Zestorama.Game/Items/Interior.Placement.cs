@@ -213,7 +213,7 @@ public partial class Interior
                 // Taken before the money, so the save that paying writes holds both.
                 gm.RemoveQuestItem(questItemCost.title, questItemCostAmount);
             }
-            gm.RemoveMoney(price);
+            gm.RemoveMoney(price, MoneyKind.Items, title);
             gm.ShowPopup(Transform.Position, msg, 1f, PopupTone.Cost);
 
             if (isLemonStorage) gm.SetupLemonStorages();
@@ -350,7 +350,7 @@ public partial class Interior
         else if (isLemonadeStorage) gm.SetupLemonadeStorages();
         gm.UpdateUI();
 
-        gm.AddMoney(price);
+        gm.AddMoney(price, MoneyKind.Items, title);
         gm.ShowPopup(Transform.Position, "+" + price + gm.moneySymbol, 1f, PopupTone.Income);
         CloseOptionsPanel();
         Discard();

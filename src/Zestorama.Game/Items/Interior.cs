@@ -257,7 +257,7 @@ public partial class Interior : Component, ICounter
 
         var gm = GameManager.i!;
         var data = PlayerProfile.i!.loadedData!;
-        gm.ChangeMoney(gm.snackPriceForEachLevel[data.snacksLevel - 1], MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones);
+        gm.ChangeMoney(gm.snackPriceForEachLevel[data.snacksLevel - 1], MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones, MoneyKind.IceCream);
         StartRoutine(ShowMoneyText());
         return true;
     }

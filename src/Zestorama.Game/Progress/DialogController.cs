@@ -225,7 +225,7 @@ public sealed class DialogController : Component
         }
         if (dialog.isSecondary) RemoveLast(currentSecondaryPlayList, dialog.title);
         RemoveLast(currentPlayList, dialog.title);
-        if (dialog.addMoneyOnConfirm) GameManager.i?.ChangeMoney(dialog.money, MoneyFollowUps.None);
+        if (dialog.addMoneyOnConfirm) GameManager.i?.ChangeMoney(dialog.money, MoneyFollowUps.None, MoneyKind.Rewards);
         if (dialog.shouldSave)
         {
             pp.loadedData!.completedDialogs.Add(dialog.title);
