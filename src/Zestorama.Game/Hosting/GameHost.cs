@@ -3,6 +3,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Books;
 using Zestorama.Game.Content;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Content.Demo;
@@ -92,8 +93,21 @@ public static class GameHost
             return refusal.ExitCode;
         }
         GamePlatform.NoticeLog = errors;
+        StreamWriter? csv = null;
         try
         {
+            if (options.HistoryCsvPath is { } csvPath)
+            {
+                try { csv = new StreamWriter(csvPath, append: false, new System.Text.UTF8Encoding(false)); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    errors.WriteLine($"zestorama: cannot write {csvPath}: {DiskError.InWords(e)}");
+                    return 2;
+                }
+                csv.WriteLine(HistoryCsv.Header());
+                var rows = csv;
+                LotBooks.SampleClosed = (area, sample) => rows.WriteLine(HistoryCsv.Row(area, sample));
+            }
             using var stop = StopSignals.Listen();
             Start();
             var limit = new RunLimit(options);
@@ -123,6 +137,8 @@ public static class GameHost
                     last = now;
                 }
             }
+            // The minute in progress is booked too, so the books end where the summary does.
+            LotBooks.i?.Close();
             PlayerProfile.i?.WritePending();
             PrintSavedNotices();
             log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
@@ -131,6 +147,8 @@ public static class GameHost
         }
         finally
         {
+            LotBooks.SampleClosed = null;
+            csv?.Dispose();
             GamePlatform.NoticeLog = null;
             DataFolder.Release();
         }

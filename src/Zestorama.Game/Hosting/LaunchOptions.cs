@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>In the headless run, a progress line every this many simulated seconds.</summary>
     public double? ReportEvery { get; init; }
 
+    /// <summary>In the headless run, the file the books of the run are written to as CSV.</summary>
+    public string? HistoryCsvPath { get; init; }
+
     /// <summary>Press Play on the title screen by itself (the headless run always does).</summary>
     public bool Play { get; init; }
 
@@ -72,6 +75,10 @@ public sealed record LaunchOptions
           --report-every N      in the headless run, print "report: simulated=S served=N
                                 money=X wall=W per_hour=H litter=L save=B" every N
                                 seconds of game clock
+          --history-csv FILE    in the headless run, write the lot's books to FILE as CSV:
+                                a header row, then one row per minute of play (money,
+                                income and spending by kind, customers served and
+                                turned away, rating, customer level)
           --play                press Play on the title screen by itself
           --demo                open the engine's demo lot instead of the game
           --fixture NAME        replace the save in --data-dir with a prepared one first:
@@ -176,6 +183,10 @@ public sealed record LaunchOptions
                         return ParseResult.Fail($"--fixture is one of {string.Join(", ", FixtureNames)}, not '{value}'");
                     o = o with { Fixture = value };
                     break;
+                case "--history-csv":
+                    if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--history-csv needs a file name");
+                    o = o with { HistoryCsvPath = value };
+                    break;
                 case "--check-screenshot":
                     if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--check-screenshot needs a file name");
                     o = o with { CheckScreenshotPath = value };
@@ -187,6 +198,8 @@ public sealed record LaunchOptions
             return ParseResult.Fail("--window-size is for the window; it cannot go with --headless");
         if (o.Headless && o.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs the window; it cannot go with --headless");
+        if (o.HistoryCsvPath is not null && !o.Headless)
+            return ParseResult.Fail("--history-csv is for the headless run; it needs --headless");
         if (o.ReportEvery is not null && !o.Headless)
             return ParseResult.Fail("--report-every is for the headless run; it needs --headless");
         // A prepared save replaces whatever is in the folder, so it only goes where it was sent.
@@ -214,7 +227,7 @@ public sealed record LaunchOptions
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
-        "--play", "--demo", "--fixture", "--report-every", "--window-size",
+        "--play", "--demo", "--fixture", "--report-every", "--window-size", "--history-csv",
     };
 }
 

@@ -1,6 +1,7 @@
 using Zestorama.Engine.Audio;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Bonus;
+using Zestorama.Game.Books;
 using Zestorama.Game.Content.Bonus;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Customers;
@@ -46,6 +47,7 @@ public static class AreaScene
         var events = VisitorEvents.Attach(hub);
         hub.AddComponent<BonusAdManager>().allBonusAds = BonusOffers.For(events.allDailyEvents);
         hub.AddComponent<AdsManager>();
+        hub.AddComponent<LotBooks>().gameManager = gm;
         gm.paySound = GameSounds.PaySound;
         gm.clickSound = GameSounds.ClickSound;
         gm.levelUpSound = GameSounds.LevelUpSound;

@@ -11,7 +11,8 @@ public static class SaveFile
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
 
-    private static string? lastReplaced;
+    /// <summary>The files whose last replace went through here and left a backup of our own (the save, the books).</summary>
+    private static readonly HashSet<string> replaced = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The data in the file, or null with <paramref name="kind"/> saying what is there when the path
@@ -71,8 +72,7 @@ public static class SaveFile
         // it, which spares the file system a new file and a freed one on every save. Before that
         // (after a start, or a write that went wrong) the backup may be another name for the save
         // itself, so it is left alone. A write that fails then costs the backup, never the save.
-        bool reuse = lastReplaced == path && FileNode.KindOf(backup, followLinks: false) == FileNodeKind.Regular && File.Exists(path);
-        lastReplaced = null;
+        bool reuse = replaced.Remove(path) && FileNode.KindOf(backup, followLinks: false) == FileNodeKind.Regular && File.Exists(path);
         try
         {
             if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
@@ -89,7 +89,7 @@ public static class SaveFile
             }
             if (File.Exists(path)) File.Replace(temp, path, backup, ignoreMetadataErrors: true);
             else File.Move(temp, path);
-            lastReplaced = path;
+            replaced.Add(path);
         }
         catch
         {

@@ -1,0 +1,76 @@
+using Zestorama.Game.Core;
+
+namespace Zestorama.Game.Books;
+
+/// <summary>
+/// What happened on the lot over a stretch of played time: a minute while it is recent, an hour
+/// or more once it is old. Money, rating and customer level are as they stood at its end;
+/// income, spending and customers are what the stretch added up to.
+/// </summary>
+public sealed class BookSample
+{
+    /// <summary>How many kinds of money the books tell apart.</summary>
+    public static readonly int Kinds = Enum.GetValues<MoneyKind>().Length;
+
+    /// <summary>Seconds of play on this lot before the stretch began.</summary>
+    public double Start;
+
+    /// <summary>Seconds of play the stretch lasted.</summary>
+    public float Length;
+
+    public float Money;
+    public readonly float[] Income = new float[Kinds];
+    public readonly float[] Spent = new float[Kinds];
+    public int Served;
+    public int TurnedAway;
+
+    /// <summary>The popularity the reviews add up to, 0 to 100.</summary>
+    public float Rating;
+    public int CustomerLevel;
+
+    public double End => Start + Length;
+
+    public float TotalIncome => Sum(Income);
+    public float TotalSpent => Sum(Spent);
+
+    /// <summary>Books one change of the balance: income under its kind, spending under its kind.</summary>
+    public void Take(float amount, MoneyKind kind)
+    {
+        if (amount >= 0f) Income[(int)kind] += amount;
+        else Spent[(int)kind] -= amount;
+    }
+
+    /// <summary>Makes this stretch reach to the end of <paramref name="later"/>, which follows it.</summary>
+    public void Absorb(BookSample later)
+    {
+        Length = (float)(later.End - Start);
+        Money = later.Money;
+        for (int k = 0; k < Kinds; k++)
+        {
+            Income[k] += later.Income[k];
+            Spent[k] += later.Spent[k];
+        }
+        Served += later.Served;
+        TurnedAway += later.TurnedAway;
+        Rating = later.Rating;
+        CustomerLevel = later.CustomerLevel;
+    }
+
+    public BookSample Clone()
+    {
+        var c = new BookSample { Start = Start, Length = Length, Money = Money, Served = Served, TurnedAway = TurnedAway, Rating = Rating, CustomerLevel = CustomerLevel };
+        Income.CopyTo(c.Income, 0);
+        Spent.CopyTo(c.Spent, 0);
+        return c;
+    }
+
+    private static float Sum(float[] values)
+    {
+        float s = 0f;
+        foreach (float v in values) s += v;
+        return s;
+    }
+}
+
+/// <summary>A purchase the player made, pinned to the time axis so its effect can be seen: an item, an upgrade, a hire.</summary>
+public readonly record struct BookMarker(double Time, MoneyKind Kind, float Amount, string Label);
