@@ -24,7 +24,7 @@ internal sealed class RaylibInput : WindowEvents.ISink
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.R, Key.R), (KeyboardKey.F, Key.F), (KeyboardKey.Q, Key.Q),
-        (KeyboardKey.E, Key.E), (KeyboardKey.P, Key.P), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.E, Key.E), (KeyboardKey.P, Key.P), (KeyboardKey.F12, Key.F12), (KeyboardKey.B, Key.B),
     ];
 
     public RaylibInput()

@@ -19,4 +19,5 @@ public enum Key
     E,
     P,
     F12,
+    B,
 }

@@ -56,7 +56,8 @@ public sealed class LotBooks : Component
         gameManager = gm;
         Area = SceneManager.ActiveSceneName;
         path = HistoryFile.PathFor(GamePlatform.DataDirectory, Area);
-        bool mayWrite = DataFolder.State == DataFolderState.Ready && PlayerProfile.i!.NotSavingBecause is null;
+        // The books are kept exactly when the save is: whatever stops the one stops the other.
+        bool mayWrite = PlayerProfile.i!.NotSavingBecause is null;
         History = HistoryFile.Load(path, DateTime.Now, mayWrite, out var found, out var keptAs);
         NotWritingBecause = !mayWrite ? "the game is not saving" : found == HistoryFile.Found.Unreadable ? "the books file could not be opened" : null;
         if (found == HistoryFile.Found.SetAside)

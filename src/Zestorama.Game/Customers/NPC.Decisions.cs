@@ -174,7 +174,7 @@ public sealed partial class NPC
         unservedWaitTimer = 0f;
         StopAtPosition();
         npcReview?.ShouldAddReview(want, false);
-        npcManager?.gameManager?.TellCustomerTurnedAway();
+        GameManager.i?.TellCustomerTurnedAway();
     }
 
     private static Vector3? MachinePoint(Interior? item) => item?.customerPoint?.Position;

@@ -114,7 +114,7 @@ public sealed partial class NPC : Walker
             if (npcManager is not null)
             {
                 npcManager.lemonadeServed++;
-                npcManager.gameManager?.TellCustomerServed();
+                GameManager.i?.TellCustomerServed();
             }
         }
         if (npcAction is not null)

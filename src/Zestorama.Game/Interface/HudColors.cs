@@ -22,4 +22,7 @@ public static class HudColors
     public static readonly Color Cost = Color.FromHex("#E5484D");
     public static readonly Color LevelUp = Color.FromHex("#FFC93C");
     public static readonly Color Hint = Color.FromHex("#3D9BE9");
+
+    /// <summary>The books: the deep green-blue of a ledger's binding.</summary>
+    public static readonly Color Ledger = Color.FromHex("#2A8C8C");
 }

@@ -55,6 +55,7 @@ public static class HudLayout
         BuildReviews(ui, sheets);
         ui.achievementsPanel = AchievementsPanel.Build(sheets, ui.PlayClickSound);
         ui.leaderboardPanel = LeaderboardPanel.Build(sheets, ui.PlayClickSound);
+        BuildBooks(ui, sheets);
         BuildItemEditing(ui, root);
         BuildDialog(ui, root);
         BuildVisitorTalk(ui, root);
@@ -73,6 +74,7 @@ public static class HudLayout
         panels.Register(ui.shopPanel, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
         panels.Register(ui.businessPanel, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
         panels.Register(ui.reviewsPanel, PanelKind.BottomBar);
+        panels.Register(ui.books.Sheet, PanelKind.BottomBar);
         panels.Register(ui.questItemsPanel, PanelKind.BottomBar);
         panels.Register(ui.bonusPanel, PanelKind.BottomBar);
         // Escape or the close button ends a break early, which gives its bonus up.
@@ -183,6 +185,7 @@ public static class HudLayout
         ui.showShopPanelBtn = Add("ShowShopPanelButton", HudPictures.Shop, HudColors.Berry, ui.ShowShopPanel, "SHOP", "Buy things for your lot");
         ui.businessButton = Add("BusinessButton", HudPictures.Business, HudColors.Leaf, ui.OpenBusinessPanel, "BUSINESS", "Upgrade your business");
         ui.showCustomerReviewsButton = Add("ShowCustomerReviewsButton", HudPictures.Reviews, HudColors.Sky, ui.ShowCustomerReviewsPanel, "REVIEWS", "What customers say");
+        ui.showBooksButton = Add("ShowBooksButton", HudPictures.Books, HudColors.Ledger, ui.ToggleBooksPanel, "BOOKS", "Money, sales and customers over time (B)");
         Add("QuestItemsButton", HudPictures.Gift, HudColors.LemonDeep, ui.ShowQuestItemsPanel, "ITEMS", "Your quest items");
         ui.objectiveShowBtn = Add("ObjectiveShowButton", HudPictures.Checklist, new Color(0.55f, 0.45f, 0.85f), ui.ToggleObjectivePanel, "GOALS", "Show or hide your goals");
         ui.showBonusPanelButton = Add("ShowBonusPanelButton", HudPictures.Bolt, new Color(0.95f, 0.55f, 0.2f), ui.ToggleBonusPanel, "BONUS", "Bonus offers");
@@ -712,6 +715,12 @@ public static class HudLayout
         ui.lockedReviewsText = Label(locked, "Message", "", 32, HudColors.InkSoft, bold: true, align: Align.Center);
         ui.lockedReviewsText.Place(Align.Center, 0, 70, 1100, 60);
         ui.lockedReviewsPanel = locked;
+    }
+
+    private static void BuildBooks(UI ui, Widget root)
+    {
+        var sheet = Sheet(ui, root, "BooksPanel", "BOOKS", HudPictures.Books, HudColors.Ledger);
+        ui.books = BooksPanel.Build(sheet, ui);
     }
 
     private static CustomerReviewCell ReviewRow()

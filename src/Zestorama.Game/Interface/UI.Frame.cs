@@ -44,6 +44,8 @@ public sealed partial class UI
         ShowIdleStand();
         ShowBonusClocks();
         ShowSavedNotices();
+        // Closed, the books cost the frame this one look.
+        if (books.IsOpen) books.Refresh(Time.UnscaledDeltaTime);
     }
 
     /// <summary>The business sub-panel on show keeps its tab outlined.</summary>
@@ -111,6 +113,7 @@ public sealed partial class UI
             if (pausePanel.ActiveSelf) ClosePausePanel();
             else Pause();
         }
+        else if (GameInput.KeyPressed(Key.B) && !pausePanel.ActiveSelf) ToggleBooksPanel();
     }
 
     /// <summary>The chosen speed's button stays lit.</summary>

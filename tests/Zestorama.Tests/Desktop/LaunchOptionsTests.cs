@@ -20,6 +20,7 @@ public sealed class LaunchOptionsTests
         { ["--report-every=0.5", "--headless"], new LaunchOptions { Headless = true, ReportEvery = 0.5 } },
         { ["--window-size", "1920x1080"], new LaunchOptions { WindowSize = (1920, 1080) } },
         { ["--window-size=640X360"], new LaunchOptions { WindowSize = (640, 360) } },
+        { ["--headless", "--history-csv", "h.csv"], new LaunchOptions { Headless = true, HistoryCsvPath = "h.csv" } },
     };
 
     [Theory]
@@ -67,6 +68,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--window-size", "x720" }, "not 'x720'")]
     [InlineData(new[] { "--window-size", "99999x720" }, "not '99999x720'")]
     [InlineData(new[] { "--window-size", "1280x720", "--headless" }, "cannot go with --headless")]
+    [InlineData(new[] { "--history-csv", "h.csv" }, "it needs --headless")]
+    [InlineData(new[] { "--headless", "--history-csv=" }, "--history-csv needs a file name")]
     public void Refuses_a_wrong_switch_or_value_with_one_line(string[] args, string expected)
     {
         var result = LaunchOptions.Parse(args);

@@ -39,7 +39,7 @@ public sealed class PanelRuleTests : LotFixture
     private static Interior ChairTemplateInstance() =>
         Zestorama.Engine.Templates.TemplateLibrary.Get("Chair").Instantiate(new Vector3(2, 0, 2), Quaternion.Identity).GetComponent<Interior>()!;
 
-    private static readonly string[] Names = ["shop", "business", "reviews", "items", "bonus"];
+    private static readonly string[] Names = ["shop", "business", "reviews", "items", "bonus", "books"];
 
     public static TheoryData<string> BottomBarPanels => new(Names);
 
@@ -50,6 +50,7 @@ public sealed class PanelRuleTests : LotFixture
         "reviews" => ui.reviewsPanel,
         "items" => ui.questItemsPanel,
         "bonus" => ui.bonusPanel,
+        "books" => ui.books.Sheet,
         _ => throw new ArgumentException(name),
     };
 
@@ -62,6 +63,7 @@ public sealed class PanelRuleTests : LotFixture
             case "reviews": ui.ShowCustomerReviewsPanel(); break;
             case "items": ui.ShowQuestItemsPanel(); break;
             case "bonus": ui.ToggleBonusPanel(); break;
+            case "books": ui.ToggleBooksPanel(); break;
         }
     }
 
@@ -69,7 +71,7 @@ public sealed class PanelRuleTests : LotFixture
     public void Opening_a_bottom_bar_panel_closes_the_others_and_puts_it_on_top()
     {
         var ui = OnLot();
-        string[] names = ["shop", "business", "reviews", "items", "bonus", "shop"];
+        string[] names = ["shop", "business", "reviews", "books", "items", "bonus", "shop"];
         foreach (var name in names)
         {
             Open(ui, name);
@@ -144,6 +146,7 @@ public sealed class PanelRuleTests : LotFixture
     [InlineData("shop")]
     [InlineData("reviews")]
     [InlineData("bonus")]
+    [InlineData("books")]
     public void An_items_panel_closes_when_a_hud_panel_opens_and_a_move_is_called_off(string name)
     {
         var ui = OnLot();

@@ -52,6 +52,14 @@ public static class HudPictures
         .Polygon(White, new(0.26f, 0.7f), new(0.46f, 0.7f), new(0.22f, 0.94f))
         .Polygon(HudColors.LemonDeep, StarPoints(0.5f, 0.43f, 0.24f, 0.1f, 5));
 
+    /// <summary>An open ledger with a rising line across its pages.</summary>
+    public static readonly Picture Books = new Picture("Books")
+        .RoundRect(0.06f, 0.14f, 0.42f, 0.72f, 0.05f, White)
+        .RoundRect(0.52f, 0.14f, 0.42f, 0.72f, 0.05f, White)
+        .Line(0.14f, 0.7f, 0.36f, 0.52f, 0.06f, HudColors.LemonDeep)
+        .Line(0.36f, 0.52f, 0.62f, 0.6f, 0.06f, HudColors.LemonDeep)
+        .Line(0.62f, 0.6f, 0.86f, 0.3f, 0.06f, HudColors.LemonDeep);
+
     public static readonly Picture Gift = new Picture("Gift")
         .RoundRect(0.12f, 0.4f, 0.76f, 0.52f, 0.05f, White)
         .RoundRect(0.06f, 0.28f, 0.88f, 0.18f, 0.05f, White)

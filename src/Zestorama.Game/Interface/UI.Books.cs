@@ -1,0 +1,14 @@
+namespace Zestorama.Game.Interface;
+
+// The books panel: its button on the bottom bar and the B key open and close it.
+public sealed partial class UI
+{
+    public BooksPanel books = null!;
+    public Engine.UI.Button showBooksButton = null!;
+
+    public void ToggleBooksPanel()
+    {
+        if (books.IsOpen) panels.Close(books.Sheet);
+        else books.Open();
+    }
+}
