@@ -72,7 +72,8 @@ public sealed class LotHistory
     {
         int best = 0;
         double narrowest = double.MaxValue;
-        for (int k = 0; k + 1 < coarse.Count; k++)
+        // The newest stretch is still taking in its hour, so it is left out.
+        for (int k = 0; k + 2 < coarse.Count; k++)
         {
             double span = coarse[k + 1].End - coarse[k].Start;
             if (span < narrowest) { narrowest = span; best = k; }

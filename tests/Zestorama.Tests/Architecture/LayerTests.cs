@@ -16,7 +16,7 @@ public sealed class LayerTests
     private const string Game = "Zestorama.Game";
 
     /// <summary>They own the lot's state and raise events; nothing here knows who listens.</summary>
-    private static readonly string[] Rules = ["Core", "Customers", "Business", "Items", "Reviews", "Progress", "Events", "Bonus", "Services"];
+    private static readonly string[] Rules = ["Core", "Customers", "Business", "Items", "Reviews", "Progress", "Events", "Bonus", "Services", "Books"];
 
     /// <summary>They show the lot and pass the player's presses on.</summary>
     private static readonly string[] Presentation = ["Interface", "Input", "Menu"];

@@ -1,4 +1,8 @@
+using System.Numerics;
+using Zestorama.Engine;
+using Zestorama.Engine.Input;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.UI;
 using Zestorama.Game.Books;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
@@ -144,5 +148,54 @@ public sealed class LotBooksTests : BusinessFixture
         Assert.Contains(aside, f => File.ReadAllText(f) == "these are not the books");
         Assert.False(File.Exists(HistoryPath) && File.ReadAllText(HistoryPath) == "these are not the books");
         Assert.StartsWith("The books of " + AreaA + " could not be read", Hud.dropdownText.Content);
+    }
+
+    private static T Find<T>(Widget w, string name) where T : Widget => FindOrNull<T>(w, name) ?? throw new InvalidOperationException("no " + name);
+
+    private static T? FindOrNull<T>(Widget w, string name) where T : Widget
+    {
+        if (w is T t && w.Name == name) return t;
+        foreach (var c in w.Children)
+            if (FindOrNull<T>(c, name) is { } found) return found;
+        return null;
+    }
+
+    private static void PointAt(Vector2 at)
+    {
+        GameInput.SetFrame(new InputFrame { PointerPosition = at });
+        EngineLoop.Frame(Frame);
+    }
+
+    [Fact]
+    public void The_panel_shows_today_and_the_pointer_over_a_chart_reads_the_minute_beneath_it()
+    {
+        StartWithStand(d => { d.money = 500f; d.standLevel = 1; });
+        float cup = gm.lemonadeValuePriceForEachLevel[0];
+        for (int k = 0; k < 2; k++)
+        {
+            Customer();
+            stand.ServeCustomer(NewCup());
+        }
+        Seconds(61f);
+        var ui = Hud;
+        ui.ToggleBooksPanel();
+        Step(1);
+
+        var sheet = ui.books.Sheet;
+        Assert.Equal("+" + NumberText.OneDecimal(2 * cup) + "$", Find<Text>(Find<Widget>(sheet, "EarnedTile"), "Value").Content);
+        Assert.Equal("2", Find<Text>(Find<Widget>(sheet, "ServedTile"), "Value").Content);
+        Assert.Equal("Lemonade", Find<Text>(Find<Widget>(sheet, "BestSellerTile"), "Value").Content);
+
+        var chart = Find<Widget>(sheet, "MoneyChart");
+        var plot = Find<Image>(chart, "Plot");
+        var readout = Find<Widget>(chart, "Readout");
+        Assert.NotNull(plot.Picture);
+        var r = plot.LaidOutRect;
+        // The last column of the hour is the minute just closed.
+        PointAt(new Vector2(r.X + r.Width - 2, r.Y + r.Height / 2));
+        Assert.True(readout.ActiveSelf);
+        Assert.Contains("money " + NumberText.OneDecimal(500f + 2 * cup) + "$", Find<Text>(readout, "ReadoutText").Content);
+        PointAt(new Vector2(r.X + 2, r.Y + r.Height / 2));
+        Assert.False(readout.ActiveSelf);
     }
 }

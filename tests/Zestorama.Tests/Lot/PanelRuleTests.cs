@@ -127,6 +127,26 @@ public sealed class PanelRuleTests : LotFixture
     }
 
     [Fact]
+    public void The_key_its_button_names_opens_the_books_on_top_and_again_or_Escape_closes_them()
+    {
+        var ui = OnLot();
+        Assert.EndsWith("(B)", ui.showBooksButton.Tooltip);
+        ui.ShowCustomerReviewsPanel();
+
+        Press(Key.B);
+        Assert.True(ui.books.IsOpen);
+        Assert.Same(ui.books.Sheet, ui.panels.Top);
+        Assert.False(ui.reviewsPanel.ActiveSelf);
+        Press(Key.B);
+        Assert.False(ui.books.IsOpen);
+
+        Press(Key.B);
+        Press(Key.Escape);
+        Assert.False(ui.books.IsOpen);
+        Assert.False(ui.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_closes_the_panel_opened_last_not_the_first()
     {
         var ui = OnLot();
