@@ -46,6 +46,18 @@ public sealed class LotBooks : Component
     /// <summary>The stretch still open: what has happened since the last minute closed.</summary>
     public BookSample? Current => open;
 
+    /// <summary>A copy of the stretch still open as it stands now: its length so far, the money and rating of now.</summary>
+    public BookSample? Live()
+    {
+        if (!started || open is null) return null;
+        var s = open.Clone();
+        s.Length = (float)Math.Max(0, Played - s.Start);
+        s.Money = balance;
+        s.Rating = rating;
+        s.CustomerLevel = customerLevel;
+        return s;
+    }
+
     protected override void Awake() => i = this;
 
     protected override void Start()

@@ -141,7 +141,7 @@ public sealed class BooksPanel
     private void Redraw(LotBooks? books)
     {
         var history = books?.History ?? new LotHistory();
-        var current = books?.Current;
+        var current = books?.Live();
         double now = books?.Played ?? 0;
         var today = history.Summary(TodaySpan, current);
         earned.Content = "+" + Money(today.Earned);
