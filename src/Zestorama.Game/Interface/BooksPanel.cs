@@ -24,8 +24,11 @@ public sealed class BooksPanel
     /// <summary>Columns a chart folds its range into.</summary>
     public const int HourColumns = 60, DayColumns = 96, AllColumns = 120;
 
-    /// <summary>Wall seconds between redraws while the minute in progress fills.</summary>
-    private const float RedrawEvery = 1f;
+    /// <summary>
+    /// Wall seconds between redraws while the minute in progress fills: each redraw is four new
+    /// pictures for the window to render, so the live minute is followed calmly.
+    /// </summary>
+    private const float RedrawEvery = 3f;
 
     /// <summary>How long "today" is: the last day of play on this lot.</summary>
     public const double TodaySpan = 24 * LotHistory.Hour;
