@@ -92,36 +92,32 @@ public sealed class LotHistory
     }
 
     /// <summary>
-    /// The stretches between two times folded into <paramref name="count"/> equal columns, for a
-    /// chart: each column holds the sum of what fell in it and the money and rating at its end, or
-    /// null where the books have nothing. A stretch counts in the column its middle falls in.
+    /// The books between two times in <paramref name="count"/> equal columns, for a chart. A stretch
+    /// gives each column it overlaps its share of its takings and customers, so an hour of old books
+    /// fills the four quarter-hour columns it spans rather than one of them; a column shows the money
+    /// and rating of the last stretch in it, and is null where the lot was not played.
     /// </summary>
-    public BookSample?[] Columns(double from, double to, int count, BookSample? current = null)
+    public BookColumn?[] Columns(double from, double to, int count, BookSample? current = null)
     {
-        var columns = new BookSample?[count];
-        if (count <= 0 || to <= from) return columns;
+        var columns = new BookColumn?[count];
+        if (count <= 0 || !(to > from)) return columns;
         double width = (to - from) / count;
         void Put(BookSample s)
         {
-            double mid = s.Start + s.Length * 0.5;
-            if (mid < from || mid > to) return;
-            int k = Math.Min(count - 1, (int)((mid - from) / width));
-            if (columns[k] is { } c) c.Absorb(s);
-            else
+            if (!(s.Length > 0) || s.End <= from || s.Start >= to) return;
+            int first = Math.Clamp((int)((Math.Max(s.Start, from) - from) / width), 0, count - 1);
+            int last = Math.Clamp((int)((Math.Min(s.End, to) - from) / width), 0, count - 1);
+            for (int k = first; k <= last; k++)
             {
-                var copy = s.Clone();
-                columns[k] = copy;
+                double start = from + k * width;
+                double overlap = Math.Min(s.End, start + width) - Math.Max(s.Start, start);
+                if (overlap <= 0) continue;
+                var c = columns[k] ??= new BookColumn { Start = start, Length = width };
+                c.Take(s, overlap);
             }
         }
         foreach (var s in Since(from)) Put(s);
-        if (current is { Length: > 0 }) Put(current);
-        for (int k = 0; k < count; k++)
-            if (columns[k] is { } c)
-            {
-                // A column speaks for its whole width, whatever stretches it was made of.
-                c.Start = from + k * width;
-                c.Length = (float)width;
-            }
+        if (current is not null) Put(current);
         return columns;
     }
 

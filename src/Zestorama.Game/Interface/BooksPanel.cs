@@ -41,7 +41,7 @@ public sealed class BooksPanel
     private readonly Chart[] charts;
     private readonly string symbol;
     private LotHistory? shownHistory;
-    private BookSample?[] columns = [];
+    private BookColumn?[] columns = [];
     private double from, to;
     private int shownCount = -1, shownMarkers = -1;
     private BooksRange shownRange;
@@ -72,16 +72,16 @@ public sealed class BooksPanel
 
         charts =
         [
-            new Chart(sheet, "MoneyChart", "MONEY", 28, 224, [new Series(s => s.Money, HudColors.LemonDeep)], ChartScale.Span,
-                (c, _) => "money " + Money(c.Money)),
+            new Chart(sheet, "MoneyChart", "MONEY", 28, 224, [new Series(c => c.Money, HudColors.LemonDeep)], ChartScale.Span,
+                c => "money " + Money(c.Money)),
             new Chart(sheet, "IncomeChart", "INCOME AND SPENDING PER HOUR", 652, 224,
-                [new Series(s => PerHour(s.TotalIncome, s), HudColors.Income), new Series(s => PerHour(s.TotalSpent, s), HudColors.Cost)], ChartScale.FromZero,
-                (c, _) => "in " + Money(PerHour(c.TotalIncome, c)) + "/h, out " + Money(PerHour(c.TotalSpent, c)) + "/h"),
+                [new Series(c => c.PerHour(c.Income), HudColors.Income), new Series(c => c.PerHour(c.Spent), HudColors.Cost)], ChartScale.FromZero,
+                c => "in " + Money(c.PerHour(c.Income)) + "/h, out " + Money(c.PerHour(c.Spent)) + "/h"),
             new Chart(sheet, "ServedChart", "CUSTOMERS SERVED PER HOUR", 28, 510,
-                [new Series(s => PerHour(s.Served, s), HudColors.Sky), new Series(s => PerHour(s.TurnedAway, s), HudColors.Berry)], ChartScale.FromZero,
-                (c, _) => NumberText.OneDecimal(PerHour(c.Served, c)) + " served/h, " + NumberText.OneDecimal(PerHour(c.TurnedAway, c)) + " turned away/h"),
-            new Chart(sheet, "RatingChart", "RATING", 652, 510, [new Series(s => s.Rating, HudColors.Lemon)], ChartScale.Rating,
-                (c, _) => "rating " + NumberText.OneDecimal(c.Rating) + ", customer level " + c.CustomerLevel),
+                [new Series(c => c.PerHour(c.Served), HudColors.Sky), new Series(c => c.PerHour(c.TurnedAway), HudColors.Berry)], ChartScale.FromZero,
+                c => NumberText.OneDecimal(c.PerHour(c.Served)) + " served/h, " + NumberText.OneDecimal(c.PerHour(c.TurnedAway)) + " turned away/h"),
+            new Chart(sheet, "RatingChart", "RATING", 652, 510, [new Series(c => c.Rating, HudColors.Lemon)], ChartScale.Rating,
+                c => "rating " + NumberText.OneDecimal(c.Rating) + ", customer level " + c.CustomerLevel),
         ];
         foreach (var c in charts)
         {
@@ -89,7 +89,7 @@ public sealed class BooksPanel
             c.Symbol = moneySymbol;
         }
 
-        emptyText = Label(sheet, "BooksEmptyText", "The books fill as customers come: a minute from now, the first one is here.", 28, HudColors.InkSoft, bold: true, align: Align.Center);
+        emptyText = Label(sheet, "BooksEmptyText", "Nothing in the books yet: they fill minute by minute as the lot is played.", 28, HudColors.InkSoft, bold: true, align: Align.Center);
         emptyText.Place(Align.TopLeft, 28, 440, 1224, 60);
         emptyText.SetActive(false);
     }
@@ -182,8 +182,6 @@ public sealed class BooksPanel
         _ => kind.ToString(),
     };
 
-    private static float PerHour(float amount, BookSample s) => s.Length > 0 ? amount * (float)(LotHistory.Hour / s.Length) : 0f;
-
     private string Money(float amount) => NumberText.OneDecimal(amount) + symbol;
 
     private static void Tile(Widget sheet, string name, string caption, float x, Color accent, out Text value)
@@ -209,7 +207,7 @@ public sealed class BooksPanel
 
     private enum ChartScale { Span, FromZero, Rating }
 
-    private readonly record struct Series(Func<BookSample, float> Value, Color Color);
+    private readonly record struct Series(Func<BookColumn, float> Value, Color Color);
 
     /// <summary>One chart: a card with its title, the axis labels, the drawing, and what the pointer reads.</summary>
     private sealed class Chart
@@ -225,11 +223,11 @@ public sealed class BooksPanel
         private readonly Text readoutText;
         private readonly Series[] series;
         private readonly ChartScale scale;
-        private readonly Func<BookSample, BookSample?[], string> read;
+        private readonly Func<BookColumn, string> read;
         private readonly bool money;
         private float low, high;
 
-        public Chart(Widget sheet, string name, string title, float x, float y, Series[] series, ChartScale scale, Func<BookSample, BookSample?[], string> read)
+        public Chart(Widget sheet, string name, string title, float x, float y, Series[] series, ChartScale scale, Func<BookColumn, string> read)
         {
             this.series = series;
             this.scale = scale;
@@ -259,7 +257,7 @@ public sealed class BooksPanel
             readout.SetActive(false);
         }
 
-        public void Draw(BookSample?[] columns, double from, double to, IReadOnlyList<BookMarker> markers)
+        public void Draw(BookColumn?[] columns, double from, double to, IReadOnlyList<BookMarker> markers)
         {
             (low, high) = Bounds(columns);
             top.Content = Short(high);
@@ -294,7 +292,7 @@ public sealed class BooksPanel
         }
 
         /// <summary>Over the drawing the pointer reads the column beneath it, and any purchase made then.</summary>
-        public void Hover(Vector2 pointer, BookSample?[] columns, double from, double to, IReadOnlyList<BookMarker>? markers, double now)
+        public void Hover(Vector2 pointer, BookColumn?[] columns, double from, double to, IReadOnlyList<BookMarker>? markers, double now)
         {
             var r = plot.LaidOutRect;
             bool over = Root.ActiveInHierarchy && columns.Length > 0 && r.Width > 0 && pointer.X >= r.X && pointer.X < r.X + r.Width && pointer.Y >= r.Y && pointer.Y < r.Y + r.Height;
@@ -310,7 +308,7 @@ public sealed class BooksPanel
             hairline.AnchoredPosition = new Vector2(localX - 1, PlotY);
             hairline.SetActive(true);
 
-            string text = Ago(now - c.End) + ": " + read(c, columns);
+            string text = Ago(Math.Max(0, now - c.End)) + ": " + read(c);
             double width = (to - from) / columns.Length;
             if (markers is not null)
             {
@@ -334,7 +332,7 @@ public sealed class BooksPanel
             readout.SetAsLastSibling();
         }
 
-        private (float, float) Bounds(BookSample?[] columns)
+        private (float, float) Bounds(BookColumn?[] columns)
         {
             if (scale == ChartScale.Rating) return (0f, 100f);
             float lo = float.MaxValue, hi = float.MinValue;
@@ -352,7 +350,9 @@ public sealed class BooksPanel
             if (scale == ChartScale.FromZero) lo = MathF.Min(0f, lo);
             if (hi - lo < 1e-3f) { hi += 1f; lo -= scale == ChartScale.FromZero ? 0f : 1f; }
             float pad = (hi - lo) * 0.08f;
-            return (scale == ChartScale.FromZero ? lo : lo - pad, hi + pad);
+            // Money that never went below nought is not drawn as if it had.
+            float bottom = scale == ChartScale.FromZero ? lo : lo >= 0f ? MathF.Max(0f, lo - pad) : lo - pad;
+            return (bottom, hi + pad);
         }
 
         private float Y(float v) => 0.06f + 0.88f * (1f - Math.Clamp((v - low) / (high - low), 0f, 1f));

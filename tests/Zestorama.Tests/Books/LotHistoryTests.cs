@@ -83,7 +83,7 @@ public sealed class LotHistoryTests
     }
 
     [Fact]
-    public void Columns_sum_what_fell_in_them_keep_the_money_at_their_end_and_leave_gaps_empty()
+    public void Columns_share_out_what_fell_in_them_keep_the_money_at_their_end_and_leave_gaps_empty()
     {
         var h = new LotHistory();
         // Minutes 0-9 and 20-29 were played; 10-19 the lot was left.
@@ -95,13 +95,23 @@ public sealed class LotHistoryTests
         Assert.All(columns.Take(10), c => Assert.NotNull(c));
         Assert.All(columns.Skip(10).Take(10), c => Assert.Null(c));
         Assert.Equal(109f, columns[9]!.Money);
-        Assert.Equal(7, columns[30]!.Served);
+        Assert.Equal(60f, columns[9]!.PerHour(columns[9]!.Served));
+        // The minute in progress counts by the time it has run.
         Assert.Equal(500f, columns[30]!.Money);
+        Assert.Equal(7 * 120f, columns[30]!.PerHour(columns[30]!.Served), 0.01f);
 
         var wide = h.Columns(0, 30 * 60, 3);
-        Assert.Equal([10, 0, 10], wide.Select(c => c?.Served ?? 0));
+        Assert.Equal([10f, 0f, 10f], wide.Select(c => c?.Served ?? 0f));
         Assert.Equal(129f, wide[2]!.Money);
-        Assert.Equal(600f, wide[0]!.Length);
+        Assert.Equal(600, wide[0]!.Length);
+
+        // An old hour fills every quarter it spans, each with its share.
+        var hour = new LotHistory();
+        hour.Add(new BookSample { Start = 0, Length = 3600f, Served = 8, Money = 5f });
+        var quarters = hour.Columns(0, 3600, 4);
+        Assert.All(quarters, q => Assert.Equal(2f, q!.Served));
+        Assert.All(quarters, q => Assert.Equal(8f, q!.PerHour(q.Served)));
+        Assert.All(quarters, q => Assert.Equal(5f, q!.Money));
     }
 
     [Fact]
