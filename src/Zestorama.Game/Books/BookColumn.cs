@@ -17,8 +17,15 @@ public sealed class BookColumn
 
     public double End => Start + Length;
 
-    /// <summary>What is summed, per hour of the time covered.</summary>
-    public float PerHour(float amount) => Covered > 0 ? (float)(amount * LotHistory.Hour / Covered) : 0f;
+    /// <summary>
+    /// What is summed, per hour of the time covered. The books' grain is the minute, so a few
+    /// seconds of play count as a minute: a reward paid in them is not read as a fortune an hour.
+    /// </summary>
+    public float PerHour(float amount)
+    {
+        double over = Math.Max(Covered, Math.Min(Length, LotHistory.Minute));
+        return over > 0 ? (float)(amount * LotHistory.Hour / over) : 0f;
+    }
 
     /// <summary>Adds the share of <paramref name="s"/> that <paramref name="overlap"/> seconds of it make.</summary>
     public void Take(BookSample s, double overlap)

@@ -96,9 +96,9 @@ public sealed class LotHistoryTests
         Assert.All(columns.Skip(10).Take(10), c => Assert.Null(c));
         Assert.Equal(109f, columns[9]!.Money);
         Assert.Equal(60f, columns[9]!.PerHour(columns[9]!.Served));
-        // The minute in progress counts by the time it has run.
+        // The minute in progress counts by the time it has run, but never as less than a minute.
         Assert.Equal(500f, columns[30]!.Money);
-        Assert.Equal(7 * 120f, columns[30]!.PerHour(columns[30]!.Served), 0.01f);
+        Assert.Equal(7 * 60f, columns[30]!.PerHour(columns[30]!.Served), 0.01f);
 
         var wide = h.Columns(0, 30 * 60, 3);
         Assert.Equal([10f, 0f, 10f], wide.Select(c => c?.Served ?? 0f));
