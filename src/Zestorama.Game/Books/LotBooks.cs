@@ -38,6 +38,14 @@ public sealed class LotBooks : Component
     private float balance, rating;
     private int customerLevel;
     private string path = "";
+    private double writtenAt;
+
+    /// <summary>
+    /// Seconds of play between writes of the file: every minute in the window, every ten in the
+    /// headless run, which plays hours in seconds and has nobody whose books a crash could cost.
+    /// Leaving the lot always writes.
+    /// </summary>
+    public static double WriteEvery => GamePlatform.Headless ? 10 * LotHistory.Minute : LotHistory.Minute;
     private bool toldWriteFailed, started;
 
     /// <summary>Seconds of play on this lot, the earlier visits included.</summary>
@@ -77,7 +85,7 @@ public sealed class LotBooks : Component
         else if (found == HistoryFile.Found.Unreadable && mayWrite)
             gm.ShowNotice("The books of " + Area + " could not be opened, so this visit's are not kept");
 
-        playedAtStart = History.End;
+        playedAtStart = writtenAt = History.End;
         elapsedAtStart = Time.Elapsed;
         balance = data.money;
         rating = gm.TotalRating();
@@ -164,7 +172,7 @@ public sealed class LotBooks : Component
             open = NewStretch(open.End);
             closed = true;
         }
-        if (closed) Write();
+        if (closed && open.Start - writtenAt >= WriteEvery - 0.001) Write();
     }
 
     /// <summary>
@@ -201,6 +209,7 @@ public sealed class LotBooks : Component
 
     private void Write()
     {
+        writtenAt = History.End;
         if (NotWritingBecause is not null || path.Length == 0) return;
         try { HistoryFile.Write(path, History); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

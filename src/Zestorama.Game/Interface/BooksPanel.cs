@@ -43,7 +43,8 @@ public sealed class BooksPanel
     private LotHistory? shownHistory;
     private BookColumn?[] columns = [];
     private double from, to;
-    private int shownCount = -1, shownMarkers = -1;
+    private double shownEnd = -1;
+    private int shownMarkers = -1;
     private BooksRange shownRange;
     private float sinceRedraw;
 
@@ -102,7 +103,7 @@ public sealed class BooksPanel
     /// <summary>Opens the panel on what the books hold now.</summary>
     public void Open()
     {
-        shownCount = -1;
+        shownEnd = -1;
         Refresh(0f);
         Sheet.SetActive(true);
     }
@@ -120,13 +121,14 @@ public sealed class BooksPanel
         books?.CatchUp();
         sinceRedraw += unscaledDelta;
         var history = books?.History;
-        int count = history?.Count ?? 0;
+        // A closed minute moves the books' end; a purchase adds a marker.
+        double end = history?.End ?? 0;
         int markerCount = history?.Markers.Count ?? 0;
-        bool changed = history != shownHistory || count != shownCount || markerCount != shownMarkers || Range != shownRange || sinceRedraw >= RedrawEvery;
+        bool changed = history != shownHistory || end != shownEnd || markerCount != shownMarkers || Range != shownRange || sinceRedraw >= RedrawEvery;
         if (changed)
         {
             shownHistory = history;
-            shownCount = count;
+            shownEnd = end;
             shownMarkers = markerCount;
             shownRange = Range;
             sinceRedraw = 0f;
