@@ -71,9 +71,21 @@ internal static class UiBatch
         }
         """;
 
-    private static Shader shader;
+    /// <summary>
+    /// For copying the kept interface over the window: the texture as it is. A software renderer
+    /// runs every branch of the shape shader for every pixel, so the copy has one of its own.
+    /// </summary>
+    private const string CopyFragment = """
+        #version 330
+        in vec2 uv;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main() { finalColor = texture(texture0, uv); }
+        """;
+
+    private static Shader shader, copyShader;
     private static Texture2D white;
-    private static bool ready;
+    private static bool ready, copyReady;
 
     public static bool Ready => ready;
     public static bool Active { get; private set; }
@@ -82,6 +94,8 @@ internal static class UiBatch
     {
         shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         ready = Raylib.IsShaderValid(shader);
+        copyShader = Raylib.LoadShaderFromMemory(ShapeShader.Vertex, CopyFragment);
+        copyReady = Raylib.IsShaderValid(copyShader) && copyShader.Id != Rlgl.GetShaderIdDefault();
         var img = Raylib.GenImageColor(1, 1, Color.White);
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -90,8 +104,9 @@ internal static class UiBatch
     public static void Unload()
     {
         if (ready) Raylib.UnloadShader(shader);
+        if (copyReady) Raylib.UnloadShader(copyShader);
         Raylib.UnloadTexture(white);
-        ready = false;
+        ready = copyReady = false;
     }
 
     public static void Begin()
@@ -108,6 +123,19 @@ internal static class UiBatch
         Raylib.EndBlendMode();
         Raylib.EndShaderMode();
         Active = false;
+    }
+
+    /// <summary>Starts copying parts of the kept interface (see <see cref="LayerPiece"/>) with the plain copy shader.</summary>
+    public static void BeginLayer()
+    {
+        if (!copyReady)
+        {
+            Begin();
+            return;
+        }
+        Raylib.BeginShaderMode(copyShader);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Active = true;
     }
 
     /// <summary>Back into the pass after something drew with another shader.</summary>

@@ -115,7 +115,7 @@ internal static class UiLayer
         coverage.Rectangles(pieces);
         // A frame that draws nothing 2D after the 3D pass runs slower here; a clear pixel costs nothing.
         if (pieces.Count == 0) pieces.Add(new Rect(0, 0, 1, 1));
-        UiBatch.Begin();
+        UiBatch.BeginLayer();
         foreach (var p in pieces) UiBatch.LayerPiece(target.Texture, new Rectangle(p.X, p.Y, p.Width, p.Height));
         UiBatch.End();
     }
