@@ -13,7 +13,8 @@ namespace Zestorama.Desktop.Rendering;
 internal sealed class EdgeSmoothing : IDisposable
 {
     private Shader shader;
-    private int locTexel;
+    private int locSize;
+    private readonly int[] size = new int[2];
     private RenderTexture2D target;
     private bool hasTarget;
 
@@ -22,7 +23,7 @@ internal sealed class EdgeSmoothing : IDisposable
         shader = Raylib.LoadShaderFromMemory(ShapeShader.Vertex, Fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the edge-smoothing shader did not compile");
-        locTexel = Raylib.GetShaderLocation(shader, "texel");
+        locSize = Raylib.GetShaderLocation(shader, "size");
     }
 
     /// <summary>Sends the scene's drawing into the texture, made anew when the window's size changed.</summary>
@@ -32,8 +33,6 @@ internal sealed class EdgeSmoothing : IDisposable
         {
             if (hasTarget) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(width, height);
-            // The pass samples between pixels along an edge.
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             hasTarget = true;
         }
         Raylib.BeginTextureMode(target);
@@ -44,10 +43,16 @@ internal sealed class EdgeSmoothing : IDisposable
     {
         Raylib.EndTextureMode();
         int w = target.Texture.Width, h = target.Texture.Height;
-        Raylib.SetShaderValue(shader, locTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+        size[0] = w;
+        size[1] = h;
+        Raylib.SetShaderValue(shader, locSize, size, ShaderUniformDataType.IVec2);
         Raylib.BeginShaderMode(shader);
+        // Every pixel of the window is written, opaque: blending would only read the old ones back.
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first.
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }
 
@@ -60,15 +65,19 @@ internal sealed class EdgeSmoothing : IDisposable
     }
 
     /// <summary>
-    /// Edge direction from the luma of the four diagonal neighbours, then two or four taps along it;
-    /// the wider blend is kept only while it stays inside the neighbourhood's luma range, so thin
-    /// lines are not washed out. Flat areas return the pixel untouched after five reads.
+    /// Edge direction from the luma of the four diagonal neighbours, then a blend along it: the
+    /// near half from the pixel's own 3x3 neighbourhood (two filtered taps either side of the
+    /// pixel, worked out from the nine texels), the wide half from two texels further along the
+    /// edge, kept only while it stays inside the neighbourhood's luma range so thin lines are not
+    /// washed out. A software renderer runs every line of a shader for every pixel, branch or no
+    /// branch, so the pass reads eleven plain texels and no filtered ones: flat areas cost as
+    /// much as edges, and the whole pass about what two plain copies of the screen would.
     /// </summary>
     private const string Fragment = """
         #version 330
         in vec2 uv;
         uniform sampler2D texture0;
-        uniform vec2 texel;
+        uniform ivec2 size;
         out vec4 finalColor;
 
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
@@ -78,33 +87,46 @@ internal sealed class EdgeSmoothing : IDisposable
         const float reduceShare = 1.0 / 8.0;
         const float spanMax = 8.0;
 
+        ivec2 p;
+
+        vec3 at(ivec2 offset)
+        {
+            return texelFetch(texture0, clamp(p + offset, ivec2(0), size - 1), 0).rgb;
+        }
+
         void main()
         {
-            vec3 centre = texture(texture0, uv).rgb;
-            float lNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, toLuma);
-            float lNE = dot(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb, toLuma);
-            float lSW = dot(texture(texture0, uv + vec2(-1.0,  1.0) * texel).rgb, toLuma);
-            float lSE = dot(texture(texture0, uv + vec2( 1.0,  1.0) * texel).rgb, toLuma);
-            float lM = dot(centre, toLuma);
+            p = ivec2(uv * vec2(size));
+            vec3 cM = at(ivec2(0, 0));
+            vec3 cNW = at(ivec2(-1, -1));
+            vec3 cNE = at(ivec2( 1, -1));
+            vec3 cSW = at(ivec2(-1,  1));
+            vec3 cSE = at(ivec2( 1,  1));
+            vec3 cW = at(ivec2(-1, 0));
+            vec3 cE = at(ivec2( 1, 0));
+            vec3 cN = at(ivec2(0, -1));
+            vec3 cS = at(ivec2(0,  1));
+            float lNW = dot(cNW, toLuma), lNE = dot(cNE, toLuma), lSW = dot(cSW, toLuma), lSE = dot(cSE, toLuma);
+            float lM = dot(cM, toLuma);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(edgeMin, lMax * edgeShare))
-            {
-                finalColor = vec4(centre, 1.0);
-                return;
-            }
 
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * 0.25 * reduceShare, reduceMin);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-spanMax), vec2(spanMax)) * texel;
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-spanMax), vec2(spanMax));
 
-            vec3 near = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb
-                             + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb
-                                           + texture(texture0, uv + dir * 0.5).rgb);
+            // Filtered taps a sixth of the span either side, as bilinear weights over the 3x3 texels.
+            vec2 o = clamp(dir * (1.0 / 6.0), vec2(-1.0), vec2(1.0));
+            vec2 a = abs(o);
+            vec3 corners = o.x * o.y >= 0.0 ? cNW + cSE : cNE + cSW;
+            vec3 near = cM * ((1.0 - a.x) * (1.0 - a.y))
+                + 0.5 * ((cE + cW) * (a.x * (1.0 - a.y)) + (cN + cS) * ((1.0 - a.x) * a.y) + corners * (a.x * a.y));
+            ivec2 reach = ivec2(round(dir * 0.5));
+            vec3 wide = near * 0.5 + 0.25 * (at(-reach) + at(reach));
             float lWide = dot(wide, toLuma);
-            finalColor = vec4((lWide < lMin || lWide > lMax) ? near : wide, 1.0);
+            vec3 smoothed = (lWide < lMin || lWide > lMax) ? near : wide;
+            bool plain = lMax - lMin < max(edgeMin, lMax * edgeShare);
+            finalColor = vec4(plain ? cM : smoothed, 1.0);
         }
         """;
 }
