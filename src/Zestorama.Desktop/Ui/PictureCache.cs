@@ -14,7 +14,7 @@ internal static class PictureCache
 {
     private sealed class Entry
     {
-        public RenderTexture2D Target;
+        public Texture2D Texture;
         public long LastUsed;
     }
 
@@ -46,8 +46,15 @@ internal static class PictureCache
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Render(picture, w, h);
         Raylib.EndTextureMode();
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        pictures[key] = new Entry { Target = rt, LastUsed = frame };
+        // Kept as a plain texture: a software renderer waits for its rasteriser threads at every
+        // batch that reads a render target, and the interface reads pictures in most batches.
+        // The copy keeps the render target's rows as they are, bottom first.
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(rt);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        pictures[key] = new Entry { Texture = texture, LastUsed = frame };
     }
 
     /// <summary>Draws a prepared picture; one not prepared is drawn straight, shape by shape.</summary>
@@ -60,7 +67,7 @@ internal static class PictureCache
         {
             // A picture not prepared is drawn shape by shape: its identity and version stand for its look.
             if (found) e!.LastUsed = frame;
-            UiLayer.Texture(found ? e!.Target.Texture.Id : (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(picture),
+            UiLayer.Texture(found ? e!.Texture.Id : (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(picture),
                 found ? 0 : picture.Version, at, tint);
             return;
         }
@@ -71,7 +78,7 @@ internal static class PictureCache
             return;
         }
         e!.LastUsed = frame;
-        UiBatch.PremultipliedTexture(e.Target.Texture, at, tint);
+        UiBatch.PremultipliedTexture(e.Texture, at, tint);
     }
 
     public static unsafe void DrawPixels(PixelImage image, Rectangle dest, EngineColor tint)
@@ -109,7 +116,7 @@ internal static class PictureCache
             if (frame - e.LastUsed > KeepFrames) stalePictures.Add(k);
         foreach (var k in stalePictures)
         {
-            Raylib.UnloadRenderTexture(pictures[k].Target);
+            Raylib.UnloadTexture(pictures[k].Texture);
             pictures.Remove(k);
         }
         stalePixels.Clear();
@@ -124,7 +131,7 @@ internal static class PictureCache
 
     public static void Unload()
     {
-        foreach (var e in pictures.Values) Raylib.UnloadRenderTexture(e.Target);
+        foreach (var e in pictures.Values) Raylib.UnloadTexture(e.Texture);
         foreach (var e in pixels.Values) Raylib.UnloadTexture(e.Texture);
         pictures.Clear();
         pixels.Clear();
