@@ -17,4 +17,7 @@ public sealed class Area
 
     /// <summary>How many build areas its lot has; the build-area level is shared, so it never goes past the most of any area.</summary>
     public int buildAreas;
+
+    /// <summary>How many parking lots its lot has; the parking level is shared, so it never goes past the most of any area.</summary>
+    public int parkingLevels;
 }

@@ -128,7 +128,8 @@ public sealed partial class GameManager
     public void UpgradeParkinglotLevel()
     {
         var d = Data;
-        var result = TrackPurchase("Parking lot", ref d.parkinglotLevel, ref d.parkinglotExp, parkinglotExpForEachLevel, parkinglotPriceForEachLevel, parkinglotsMaxLevel);
+        // A level bought in an area with more lots stays paid for; here it buys nothing this lot cannot show.
+        var result = TrackPurchase("Parking lot", ref d.parkinglotLevel, ref d.parkinglotExp, parkinglotExpForEachLevel, parkinglotPriceForEachLevel, ParkinglotLevelsHere);
         if (result == Purchase.LevelUp)
         {
             ActivateParkinglot();
@@ -202,13 +203,23 @@ public sealed partial class GameManager
         for (int k = 0; k < n; k++) grids[k].SetActive(true);
     }
 
+    /// <summary>How many parking levels this area's lot can show.</summary>
+    public int ParkinglotLevelsHere => parkingLots.Length > 0 ? Math.Min(parkinglotsMaxLevel, parkingLots.Length) : parkinglotsMaxLevel;
+
+    /// <summary>
+    /// The parking level this lot plays: the shared level, or this lot's biggest when the player
+    /// bought more in an area with more lots. The save keeps what was bought.
+    /// </summary>
+    public int ParkinglotLevelHere => Math.Clamp(Data.parkinglotLevel, 1, Math.Max(1, ParkinglotLevelsHere));
+
     /// <summary>Shows the lot of the current parking level and moves the parked cars' marks onto it.</summary>
     public void ActivateParkinglot()
     {
         var old = parkingLot;
+        int level = ParkinglotLevelHere;
         for (int k = 0; k < parkingLots.Length; k++)
         {
-            bool current = k + 1 == Data.parkinglotLevel;
+            bool current = k + 1 == level;
             parkingLots[k].GameObject.SetActive(current);
             if (current) parkingLot = parkingLots[k];
         }

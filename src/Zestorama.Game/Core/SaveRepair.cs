@@ -112,9 +112,11 @@ public sealed class SaveRepair
         r.UpTo(ref d.standLevel, gm.standMaxLevel, "lemonade level");
         r.UpTo(ref d.staffStandLevel, gm.standStaffMaxLevel, "stand-staff level");
         r.UpTo(ref d.snacksLevel, gm.snacksMaxLevel, "snack level");
-        int lots = gm.parkingLots.Length > 0 ? Math.Min(gm.parkinglotsMaxLevel, gm.parkingLots.Length) : gm.parkinglotsMaxLevel;
+        // Each area has its own parking lots and build areas and shows at most all of them; a shared
+        // level may stand for more in a bigger area, and the player paid for it there.
+        int lots = gm.ParkinglotLevelsHere;
+        foreach (var a in gm.allAreas) lots = Math.Max(lots, a.parkingLevels);
         r.UpTo(ref d.parkinglotLevel, lots, "parking level");
-        // Each area has its own build areas and shows at most all of them; the level may stand for more in a bigger area.
         int buildAreas = gm.sceneSettings.allGrids.Length;
         foreach (var a in gm.allAreas) buildAreas = Math.Max(buildAreas, a.buildAreas);
         r.UpTo(ref d.buildAreaLevel, buildAreas, "build-area level");

@@ -46,8 +46,12 @@ public sealed partial class UI
             gm.lemonadeStaffPriceForEachLevel, businessLemonadeStaffLevelText, businessLemonadeStaffUpgradeLevelBtnText, businessLemonadeStaffLevelBar);
         gm.UpdateLevelBarAndLevelUI(gm.snacksExpForEachLevel, d.snacksExp, d.snacksLevel, businessSnackLevelBarStartWidth, gm.snacksMaxLevel,
             gm.snackPriceForEachLevel, businessSnacksLevelText, businessLemonadeSnacksUpgradeLevelBtnText, businessSnacksLevelBar);
-        gm.UpdateLevelBarAndLevelUI(gm.parkinglotExpForEachLevel, d.parkinglotExp, d.parkinglotLevel, businessParkinglotLevelBarStartWidth, gm.parkinglotsMaxLevel,
+        // This lot's level: with more bought in a bigger area, its last level reads full and sells nothing more.
+        int parking = gm.ParkinglotLevelHere, parkingTop = gm.ParkinglotLevelsHere;
+        float parkingExp = parking < d.parkinglotLevel && parking <= gm.parkinglotExpForEachLevel.Count ? Math.Min(d.parkinglotExp, gm.parkinglotExpForEachLevel[parking - 1]) : d.parkinglotExp;
+        gm.UpdateLevelBarAndLevelUI(gm.parkinglotExpForEachLevel, parkingExp, parking, businessParkinglotLevelBarStartWidth, parkingTop,
             gm.parkinglotPriceForEachLevel, businessParkinglotLevelText, businessUpgradeParkinglotLevelBtnText, businessParkinglotLevelBar);
+        upgradeParkinglotButton.Interactable = parking < parkingTop;
 
         businessRaiseStaffButton.Interactable = staff < gm.maxStaff && d.money >= gm.staffPriceForMember[staff];
         businessStaffShirtColorText.Content = "Color: " + d.currentStaffShirtMaterial;

@@ -93,11 +93,12 @@ public sealed class AreaTests : EngineTestBase
 
     [Theory]
     [MemberData(nameof(Areas))]
-    public void An_area_knows_how_many_build_areas_its_lot_has_and_its_ground_holds_them_all(string area)
+    public void An_area_knows_how_many_build_areas_and_parking_lots_its_lot_has_and_its_ground_holds_them_all(string area)
     {
         var lot = Load(area);
         var s = lot.Settings;
         Assert.Equal(lot.BuildAreas.Length, AreaCatalog.All.Single(a => a.sceneName == area).buildAreas);
+        Assert.Equal(lot.ParkingLots.Length, AreaCatalog.All.Single(a => a.sceneName == area).parkingLevels);
         Assert.Equal((lot.LotMin, lot.LotMax), (s.lotMin, s.lotMax));
         foreach (var plot in lot.BuildAreas)
         {

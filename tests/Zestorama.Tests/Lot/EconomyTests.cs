@@ -1,3 +1,4 @@
+using Zestorama.Engine;
 using Zestorama.Game.Core;
 
 namespace Zestorama.Tests.Lot;
@@ -173,6 +174,43 @@ public sealed class EconomyTests : LotFixture
         while (Data.parkinglotLevel < 3) gm.UpgradeParkinglotLevel();
         Assert.Single(Data.doneActions, a => a == "UPGRADEDPARKINGLOT");
         Assert.Equal(new[] { true, true, false, false, false, false }, gm.parkingLots[2].paringSpacesInUse);
+    }
+
+    [Fact]
+    public void A_parking_level_bought_where_there_are_more_lots_is_kept_and_shown_again_on_return()
+    {
+        StartProfile(d => { d.parkinglotLevel = 3; d.parkinglotExp = 1200f; d.money = 1e6f; d.unlockedAreas.Add(AreaB); });
+        // Town square here has only the first two parking lots; Mom's house keeps all three.
+        Configure = gm =>
+        {
+            gm.allAreas[0].parkingLevels = 3;
+            gm.allAreas[1].parkingLevels = 2;
+            gm.parkingLots = gm.parkingLots[..2];
+            gm.parkinglotsMaxLevel = 2;
+        };
+        var town = Enter(AreaB);
+
+        // The smaller lot shows its biggest parking lot, full, and sells nothing more.
+        Assert.Same(town.parkingLots[1], town.parkingLot);
+        Assert.Equal(new[] { false, true }, town.parkingLots.Select(l => l.GameObject.ActiveSelf));
+        Assert.Equal("2", Hud.businessParkinglotLevelText.Content);
+        Assert.Equal("UPGRADE\nMAX LEVEL", Hud.businessUpgradeParkinglotLevelBtnText.Content);
+        Assert.False(Hud.upgradeParkinglotButton.Interactable);
+        Assert.Equal(Hud.businessParkinglotLevelBarStartWidth, Hud.businessParkinglotLevelBar.SizeDelta.X);
+        town.UpgradeParkinglotLevel();
+        Assert.Equal((3, 1200f, 1e6f), (Data.parkinglotLevel, Data.parkinglotExp, Data.money));
+        // What the player paid for is what the save keeps.
+        Assert.Equal(3, ReadSaveFromDisk().parkinglotLevel);
+
+        Configure = null;
+        town.SelectArea(town.allAreas[0]);
+        EngineLoop.Frame(1f / 60f);
+        var home = GameManager.i!;
+        Assert.Equal(AreaA, Zestorama.Engine.Scenes.SceneManager.ActiveSceneName);
+        Assert.Same(home.parkingLots[2], home.parkingLot);
+        Assert.True(home.parkingLot!.GameObject.ActiveSelf);
+        Assert.Equal("3", Hud.businessParkinglotLevelText.Content);
+        Assert.Equal(3, ReadSaveFromDisk().parkinglotLevel);
     }
 
     [Fact]

@@ -48,7 +48,8 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         Assert.InRange(back.standLevel, 1, gm.standMaxLevel);
         Assert.InRange(back.staffStandLevel, 1, gm.standStaffMaxLevel);
         Assert.InRange(back.snacksLevel, 1, gm.snacksMaxLevel);
-        Assert.InRange(back.parkinglotLevel, 1, gm.parkingLots.Length);
+        Assert.InRange(back.parkinglotLevel, 1, AreaCatalog.All.Max(a => a.parkingLevels));
+        Assert.Same(gm.parkingLots[Math.Min(back.parkinglotLevel, gm.parkingLots.Length) - 1], gm.parkingLot);
         Assert.InRange(back.buildAreaLevel, 1, AreaCatalog.All.Max(a => a.buildAreas));
         Assert.True(back.customerLevel >= 1);
         Assert.True(back.money >= -SaveRepair.MostDebt);

@@ -93,7 +93,7 @@ internal static class ForgedSaves
         ("staff rest NaN", (d, v) => d.staffList[1].restLevel = v, float.NaN),
         ("staff rest -Inf", (d, v) => d.staffList[0].restLevel = v, float.NegativeInfinity),
         ("rating NaN", (d, v) => d.customerReviews[1].rating = v, float.NaN),
-        ("parking level 5 entering the Beach promenade", (d, _) => { d.parkinglotLevel = 5; d.currentScene = Beach; }, 0f),
+        ("parking level 6 entering the Beach promenade", (d, _) => { d.parkinglotLevel = 6; d.currentScene = Beach; }, 0f),
     ];
 
     public static TheoryData<string> All()

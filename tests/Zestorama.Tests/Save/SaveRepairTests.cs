@@ -110,7 +110,7 @@ public sealed class SaveRepairTests : EngineTestBase
         var gm = go.AddComponent<GameManager>();
         gm.sceneSettings = settings;
         gm.parkingLots = Enumerable.Range(0, 4).Select(k => new GameObject("Lot " + k).AddComponent<Parkinglot>()).ToArray();
-        gm.allAreas = [new Area { sceneName = Home, buildAreas = 4 }, new Area { sceneName = Beach, buildAreas = 5 }];
+        gm.allAreas = [new Area { sceneName = Home, buildAreas = 4, parkingLevels = 4 }, new Area { sceneName = Beach, buildAreas = 5, parkingLevels = 5 }];
         return gm;
     }
 
@@ -120,7 +120,7 @@ public sealed class SaveRepairTests : EngineTestBase
         ["lemonade level 1000"] = new(d => d.standLevel = 1000, d => d.standLevel = 500, "lemonade level"),
         ["stand-staff level 1000"] = new(d => d.staffStandLevel = 1000, d => d.staffStandLevel = 500, "stand-staff level"),
         ["snack level 501"] = new(d => d.snacksLevel = 501, d => d.snacksLevel = 500, "snack level"),
-        ["parking level 5 with 4 lots"] = new(d => d.parkinglotLevel = 5, d => d.parkinglotLevel = 4, "parking level"),
+        ["parking level 1000: the most lots of any area"] = new(d => d.parkinglotLevel = 1000, d => d.parkinglotLevel = 5, "parking level"),
         ["build-area level 1000: the most of any area"] = new(d => d.buildAreaLevel = 1000, d => d.buildAreaLevel = 5, "build-area level"),
         ["staff level 1000"] = new(d => d.staffList[1].level = 1000, d => d.staffList[1].level = 100, "staff levels"),
         ["staff rest past what its level holds"] = new(d => d.staffList[0].restLevel = 1e9f, d => d.staffList[0].restLevel = 230f, "staff rest"),
@@ -154,11 +154,13 @@ public sealed class SaveRepairTests : EngineTestBase
     {
         var save = Sound();
         save.buildAreaLevel = 5;
+        save.parkinglotLevel = 5;
         save.allCurrentInterior[2].posX = 400f;
         save.currentTrashList[0].areaTitle = Beach;
         save.currentTrashList[0].posZ = -300f;
         var expected = Sound();
         expected.buildAreaLevel = 5;
+        expected.parkinglotLevel = 5;
         expected.allCurrentInterior[2].posX = 400f;
         expected.currentTrashList[0].areaTitle = Beach;
         expected.currentTrashList[0].posZ = -300f;

@@ -10,9 +10,9 @@ public static class AreaCatalog
 
     public static IReadOnlyList<Entry> Entries { get; } =
     [
-        new(new Area { sceneName = MomsHouseLot.SceneName, sprite = "area_moms_house", priceToUnlock = 0, levelToUnlock = 1, defaultArea = true, buildAreas = MomsHouseLot.BuildAreas }, MomsHouseLot.Build),
-        new(new Area { sceneName = TownSquareLot.SceneName, sprite = "area_town_square", priceToUnlock = 25000, levelToUnlock = 6, buildAreas = TownSquareLot.BuildAreas }, TownSquareLot.Build),
-        new(new Area { sceneName = BeachPromenadeLot.SceneName, sprite = "area_beach_promenade", priceToUnlock = 150000, levelToUnlock = 12, buildAreas = BeachPromenadeLot.BuildAreas }, BeachPromenadeLot.Build),
+        new(new Area { sceneName = MomsHouseLot.SceneName, sprite = "area_moms_house", priceToUnlock = 0, levelToUnlock = 1, defaultArea = true, buildAreas = MomsHouseLot.BuildAreas, parkingLevels = MomsHouseLot.ParkingSpaces.Length }, MomsHouseLot.Build),
+        new(new Area { sceneName = TownSquareLot.SceneName, sprite = "area_town_square", priceToUnlock = 25000, levelToUnlock = 6, buildAreas = TownSquareLot.BuildAreas, parkingLevels = TownSquareLot.ParkingSpaces.Length }, TownSquareLot.Build),
+        new(new Area { sceneName = BeachPromenadeLot.SceneName, sprite = "area_beach_promenade", priceToUnlock = 150000, levelToUnlock = 12, buildAreas = BeachPromenadeLot.BuildAreas, parkingLevels = BeachPromenadeLot.ParkingSpaces.Length }, BeachPromenadeLot.Build),
     ];
 
     /// <summary>The area records, in order; the first is the default area.</summary>
