@@ -219,15 +219,23 @@ public static class HudLayout
 
         // The turning pair sits over the stick, left arrow on the left, so one thumb finds both.
         RotateButton(ui, root, "RotateLeftButton", ControlPictures.TurnLeft, "Turn left (Q)", 36).rotateLeft = true;
-        RotateButton(ui, root, "RotateRightButton", ControlPictures.TurnRight, "Turn right (E)", 148).rotateRight = true;
+        RotateButton(ui, root, "RotateRightButton", ControlPictures.TurnRight, "Turn right (E)", TurnButtonsRight - TurnButtonSize).rotateRight = true;
 
         // The stick and the turning buttons follow a held pointer, which a click cannot tell them.
         ui.GameObject.AddComponent<PointerEventRelay>();
     }
 
+    /// <summary>The HUD's distance from the window's edges, in reference pixels.</summary>
+    public const float Margin = 24;
+
+    private const float TurnButtonSize = 88;
+
+    /// <summary>Where the turning buttons end, from the window's left edge, in reference pixels.</summary>
+    public const float TurnButtonsRight = 236;
+
     private static MobileSelectable RotateButton(UI ui, Widget root, string name, Picture icon, string tip, float x)
     {
-        const float size = 88;
+        const float size = TurnButtonSize;
         var b = root.Add(new MobileSelectable(name) { Fill = HudColors.Sky, CornerRadius = size / 2, Tooltip = tip });
         b.WithShadow(0.2f, 5, 12);
         b.Place(Align.BottomLeft, x, -252, size, size);
@@ -249,19 +257,23 @@ public static class HudLayout
     public const float AboveBottomBar = BottomBarLift + BottomBarHeight + 16;
 
     /// <summary>The goals list's heading with its close button, in reference pixels.</summary>
-    public const float GoalsHeader = 52;
+    public const float GoalsHeader = 64;
+
+    /// <summary>Where the goals list stands at the right: its gap to the window's edge and its width, in reference pixels.</summary>
+    public const float GoalsRight = Margin, GoalsWidth = 440;
 
     private static void BuildObjectives(UI ui, Widget root)
     {
         var list = root.Add(new ScrollView("ObjectScrollView") { Fill = new Color(1f, 0.97f, 0.9f, 0.92f), CornerRadius = 24 });
-        list.Place(Align.TopRight, -24, GoalsListTop, 440, GoalsListHeight);
+        list.Place(Align.TopRight, -GoalsRight, GoalsListTop, GoalsWidth, GoalsListHeight);
         list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14, GoalsHeader, 14, 14) };
         // The heading stays put over the rows as they scroll.
         var head = list.Add(new Panel("GoalsHeader") { Fill = list.Fill, CornerRadius = 24 });
-        head.Place(Align.Top, 0, 0, 440, GoalsHeader);
+        head.Place(Align.Top, 0, 0, GoalsWidth, GoalsHeader);
         Label(head, "GoalsTitle", "GOALS", 26, HudColors.InkSoft, bold: true).Place(Align.Left, 18, 0, 300, 36);
+        // As big as the other panels' close buttons: a thumb's width, not a speck.
         IconButton(head, "CloseGoalsButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(list), ui, tooltip: "Hide the goals (Esc)")
-            .Place(Align.Right, -8, 0, 40, 40);
+            .Place(Align.Right, -16, 0, 52, 52);
         ui.objectScrollView = list;
         ui.objectiveContent = list.Content;
         list.SetActive(false);
@@ -844,21 +856,30 @@ public static class HudLayout
         return p;
     }
 
+    /// <summary>The tip's width and the size and spacing of its letters, where nothing crowds it.</summary>
+    public const float DialogWidth = 1100, DialogFont = 29, DialogLineSpacing = 1.1f;
+
+    /// <summary>The tip's text box inside it: the portrait at the left, the OK button at the right.</summary>
+    public const float DialogTextLeft = 196, DialogTextTop = 24, DialogTextRight = 240, DialogTextBottom = 20;
+
     private static void BuildDialog(UI ui, Widget root)
     {
         var panel = Card(root, "DialogPanel", radius: 30);
-        panel.Place(Align.Bottom, 0, -176, 1100, 220);
+        panel.Place(Align.Bottom, 0, -176, DialogWidth, 220);
         ui.dialogPanel = panel;
         ui.dialogImage = panel.Add(new Image(EmojiPictures.Happy, "DialogImage"));
         ui.dialogImage.Place(Align.Left, 24, 0, 150, 150);
-        ui.dialogText = panel.Add(new Text("", "DialogText") { FontSize = 29, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
-        ui.dialogText.Stretch(196, 24, 240, 20);
+        ui.dialogText = panel.Add(new Text("", "DialogText")
+        {
+            FontSize = DialogFont, LineSpacing = DialogLineSpacing, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft,
+        });
+        ui.dialogText.Stretch(DialogTextLeft, DialogTextTop, DialogTextRight, DialogTextBottom);
         ui.acceptDialogButton = TextButton(panel, "AcceptDialogButton", "OK", HudColors.Leaf, ui.AcceptDialog, ui, 32, White);
         ui.acceptDialogButton.Place(Align.Right, -28, 0, 190, 96);
         ui.acceptDialogButton.Tooltip = UI.AcceptDialogTooltip;
         // Out of the way for a while: the tip waits behind the button in the corner.
         IconButton(panel, "HideDialogButton", HudPictures.Close, HudColors.InkSoft, ui.ToggleDialogPanel, ui, tooltip: "Hide the tip for now")
-            .Place(Align.TopRight, -10, 10, 40, 40);
+            .Place(Align.TopRight, -10, 10, 48, 48);
         panel.SetActive(false);
 
         ui.reopenDialogBtn = IconButton(root, "ReopenDialogButton", EmojiPictures.Happy, HudColors.Card, ui.ToggleDialogPanel, ui, tooltip: "Show the tip again");

@@ -55,6 +55,71 @@ public sealed partial class UI
         acceptDialogButton.SetActive(!dialog.ConfirmedByTarget);
     }
 
+    /// <summary>Where the dialog asks its tip to stand: above the bottom bar or high up, at an offset, this tall.</summary>
+    private readonly record struct TipPlace(bool Bottom, Vector2 At, float Height, string Message);
+
+    private TipPlace tip;
+
+    /// <summary>How tall the goals list may be beside the tip; infinity while the tip leaves it alone.</summary>
+    private float goalsGiveWayToTip = float.PositiveInfinity;
+
+    /// <summary>Clear room the tip keeps from the goals list and from the turning buttons, in reference pixels.</summary>
+    public const float TipGap = 16f;
+
+    /// <summary>The smallest letters a tip is written in to keep clear of the goals list.</summary>
+    public const float SmallestTipFont = 22f;
+
+    /// <summary>
+    /// The tip stands where its dialog asks unless that would cover the goals list (a larger
+    /// interface or a long list). Then it moves left of the list and narrows, written smaller so
+    /// the whole message still fits; when even the smallest letters would not fit, the list stops
+    /// above the tip and scrolls instead. Runs every frame, so it follows the list and the window.
+    /// </summary>
+    private void PlaceTip()
+    {
+        goalsGiveWayToTip = float.PositiveInfinity;
+        if (!dialogPanel.ActiveSelf || GameObject.Scene?.Canvas is not { } canvas) return;
+        var size = canvas.ReferenceSize;
+        float goalsTop = HudLayout.GoalsListTop, goalsHeight = Math.Max(HudLayout.GoalsHeader + 14, GoalsListFullHeight());
+        float width = HudLayout.DialogWidth, height = tip.Height;
+        float left = (size.X - width) * 0.5f + tip.At.X;
+        float top = tip.Bottom ? size.Y + tip.At.Y - height : tip.At.Y;
+        float goalsLeft = size.X - HudLayout.GoalsRight - HudLayout.GoalsWidth;
+        bool covers = objectScrollView.ActiveSelf && left < goalsLeft + HudLayout.GoalsWidth && left + width > goalsLeft
+            && top < goalsTop + goalsHeight && top + height > goalsTop;
+
+        float font = HudLayout.DialogFont;
+        if (covers)
+        {
+            float right = goalsLeft - TipGap;
+            // Above the bottom bar the turning buttons stand at the left; high up only the window's edge.
+            float leftmost = tip.Bottom ? HudLayout.TurnButtonsRight + TipGap : HudLayout.Margin;
+            float narrowLeft = Math.Max(leftmost, right - width);
+            if (TipFont(tip.Message, right - narrowLeft, height, canvas.ScaleFactor) is { } fits)
+            {
+                (left, width, font) = (narrowLeft, right - narrowLeft, fits);
+                covers = false;
+            }
+        }
+        // Nothing narrower reads: the list makes room, down to its heading.
+        if (covers) goalsGiveWayToTip = top - TipGap - goalsTop;
+        dialogText.FontSize = font;
+        float x = left + width * 0.5f - size.X * 0.5f;
+        dialogPanel.Place(tip.Bottom ? Align.Bottom : Align.Top, x, tip.At.Y, width, height);
+    }
+
+    /// <summary>The largest letters, from the tip's own size down to the smallest, in which the whole message fits a tip this wide; null when none does.</summary>
+    private static float? TipFont(string message, float width, float height, float scale)
+    {
+        float boxW = (width - HudLayout.DialogTextLeft - HudLayout.DialogTextRight) * scale;
+        float boxH = (height - HudLayout.DialogTextTop - HudLayout.DialogTextBottom) * scale;
+        if (boxW <= 0 || boxH <= 0) return null;
+        var t = TextLayout.Build(message, HudLayout.DialogFont * scale, bold: false, wrap: true, boxW, boxH,
+            Ui.TextMeasurer, HudLayout.DialogLineSpacing, SmallestTipFont * scale);
+        bool fits = t.Width <= boxW + 0.5f && t.Height <= boxH + 0.5f;
+        return fits ? t.PixelSize / scale : null;
+    }
+
     // While an item is being placed its buttons (PLACE, CANCEL, the nudges) sit just above the
     // bottom bar, so a dialog meant for the bottom speaks from the top instead of hiding them.
     private bool DialogWantsBottom(Dialog dialog) => dialog.bottom && !interiorActionMoveOptionsPanel.ActiveInHierarchy;
@@ -63,7 +128,8 @@ public sealed partial class UI
     {
         dialogAtBottom = DialogWantsBottom(dialog);
         var (position, height) = DialogController.i!.Layout(dialog, dialogAtBottom);
-        dialogPanel.Place(dialogAtBottom ? Align.Bottom : Align.Top, position.X, position.Y, dialogPanel.SizeDelta.X, height);
+        tip = new TipPlace(dialogAtBottom, new Vector2(position.X, position.Y), height, dialog.message);
+        PlaceTip();
     }
 
     /// <summary>Moves the dialog on screen when placing starts or ends under it.</summary>

@@ -37,6 +37,7 @@ public sealed partial class UI
         MarkWallsButton();
         RefreshStaffRows();
         AnimateObjectiveRows();
+        PlaceTip();
         FitGoalsList();
         KeepDialogClear();
         FollowPointerTarget();

@@ -29,15 +29,22 @@ public sealed partial class UI
 
     /// <summary>
     /// As tall as its rows, up to its most, and never down over the bottom bar: a larger interface
-    /// or a shorter window leaves less room, and the rows scroll in what there is.
+    /// or a shorter window leaves less room, and the rows scroll in what there is. A tip that has
+    /// no other room to stand in takes the list's lower part as well.
     /// </summary>
     private void FitGoalsList()
+    {
+        float height = Math.Max(HudLayout.GoalsHeader + 14, Math.Min(GoalsListFullHeight(), goalsGiveWayToTip));
+        if (height != objectScrollView.SizeDelta.Y) objectScrollView.SetSize(objectScrollView.SizeDelta.X, height);
+    }
+
+    /// <summary>How tall the list would be with nothing but the bottom bar in its way.</summary>
+    private float GoalsListFullHeight()
     {
         int n = objectiveRows.Count;
         float rows = 14 + HudLayout.GoalsHeader + n * ObjectiveRow.Height + Math.Max(0, n - 1) * 10;
         float room = GameObject.Scene.Canvas.ReferenceSize.Y - HudLayout.GoalsListTop - HudLayout.AboveBottomBar;
-        float height = Math.Max(HudLayout.GoalsHeader + 14, Math.Min(Math.Min(HudLayout.GoalsListHeight, rows), room));
-        if (height != objectScrollView.SizeDelta.Y) objectScrollView.SetSize(objectScrollView.SizeDelta.X, height);
+        return Math.Min(Math.Min(HudLayout.GoalsListHeight, rows), room);
     }
 
     private void CompleteObjectiveRow(ObjectiveCell cell)
