@@ -223,6 +223,61 @@ public sealed class AreaTests : EngineTestBase
         }
     }
 
+    /// <summary>The rectangle on screen that a box in the world covers (the box's corners, projected).</summary>
+    private static (Vector2 Min, Vector2 Max) OnScreen(Camera cam, Vector3 min, Vector3 max)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+            var sp = cam.WorldToScreenPoint(corner);
+            lo = Vector2.Min(lo, new Vector2(sp.X, sp.Y));
+            hi = Vector2.Max(hi, new Vector2(sp.X, sp.Y));
+        }
+        return (lo, hi);
+    }
+
+    /// <summary>The box in the world that every mesh of an object and its children covers.</summary>
+    private static (Vector3 Min, Vector3 Max) WorldBox(GameObject go)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
+        {
+            if (r.Mesh is not { } mesh) continue;
+            var b = mesh.LocalBounds.Transformed(r.Transform.LocalToWorld);
+            min = Vector3.Min(min, b.Center - b.Size / 2);
+            max = Vector3.Max(max, b.Center + b.Size / 2);
+        }
+        return (min, max);
+    }
+
+    [Theory]
+    [MemberData(nameof(Areas))]
+    public void The_school_bus_at_its_stop_stands_in_full_view_with_nothing_tall_in_front_of_it(string area)
+    {
+        Screen.SetSize(1280, 720);
+        var lot = Load(area);
+        var cam = lot.Camera;
+        var stop = lot.Settings.busDropOffPoint!;
+        var bus = Zestorama.Game.Content.Events.VisitorTemplates.SchoolBus.Instantiate(stop.Position, stop.Rotation);
+        var (min, max) = WorldBox(bus);
+        var (lo, hi) = OnScreen(cam, min, max);
+        Assert.True(lo.X >= 0 && hi.X <= 1280 && lo.Y >= 0 && hi.Y <= 720, $"{area}: the bus at {lo}..{hi} runs off the screen");
+
+        // Whatever stands between the camera and the bus, taller than a hedge, must not be drawn over it.
+        foreach (var b in Blockers(lot))
+        {
+            var c = b.Transform.Position + b.Center;
+            var (bMin, bMax) = (c - b.Size / 2, c + b.Size / 2);
+            if (bMax.Y < 1.5f || bMax.Z <= min.Z) continue;
+            var (blo, bhi) = OnScreen(cam, bMin, bMax);
+            bool overlaps = blo.X < hi.X && lo.X < bhi.X && blo.Y < hi.Y && lo.Y < bhi.Y;
+            Assert.False(overlaps, $"{area}: {b.GameObject.Name} at {blo}..{bhi} stands in front of the bus at {lo}..{hi}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Areas))]
     public void A_lot_built_twice_shares_its_meshes_and_stays_within_the_vertex_budget(string area)

@@ -19,6 +19,8 @@ public sealed class SchoolBusTests : VisitorFixture
         var bus = Bring<BusWithKids>(VisitorEvents.SchoolBusTitle);
         Assert.Contains(BusWithKids.ArrivedKey, Data.doneActions);
         Assert.True(RunUntil(() => bus.dropOffDelay, 60f), "the bus never reached its stop");
+        var stop = gm.sceneSettings.busDropOffPoint!.Position;
+        Assert.True(System.Numerics.Vector3.Distance(stop, bus.Transform.Position) < 0.5f, $"the bus stopped at {bus.Transform.Position}, short of its stop at {stop}");
         Assert.Equal(kids.Count - 1, bus.kidsDropped);
         Assert.All(kids, k => Assert.True(k.GameObject.ActiveSelf));
         Assert.True(bus.doorOpen!.ActiveSelf);
@@ -31,6 +33,13 @@ public sealed class SchoolBusTests : VisitorFixture
         Assert.False(bus.doorOpen.ActiveSelf);
         Assert.True(RunUntil(() => IsGone(bus), 60f), "the bus never left");
         Assert.Contains(VisitorEvents.SchoolBusTitle, Data.dailyEventsCompleted);
+
+        // From the stop the children cross the pavement onto the lot.
+        var pavement = Zestorama.Engine.Scenes.GameObject.Find("Near pavement")!.GetComponent<Zestorama.Engine.Physics.BoxCollider>()!;
+        float lotStarts = pavement.Transform.Position.Z + pavement.Center.Z + pavement.Size.Z / 2;
+        var dropped = kids.Skip(1).ToList();
+        Assert.True(RunUntil(() => dropped.All(k => k.Transform.Position.Z > lotStarts), 30f),
+            "children left on the street: " + string.Join(", ", dropped.Select(k => k.Transform.Position)));
     }
 
     [Fact]

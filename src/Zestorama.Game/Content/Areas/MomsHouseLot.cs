@@ -132,7 +132,8 @@ public static class MomsHouseLot
             // Walkers also come in through the garden gate.
             CustomerSpawns = [.. Street.PavementEnds(1f), new(0, 0, Near + 0.5f)],
             TruckPark = new Vector3(12f, 0, NearLane),
-            BusDropOff = new Vector3(-13f, 0, NearLane),
+            // In front of the garden, where the house does not hide the bus and the children walk straight in.
+            BusDropOff = new Vector3(2f, 0, NearLane),
             DeliverBoyWait = new Vector3(7f, 0, -5.8f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1.5f),
             ViewMax = new Vector3(Right, 1.5f, Near + 0.5f),

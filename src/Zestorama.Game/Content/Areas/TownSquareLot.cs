@@ -146,7 +146,8 @@ public static class TownSquareLot
             // Walkers also come in from the open right-hand side and the near edge of the square.
             CustomerSpawns = [.. Street.PavementEnds(1.2f), new(Right + 1.5f, 0, 9.5f), new(-8f, 0, Near + 0.5f)],
             TruckPark = new Vector3(12f, 0, NearLane),
-            BusDropOff = new Vector3(-16f, 0, NearLane),
+            // In front of the square, clear of the town hall, so the bus is seen and the children walk straight in.
+            BusDropOff = new Vector3(2f, 0, NearLane),
             DeliverBoyWait = new Vector3(8f, 0, -6f),
             ViewMin = new Vector3(Left, 0, RoadFar - 1f),
             ViewMax = new Vector3(Right, 1.5f, Near + 0.5f),
