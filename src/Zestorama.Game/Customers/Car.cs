@@ -260,7 +260,10 @@ public class Car : Component
         }
     }
 
-    /// <summary>How far the car may still go along its leg before it would touch a figure or another car.</summary>
+    /// <summary>The room a car leaves between its nose and the body of a bus or truck ahead.</summary>
+    public const float CarGap = 0.75f;
+
+    /// <summary>How far the car may still go along its leg before it would touch a figure, another car, a bus or a truck.</summary>
     private float ClearDistanceAhead()
     {
         var m = carManager;
@@ -268,7 +271,7 @@ public class Car : Component
         for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
         {
             var lead = LeadPoint(o);
-            if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f)) return o;
+            if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f) || m.VehicleNear(lead, CarGap)) return o;
         }
         return float.PositiveInfinity;
     }

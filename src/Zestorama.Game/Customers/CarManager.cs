@@ -43,6 +43,9 @@ public sealed class CarManager : Component
     // Everyone on foot in the lot, as the scene keeps it: customers, workers and visitors come and go all the time.
     private IReadOnlyList<Walker>? figures;
 
+    // The bus and the truck, as the scene keeps them: they come and go with the visitors.
+    private IReadOnlyList<StreetVehicle>? vehicles;
+
     protected override void Start()
     {
         BuildCapTable();
@@ -127,6 +130,15 @@ public sealed class CarManager : Component
             float dx = p.X - point.X, dz = p.Z - point.Z;
             if (dx * dx + dz * dz < r2) return true;
         }
+        return false;
+    }
+
+    /// <summary>A bus or a truck stands or drives on the point, or within <paramref name="gap"/> of it.</summary>
+    internal bool VehicleNear(Vector3 point, float gap)
+    {
+        vehicles ??= GameObject.Scene.LiveOf<StreetVehicle>();
+        foreach (var v in vehicles)
+            if (v.IsActiveAndEnabled && v.Covers(point, gap)) return true;
         return false;
     }
 

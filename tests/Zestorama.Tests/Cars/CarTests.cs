@@ -244,4 +244,37 @@ public sealed class CarTests : CustomerFixture
         someone.GameObject.SetActive(false);
         Assert.True(RunUntil(() => car.isParked, 60f));
     }
+
+    /// <summary>A bus along the lane, a short truck along it, and a truck standing across it.</summary>
+    public static TheoryData<string, float, float, float> Vehicles => new()
+    {
+        // name, body length, width, heading in degrees (90 is along the lane, the way the cars go)
+        { "bus", 7.1f, 2.3f, 90f },
+        { "truck", 5f, 2.2f, 90f },
+        { "truck across the lane", 5f, 2.2f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Vehicles))]
+    public void A_car_stops_behind_a_bus_or_truck_in_its_lane_and_drives_on_when_it_has_gone(string name, float length, float width, float heading)
+    {
+        Open(customerLevel: 3);
+        var at = new Vector3(-16, 0, -10);
+        var go = GameObject.Create(name, at);
+        go.Transform.LocalEulerAngles = new Vector3(0, heading, 0);
+        var vehicle = go.AddComponent<StreetVehicle>().Fit(new Zestorama.Engine.Mathematics.Bounds(new Vector3(0, 1, 0.3f), new Vector3(width, 2, length)));
+        // Where the body ends on the side the car comes from.
+        float back = heading == 90f ? at.X + 0.3f - length / 2 : at.X - width / 2;
+
+        Cars.RunCar();
+        var car = Cars.carInstances[0];
+        Run(20f);
+        Assert.True(car.IsWaiting, $"{name}: the car did not wait");
+        Assert.False(car.isParked);
+        float nose = car.Transform.Position.X + car.halfLength;
+        Assert.InRange(nose, back - Car.CarGap - 0.8f, back - Car.CarGap + 0.05f);
+
+        vehicle.GameObject.SetActive(false);
+        Assert.True(RunUntil(() => car.isParked, 60f), $"{name}: the car never parked");
+    }
 }

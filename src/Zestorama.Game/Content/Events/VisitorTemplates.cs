@@ -247,6 +247,7 @@ public static class VisitorTemplates
         var body = ItemKit.Part(go.Transform, "Truck body", TruckBody.Value, Vector3.Zero,
             M("Truck green", "#3F9D5A", 0.3f), M("Cab roof", "#F7F3EA"), Glass, M("Bumper", "#4A4A52", 0.5f), Lamp, Tail, M("Lemon paint", "#FFD23F"), M("Leaf paint", "#5FB35F"), Tyre);
         body.AddComponent<BlobShadow>().Radius = 1.6f;
+        go.AddComponent<Zestorama.Game.Customers.StreetVehicle>().Fit(TruckBody.Value.LocalBounds);
         var awning = ItemKit.Part(go.Transform, "Awning", Awning.Value, new Vector3(-0.86f, 1.82f, 0), M("Awning white", "#FAF7F0"), M("Awning red", "#E4572E"), M("Pole", "#9AA5B1", 0.5f), M("Crate", "#A0703C"), M("Lemons", "#FFE14D", 0.3f), M("Sugar sack", "#E9DEC9"));
         truck.awning = awning;
         truck.dropOffPoint = Point(go.Transform, "Drop-off", new Vector3(-1.35f, 0, 1.2f));
@@ -318,6 +319,7 @@ public static class VisitorTemplates
         var black = M("Bus trim", "#2B2A2E", 0.3f);
         var body = ItemKit.Part(go.Transform, "Bus body", BusBody.Value, Vector3.Zero, yellow, black, Glass, Lamp, Tail, Tyre, Hub);
         body.AddComponent<BlobShadow>().Radius = 2.6f;
+        go.AddComponent<Zestorama.Game.Customers.StreetVehicle>().Fit(BusBody.Value.LocalBounds);
         var label = new GameObject("Sign", go.Transform).AddComponent<WorldLabel>();
         label.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
         label.Text = "SCHOOL BUS";
