@@ -31,8 +31,9 @@ public static class DataFolder
 
         if (WhyNotAFolder(folder) is { } problem) return Refuse(DataFolderState.Unusable, problem);
         string lockPath = Path.Combine(folder, LockFileName);
-        if (FileNode.KindOf(lockPath) == FileNodeKind.Directory)
-            return Refuse(DataFolderState.Unusable, $"the data folder {folder} cannot be used: a folder named {LockFileName} is in the way");
+        // Only a file of ours can be the lock: a pipe or a socket in its place belongs to something else, not to be opened or taken over.
+        if (FileNode.KindOf(lockPath) is not (FileNodeKind.Missing or FileNodeKind.Regular) and var kind)
+            return Refuse(DataFolderState.Unusable, $"the data folder {folder} cannot be used: {FileNode.InWords(kind)} named {LockFileName} is in the way");
         try
         {
             Directory.CreateDirectory(folder);

@@ -4,33 +4,62 @@ using Microsoft.Win32.SafeHandles;
 namespace Zestorama.Engine.Platform;
 
 /// <summary>What sits at a path: only a regular file can hold a save; anything else is in its way.</summary>
-public enum FileNodeKind { Missing, Regular, Directory, Pipe, Device, Socket, Other }
+public enum FileNodeKind { Missing, Regular, Directory, Pipe, Socket, Other }
 
 /// <summary>
 /// Asking what a path is, and opening a file for reading without ever waiting on it. .NET opens a
 /// named pipe by waiting for a writer and cannot tell one from an empty file, so on Unix the file
-/// is opened non-blocking and asked what it is before a byte is read.
+/// is opened non-blocking and the handle is asked whether it can be read at any place, as a file
+/// can and a pipe or a terminal cannot. .NET tells links and folders itself; a socket cannot be
+/// opened at all. A device reads as a file: making one takes the system's administrator, and read
+/// by its length, as the game reads, it holds nothing.
 /// </summary>
 public static class FileNode
 {
     /// <summary>What <paramref name="path"/> is; a link is followed unless <paramref name="followLinks"/> is false.</summary>
     public static FileNodeKind KindOf(string path, bool followLinks = true)
     {
-        if (OperatingSystem.IsWindows())
+        var info = new FileInfo(path);
+        if (!followLinks && IsLink(info)) return FileNodeKind.Other;
+        if (Directory.Exists(path)) return FileNodeKind.Directory;
+        if (!info.Exists) return FileNodeKind.Missing;
+        if (OperatingSystem.IsWindows() || NonBlockingOpenFlags() is not int flags) return FileNodeKind.Regular;
+
+        int fd = Native.Open(path, flags);
+        if (fd < 0)
         {
-            var info = new FileInfo(path);
-            if (!followLinks && info.LinkTarget is not null) return FileNodeKind.Other;
-            if (Directory.Exists(path)) return FileNodeKind.Directory;
-            return info.Exists ? FileNodeKind.Regular : FileNodeKind.Missing;
+            return Marshal.GetLastPInvokeError() switch
+            {
+                // Gone since, or a link that leads nowhere or round in circles.
+                NoEntry or NotADirectory or LinkLoopLinux or LinkLoopMac => FileNodeKind.Missing,
+                NoSuchDevice => FileNodeKind.Socket,
+                // There, but not ours to open: whoever reads it hears why.
+                _ => FileNodeKind.Regular,
+            };
         }
-        var status = default(Native.FileStatus);
-        int r = followLinks ? Native.Stat(path, out status) : Native.LStat(path, out status);
-        return r == 0 ? Kind(status.Mode) : FileNodeKind.Missing;
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+        return ReadsAnywhere(handle) ? FileNodeKind.Regular : FileNodeKind.Pipe;
+    }
+
+    /// <summary>What a kind of thing is called in a message to the player.</summary>
+    public static string InWords(FileNodeKind kind) => kind switch
+    {
+        FileNodeKind.Directory => "a folder",
+        FileNodeKind.Pipe => "a pipe",
+        FileNodeKind.Socket => "a socket",
+        FileNodeKind.Regular => "a file",
+        _ => "something",
+    };
+
+    private static bool IsLink(FileInfo info)
+    {
+        try { return info.LinkTarget is not null; }
+        catch (IOException) { return false; }
     }
 
     /// <summary>
     /// Renames what is at <paramref name="path"/> (a file that could not be read, or a folder, pipe or
-    /// device that is no file at all) to a name with the time, so nothing ever writes over it;
+    /// socket that is no file at all) to a name with the time, so nothing ever writes over it;
     /// returns the new path.
     /// </summary>
     public static string SetAside(string path, DateTime now)
@@ -50,7 +79,8 @@ public static class FileNode
     /// </summary>
     public static SafeFileHandle? OpenRegularForRead(string path, out FileNodeKind kind)
     {
-        if (OperatingSystem.IsWindows())
+        // A folder opens for reading like a file on Unix; .NET knows one when it sees one.
+        if (OperatingSystem.IsWindows() || Directory.Exists(path))
         {
             kind = KindOf(path);
             return kind == FileNodeKind.Regular ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read) : null;
@@ -60,27 +90,48 @@ public static class FileNode
         if (NonBlockingOpenFlags() is int flags)
         {
             int fd = Native.Open(path, flags);
-            if (fd < 0) throw ErrorFor(Marshal.GetLastPInvokeError(), path);
+            if (fd < 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                if (errno == NoSuchDevice)
+                {
+                    kind = FileNodeKind.Socket;
+                    return null;
+                }
+                throw ErrorFor(errno, path);
+            }
             handle = new SafeFileHandle(fd, ownsHandle: true);
         }
         else
         {
-            // No flags known for this system: look first, so at least nothing that was a pipe a moment ago is opened.
+            // No flags known for this system: look first, so at least nothing that was a folder a moment ago is opened.
             kind = KindOf(path);
             if (kind != FileNodeKind.Regular) return null;
             handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
 
-        if (Native.FStat(handle, out var status) != 0)
+        if (ReadsAnywhere(handle))
         {
-            int errno = Marshal.GetLastPInvokeError();
-            handle.Dispose();
-            throw ErrorFor(errno, path);
+            kind = FileNodeKind.Regular;
+            return handle;
         }
-        kind = Kind(status.Mode);
-        if (kind == FileNodeKind.Regular) return handle;
         handle.Dispose();
+        kind = FileNodeKind.Pipe;
         return null;
+    }
+
+    /// <summary>
+    /// A file can be read at any place and knows its length; a pipe, a socket or a terminal only
+    /// hands on what comes, and .NET refuses to ask one its length.
+    /// </summary>
+    private static bool ReadsAnywhere(SafeFileHandle handle)
+    {
+        try
+        {
+            RandomAccess.GetLength(handle);
+            return true;
+        }
+        catch (NotSupportedException) { return false; }
     }
 
     /// <summary>read-only, non-blocking, closed in child processes, never a controlling terminal.</summary>
@@ -91,47 +142,19 @@ public static class FileNode
         return null;
     }
 
+    // The system's error numbers that tell what is at a path; the same on Linux and macOS but for the link loop.
+    private const int NoEntry = 2, NoSuchDevice = 6, NotADirectory = 20, LinkLoopLinux = 40, LinkLoopMac = 62;
+
     private static Exception ErrorFor(int errno, string path) => errno switch
     {
-        2 => new FileNotFoundException($"Could not find file '{path}'.", path),
+        NoEntry => new FileNotFoundException($"Could not find file '{path}'.", path),
         1 or 13 => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
         _ => new IOException($"'{path}' could not be opened (error {errno}).", errno),
     };
 
-    // The file-type bits as the runtime's own native layer reports them, the same on every Unix.
-    private static FileNodeKind Kind(int mode) => (mode & 0xF000) switch
-    {
-        0x8000 => FileNodeKind.Regular,
-        0x4000 => FileNodeKind.Directory,
-        0x1000 => FileNodeKind.Pipe,
-        0x2000 or 0x6000 => FileNodeKind.Device,
-        0xC000 => FileNodeKind.Socket,
-        _ => FileNodeKind.Other,
-    };
-
     private static class Native
     {
-        /// <summary>
-        /// The runtime's own status record: it starts with the flags and the mode on every Unix it
-        /// runs on. Only those are read; the size leaves room for every field after them.
-        /// </summary>
-        [StructLayout(LayoutKind.Sequential, Size = 512)]
-        public struct FileStatus
-        {
-            public int Flags;
-            public int Mode;
-        }
-
         [DllImport("libc", EntryPoint = "open", SetLastError = true)]
         public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
-        public static extern int FStat(SafeHandle fd, out FileStatus status);
-
-        [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
-        public static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
-
-        [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", SetLastError = true)]
-        public static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
     }
 }

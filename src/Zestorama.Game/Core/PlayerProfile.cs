@@ -224,15 +224,7 @@ public sealed class PlayerProfile : Component
             var data = SaveFile.Read(path, out var kind);
             if (kind == FileNodeKind.Missing) return new(Found.Nothing);
             if (kind == FileNodeKind.Regular) return data is null ? new(Found.Nothing) : new(Found.Save, data);
-            string what = kind switch
-            {
-                FileNodeKind.Directory => "a folder",
-                FileNodeKind.Pipe => "a pipe",
-                FileNodeKind.Device => "a device",
-                FileNodeKind.Socket => "a socket",
-                _ => "something",
-            };
-            return new(Found.NotAFile, SetAsideAs: SetAside(path), Cause: what);
+            return new(Found.NotAFile, SetAsideAs: SetAside(path), Cause: FileNode.InWords(kind));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -95,6 +95,8 @@ public sealed class DataFolderTests : HostedGameTest
         { "a-file/inside", "cannot be made: ", false },
         { "a-file", "is a file, not a folder", true },
         { "lock-taken", "a folder named data.lock is in the way", false },
+        { "lock-piped", "a pipe named data.lock is in the way", false },
+        { "lock-socket", "a socket named data.lock is in the way", false },
     };
 
     [Theory]
@@ -102,6 +104,11 @@ public sealed class DataFolderTests : HostedGameTest
     public void A_named_data_folder_that_cannot_be_used_is_refused_with_one_line_and_code_2(string where, string told, bool fromEnvironment)
     {
         Directory.CreateDirectory(Path.Combine(dataDir, "lock-taken", "data.lock"));
+        Directory.CreateDirectory(Path.Combine(dataDir, "lock-piped"));
+        FileNodeTests.MakePipe(Path.Combine(dataDir, "lock-piped", "data.lock"));
+        Directory.CreateDirectory(Path.Combine(dataDir, "lock-socket"));
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(Path.Combine(dataDir, "lock-socket", "data.lock")));
         string file = Path.Combine(dataDir, "a-file");
         File.WriteAllText(file, "mine");
         string folder = Path.Combine(dataDir, where);
