@@ -300,6 +300,15 @@ public class Car : Component
         return false;
     }
 
+    /// <summary>Held up by the bus or truck: the next stretch of its way runs onto that vehicle.</summary>
+    internal bool WaitsFor(StreetVehicle vehicle)
+    {
+        if (!driving || !IsWaiting) return false;
+        for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
+            if (vehicle.Covers(LeadPoint(o), CarGap)) return true;
+        return false;
+    }
+
     // Far enough to brake to a stop, and a little more.
     private float LookAhead => speed * speed / (2f * braking) + 2f;
 

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Scenes;
+using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Customers;
 
 /// <summary>
 /// A vehicle on the street that is none of the pool's cars, such as the school bus or the
 /// trader's truck. Cars keep the same gap from its body as from one another's, so a car comes to
-/// a stop behind it in the lane and waits until it has moved on.
+/// a stop behind it in the lane and waits until it has moved on; and it slows and waits for a car
+/// on its own way, unless that car is already waiting for it, so the two never wait for each other.
 /// </summary>
 public sealed class StreetVehicle : Component
 {
@@ -16,6 +19,67 @@ public sealed class StreetVehicle : Component
 
     /// <summary>How far the middle of the body lies ahead of the object's origin.</summary>
     public float centreAhead;
+
+    /// <summary>How hard it brakes for a car ahead, in metres per second each second.</summary>
+    public float braking = 4f;
+
+    /// <summary>Held up by a car on its way.</summary>
+    public bool IsWaiting { get; private set; }
+
+    private NavAgent? agent;
+    private CarManager? cars;
+    private float topSpeed;
+
+    protected override void Start()
+    {
+        agent = GameObject.GetComponent<NavAgent>();
+        if (agent is not null) topSpeed = agent.Speed;
+        cars = GameManager.i?.GameObject.GetComponent<CarManager>();
+    }
+
+    protected override void Update()
+    {
+        if (agent is not { IsActiveAndEnabled: true } a || cars is null) return;
+        // Stopped by whoever drives it (at its stop, at its parking place): not ours to start again.
+        if (a.IsStopped && !IsWaiting) return;
+        float clear = ClearAhead(cars, MathF.Max(a.Speed, 0.5f));
+        if (clear < Car.CarGap)
+        {
+            IsWaiting = true;
+            a.IsStopped = true;
+            return;
+        }
+        if (IsWaiting)
+        {
+            IsWaiting = false;
+            a.IsStopped = false;
+        }
+        a.Speed = MathF.Min(topSpeed, MathF.Sqrt(2f * braking * MathF.Max(0f, clear - Car.CarGap)));
+    }
+
+    /// <summary>How far the front may still go before it would come within a car's gap of one; infinity for no car that near.</summary>
+    private float ClearAhead(CarManager m, float speed)
+    {
+        var forward = Flat(Transform.Forward);
+        var front = Transform.Position + forward * (centreAhead + halfLength);
+        float look = speed * speed / (2f * braking) + 2f * Car.CarGap;
+        // A car passes the middle of the body by a car's half width and the gap between them.
+        float reach = halfWidth + Car.CarGap;
+        for (float o = 0f; o <= look; o += 0.4f)
+        {
+            var at = front + forward * o;
+            foreach (var car in m.carInstances)
+                if (car.GameObject.ActiveSelf && car.Covers(at, reach) && !car.WaitsFor(this)) return o;
+        }
+        return float.PositiveInfinity;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        float l = v.Length();
+        return l > 1e-5f ? v / l : Vector3.UnitZ;
+    }
 
     /// <summary>Takes the body's size and middle from its model, built facing +Z.</summary>
     public StreetVehicle Fit(Bounds body)
@@ -29,10 +93,7 @@ public sealed class StreetVehicle : Component
     /// <summary>True when the point lies on the body or within <paramref name="gap"/> of it, seen from above.</summary>
     public bool Covers(Vector3 point, float gap)
     {
-        var forward = Transform.Forward;
-        forward.Y = 0f;
-        float l = forward.Length();
-        forward = l > 1e-5f ? forward / l : Vector3.UnitZ;
+        var forward = Flat(Transform.Forward);
         var centre = Transform.Position + forward * centreAhead;
         // The body as a rounded box: a segment along its length, widened by half its width on every side.
         float inner = MathF.Max(0f, halfLength - halfWidth);

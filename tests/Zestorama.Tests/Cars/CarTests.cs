@@ -277,4 +277,50 @@ public sealed class CarTests : CustomerFixture
         vehicle.GameObject.SetActive(false);
         Assert.True(RunUntil(() => car.isParked, 60f), $"{name}: the car never parked");
     }
+
+    /// <summary>A bus on the lane, driving +X from the street's left end to its right.</summary>
+    private static StreetVehicle DriveBus(Vector3 from, Vector3 to)
+    {
+        var go = GameObject.Create("Bus", from);
+        go.Transform.LocalEulerAngles = new Vector3(0, to.X > from.X ? 90 : -90, 0);
+        var agent = go.AddComponent(new Zestorama.Engine.Navigation.NavAgent { Speed = 4.5f, Acceleration = 2.5f, StoppingDistance = 0.2f });
+        var bus = go.AddComponent<StreetVehicle>().Fit(new Zestorama.Engine.Mathematics.Bounds(new Vector3(0, 1, 0.3f), new Vector3(2.3f, 2, 7.1f)));
+        agent.Destination = to;
+        agent.IsStopped = false;
+        return bus;
+    }
+
+    [Fact]
+    public void A_bus_slows_and_waits_behind_a_car_in_its_way_and_drives_on_after_it()
+    {
+        Open(customerLevel: 3);
+        var someone = GameObject.Create("Someone", new Vector3(-18, 0, -10)).AddComponent<Bystander>();
+        Cars.RunCar();
+        var car = Cars.carInstances[0];
+        Run(12f);
+        Assert.True(car.IsWaiting);
+
+        var bus = DriveBus(new Vector3(-34, 0, -10), new Vector3(20, 0, -10));
+        Assert.True(RunUntil(() => bus.IsWaiting, 20f), "the bus never waited");
+        Run(3f);
+        float busFront = bus.Transform.Position.X + 0.3f + 3.55f, carTail = car.Transform.Position.X - car.halfLength;
+        Assert.InRange(carTail - busFront, Car.CarGap - 0.05f, Car.CarGap + 1.2f);
+
+        someone.GameObject.SetActive(false);
+        Assert.True(RunUntil(() => Vector3.Distance(bus.Transform.Position, new Vector3(20, 0, -10)) < 0.5f, 60f), "the bus never got through");
+        Assert.False(bus.IsWaiting);
+    }
+
+    [Fact]
+    public void A_car_that_waits_for_the_bus_does_not_hold_the_bus_up_in_turn()
+    {
+        Open(customerLevel: 3);
+        Cars.RunCar();
+        var car = Cars.carInstances[0];
+        // Head on in the one lane: the car stops short of the bus, and the bus must not stop for it too.
+        var bus = DriveBus(new Vector3(-8, 0, -10), new Vector3(-34, 0, -10));
+        Assert.True(RunUntil(() => car.IsWaiting, 20f), "the car never waited for the bus");
+        Assert.True(RunUntil(() => Vector3.Distance(bus.Transform.Position, new Vector3(-34, 0, -10)) < 0.5f, 30f), "the two waited for each other");
+        Assert.True(RunUntil(() => car.isParked, 60f), "the car never went on");
+    }
 }
