@@ -15,14 +15,26 @@ namespace Zestorama.Tests.Progress;
 /// </summary>
 public sealed class TipBesideGoalsTests : HostedGameTest
 {
-    /// <summary>Mom's first tip on a new game, laid out at this interface size in a 1280×720 window.</summary>
-    private UI FirstTip(float uiScale)
+    /// <summary>
+    /// Mom's first tip on a new game, laid out at this interface size in a 1280×720 window; high up,
+    /// where she speaks while an item is being placed, unless it is to stand above the bottom bar.
+    /// </summary>
+    private UI FirstTip(float uiScale, bool bottom = true)
     {
         Screen.SetSize(1280, 720);
         GameHost.Prepare(new LaunchOptions { Headless = true, Seed = 1, DataDirectory = dataDir });
         GameHost.Start();
         Ui.Scale = uiScale;
         for (int f = 0; f < 60 && DialogController.i?.currentDialog is null; f++) EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
+        if (!bottom)
+        {
+            var dc = DialogController.i!;
+            var first = dc.currentDialog!;
+            dc.currentDialog = null;
+            dc.currentSecondaryPlayList.Clear();
+            dc.currentPlayList.Insert(0, new Dialog { title = "High up", message = first.message, sprite = first.sprite, bottom = false });
+            dc.StartRoutine(dc.PlayNextDialog());
+        }
         for (int f = 0; f < 5; f++) EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
         SceneManager.ActiveScene.Canvas.UpdateLayout();
         return GameManager.i!.uiInstance!;
@@ -30,13 +42,18 @@ public sealed class TipBesideGoalsTests : HostedGameTest
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    public static TheoryData<float> Sizes => new() { 0.75f, 1f, 1.25f, 1.5f };
+    public static TheoryData<float, bool> Sizes => new()
+    {
+        { 0.75f, true }, { 1f, true }, { 1.25f, true }, { 1.5f, true },
+        { 1f, false }, { 1.25f, false }, { 1.5f, false },
+    };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_tip_covers_no_goal_and_holds_its_whole_message(float uiScale)
+    public void The_tip_covers_no_goal_and_holds_its_whole_message(float uiScale, bool bottom)
     {
-        var ui = FirstTip(uiScale);
+        var ui = FirstTip(uiScale, bottom);
+        Assert.Equal(bottom ? "Welcome" : "High up", DialogController.i!.currentDialog!.title);
         Assert.True(ui.dialogPanel.ActiveInHierarchy, "no tip");
         Assert.True(ui.objectScrollView.ActiveInHierarchy, "no goals");
         Assert.NotEmpty(ui.objectiveRows);
