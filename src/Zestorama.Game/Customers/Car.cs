@@ -62,9 +62,15 @@ public class Car : Component
 
     protected override void FixedUpdate()
     {
+        if (driving && passStage == 0 && !reversing) TryPassing();
         if (driving) Advance(Time.FixedDeltaTime);
         if (!DidAgentReachedDestination()) return;
         StopAtPosition();
+        if (passStage > 0)
+        {
+            GoOnPassing();
+            return;
+        }
         if (!hitTurnPoint)
         {
             hitTurnPoint = true;
@@ -171,6 +177,8 @@ public class Car : Component
     /// <summary>Back into the pool, ready to be sent again.</summary>
     public void ResetCar()
     {
+        passStage = 0;
+        passing = null;
         hitTurnPoint = hitParkingTurnPoint = isParked = isDrivingHome = false;
         parkingSpace = null;
         driving = false;
@@ -228,6 +236,7 @@ public class Car : Component
     {
         var heading = Flat(Transform.Forward);
         var end = Flat(endHeading, heading);
+        if (passStage == 0) leg = (to, end, top, arriving);
         if (reverse != reversing) speed = 0f;
         reversing = reverse;
         path.Plan(Transform.Position, reverse ? -heading : heading, to, reverse ? -end : end);
@@ -271,7 +280,7 @@ public class Car : Component
         for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
         {
             var lead = LeadPoint(o);
-            if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f) || m.VehicleNear(lead, CarGap)) return o;
+            if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f) || m.VehicleNear(this, lead, CarGap)) return o;
         }
         return float.PositiveInfinity;
     }
@@ -300,6 +309,68 @@ public class Car : Component
         return false;
     }
 
+    // ---- going round a bus or truck that stands in the lane
+
+    /// <summary>How far ahead a car sees a bus or truck standing in its lane, and the least room it needs to pull out round one.</summary>
+    public float passLookAhead = 14f, passRoomNeeded = 4f;
+
+    /// <summary>The vehicle being passed, and how far: 1 pulling out beside its back, 2 along its side, then back onto the leg it left.</summary>
+    private StreetVehicle? passing;
+    private int passStage;
+    private (Vector3 To, Vector3 End, float Top, float Arriving) leg;
+
+    /// <summary>Going round a standing bus or truck; it is no obstacle to the car while it does.</summary>
+    internal bool IsPassing(StreetVehicle vehicle) => passStage > 0 && passing == vehicle;
+
+    /// <summary>
+    /// A bus or truck that its driver has stopped in the lane ahead (the trader at his stall, the bus
+    /// at its stop) is gone round on the far side of the road, the side away from the lot, when the
+    /// car's leg runs on past it and there is room to pull out; else the car waits behind it.
+    /// </summary>
+    private void TryPassing()
+    {
+        var m = carManager;
+        if (m is null) return;
+        var heading = Flat(Transform.Forward);
+        for (float o = 0f; o <= passLookAhead && travelled + o <= path.Length + 0.01f; o += 0.5f)
+        {
+            var v = m.StandingVehicleOn(LeadPoint(o), CarGap);
+            if (v is null) continue;
+            var axis = Flat(v.Transform.Forward);
+            // Only one standing along the lane the car drives, with the leg's end well past its front.
+            if (o < passRoomNeeded || MathF.Abs(Vector3.Dot(axis, heading)) < 0.9f) return;
+            var (back, front) = v.EndsAlong(heading);
+            if (Vector3.Dot(leg.To - front, heading) < halfLength + passRoomNeeded) return;
+            passing = v;
+            passStage = 1;
+            Drive(back + Aside(v, heading), heading, legSpeed, legSpeed, reverse: false);
+            return;
+        }
+    }
+
+    private void GoOnPassing()
+    {
+        var heading = Flat(Transform.Forward);
+        if (passStage == 1 && passing is { } v)
+        {
+            passStage = 2;
+            var (_, front) = v.EndsAlong(heading);
+            Drive(front + heading * (halfLength + CarGap) + Aside(v, heading), heading, leg.Top, leg.Top, reverse: false);
+            return;
+        }
+        passStage = 0;
+        passing = null;
+        Drive(leg.To, leg.End, leg.Top, leg.Arriving, reverse: false);
+    }
+
+    /// <summary>Beside the vehicle on the side away from the lot, whose spaces all lie towards +Z of the lane: a car's width and a gap clear of it.</summary>
+    private Vector3 Aside(StreetVehicle v, Vector3 heading)
+    {
+        var away = new Vector3(heading.Z, 0f, -heading.X);
+        if (away.Z > 0f) away = -away;
+        return away * (v.halfWidth + halfWidth + CarGap);
+    }
+
     /// <summary>Held up by the bus or truck: the next stretch of its way runs onto that vehicle.</summary>
     internal bool WaitsFor(StreetVehicle vehicle)
     {
@@ -315,8 +386,9 @@ public class Car : Component
     /// <summary>The end the car drives with (its tail when backing) once it has gone <paramref name="ahead"/> further along the leg.</summary>
     private Vector3 LeadPoint(float ahead)
     {
+        // The leg runs the way the car moves, backwards too: its end that way is the one that meets things.
         var (at, along) = path.At(travelled + ahead);
-        return at + (reversing ? -along : along) * halfLength;
+        return at + along * halfLength;
     }
 
     private void Face(Vector3 direction)

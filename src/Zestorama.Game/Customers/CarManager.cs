@@ -133,13 +133,22 @@ public sealed class CarManager : Component
         return false;
     }
 
-    /// <summary>A bus or a truck stands or drives on the point, or within <paramref name="gap"/> of it.</summary>
-    internal bool VehicleNear(Vector3 point, float gap)
+    /// <summary>A bus or a truck stands or drives on the point, or within <paramref name="gap"/> of it; one the car is going round does not count.</summary>
+    internal bool VehicleNear(Car self, Vector3 point, float gap)
     {
         vehicles ??= GameObject.Scene.LiveOf<StreetVehicle>();
         foreach (var v in vehicles)
-            if (v.IsActiveAndEnabled && v.Covers(point, gap)) return true;
+            if (v.IsActiveAndEnabled && !self.IsPassing(v) && v.Covers(point, gap)) return true;
         return false;
+    }
+
+    /// <summary>The bus or truck its driver has stopped on the point (or within <paramref name="gap"/> of it); null when none.</summary>
+    internal StreetVehicle? StandingVehicleOn(Vector3 point, float gap)
+    {
+        vehicles ??= GameObject.Scene.LiveOf<StreetVehicle>();
+        foreach (var v in vehicles)
+            if (v.IsActiveAndEnabled && v.IsStanding && v.Covers(point, gap)) return v;
+        return null;
     }
 
     /// <summary>

@@ -26,6 +26,19 @@ public sealed class StreetVehicle : Component
     /// <summary>Held up by a car on its way.</summary>
     public bool IsWaiting { get; private set; }
 
+    /// <summary>Stopped in the street by whoever drives it, not held up by a car: cars may go round it.</summary>
+    public bool IsStanding => agent is { IsStopped: true } && !IsWaiting;
+
+    /// <summary>Where its body ends behind and in front, along <paramref name="heading"/>.</summary>
+    public (Vector3 Back, Vector3 Front) EndsAlong(Vector3 heading)
+    {
+        var forward = Flat(Transform.Forward);
+        var centre = Transform.Position + forward * centreAhead;
+        float reach = MathF.Abs(Vector3.Dot(forward, heading)) * halfLength + MathF.Abs(Vector3.Dot(new Vector3(forward.Z, 0f, -forward.X), heading)) * halfWidth;
+        centre.Y = 0f;
+        return (centre - heading * reach, centre + heading * reach);
+    }
+
     private NavAgent? agent;
     private CarManager? cars;
     private float topSpeed;
@@ -63,13 +76,19 @@ public sealed class StreetVehicle : Component
         var forward = Flat(Transform.Forward);
         var front = Transform.Position + forward * (centreAhead + halfLength);
         float look = speed * speed / (2f * braking) + 2f * Car.CarGap;
-        // A car passes the middle of the body by a car's half width and the gap between them.
-        float reach = halfWidth + Car.CarGap;
+        var side = new Vector3(forward.Z, 0f, -forward.X) * halfWidth;
         for (float o = 0f; o <= look; o += 0.4f)
         {
             var at = front + forward * o;
             foreach (var car in m.carInstances)
-                if (car.GameObject.ActiveSelf && car.Covers(at, reach) && !car.WaitsFor(this)) return o;
+            {
+                // Only a car on the move, in the lane or turning in or backing out across it; the cars standing in their spaces beside it are no matter.
+                if (!car.GameObject.ActiveSelf || !car.IsDriving) continue;
+                // Along both sides of the body and its middle, so a car coming in from the side is met by the corner it would touch.
+                float reach = car.halfWidth + Car.CarGap;
+                bool inTheWay = car.Covers(at, reach) || car.Covers(at + side, reach) || car.Covers(at - side, reach);
+                if (inTheWay && !car.WaitsFor(this)) return o;
+            }
         }
         return float.PositiveInfinity;
     }

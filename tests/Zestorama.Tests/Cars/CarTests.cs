@@ -245,6 +245,27 @@ public sealed class CarTests : CustomerFixture
         Assert.True(RunUntil(() => car.isParked, 60f));
     }
 
+    [Fact]
+    public void A_car_backing_out_of_its_space_waits_for_someone_behind_it()
+    {
+        Open(customerLevel: 3);
+        Cars.RunCar();
+        var car = Cars.carInstances[0];
+        Assert.True(RunUntil(() => car.isParked, 60f));
+        foreach (var n in PoolOf.Where(n => n.car == car)) n.GameObject.SetActive(false);
+        // On the lane where the car swings its tail out to.
+        var someone = GameObject.Create("Someone", new Vector3(-7, 0, -10)).AddComponent<Bystander>();
+
+        car.DriveHome();
+        Run(10f);
+        Assert.True(car.IsWaiting, "the car backed on");
+        var tail = car.Transform.Position - car.Transform.Forward * car.halfLength;
+        Assert.True(Vector3.Distance(tail, someone.Transform.Position) > car.halfWidth, $"the tail at {tail} ran into them");
+
+        someone.GameObject.SetActive(false);
+        Assert.True(RunUntil(() => !car.GameObject.ActiveSelf, 60f), "the car never left");
+    }
+
     /// <summary>A bus along the lane, a short truck along it, and a truck standing across it.</summary>
     public static TheoryData<string, float, float, float> Vehicles => new()
     {
@@ -322,5 +343,42 @@ public sealed class CarTests : CustomerFixture
         Assert.True(RunUntil(() => car.IsWaiting, 20f), "the car never waited for the bus");
         Assert.True(RunUntil(() => Vector3.Distance(bus.Transform.Position, new Vector3(-34, 0, -10)) < 0.5f, 30f), "the two waited for each other");
         Assert.True(RunUntil(() => car.isParked, 60f), "the car never went on");
+    }
+
+    public static TheoryData<string, float, bool> StandingVehicles => new()
+    {
+        // what, where it stands on the street, whether the car goes round it
+        { "a truck at its stall", -18f, true },
+        { "a bus at its stop", -20f, true },
+        { "a truck right before the entrance", -12f, false },
+    };
+
+    /// <summary>A bus or truck its driver has stopped on the street, facing the way the cars go.</summary>
+    [Theory]
+    [MemberData(nameof(StandingVehicles))]
+    public void A_car_goes_round_a_bus_or_truck_standing_in_its_lane_on_the_far_side_when_its_way_runs_on_past_it(string what, float x, bool goesRound)
+    {
+        Open(customerLevel: 3);
+        var go = GameObject.Create(what, new Vector3(x, 0, -10));
+        go.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        go.AddComponent(new Zestorama.Engine.Navigation.NavAgent { Speed = 4.5f }).IsStopped = true;
+        var vehicle = go.AddComponent<StreetVehicle>().Fit(new Zestorama.Engine.Mathematics.Bounds(new Vector3(0, 1, 0.3f), new Vector3(2.2f, 2, 6f)));
+
+        Cars.RunCar();
+        var car = Cars.carInstances[0];
+        float farthest = 0f;
+        bool touched = false;
+        bool parked = RunUntil(() =>
+        {
+            var p = car.Transform.Position;
+            farthest = MathF.Max(farthest, -10f - p.Z);
+            touched |= vehicle.Covers(p, car.halfWidth) || vehicle.Covers(p + car.Transform.Forward * car.halfLength, 0f);
+            return car.isParked;
+        }, 40f);
+
+        Assert.False(touched, $"{what}: the car drove into it");
+        Assert.Equal(goesRound, parked);
+        if (goesRound) Assert.InRange(farthest, vehicle.halfWidth + car.halfWidth, vehicle.halfWidth + car.halfWidth + Car.CarGap + 0.3f);
+        else Assert.True(car.IsWaiting, $"{what}: the car neither went round nor waited");
     }
 }
