@@ -20,9 +20,14 @@ public sealed class BusyLotSpotsTests : HostedGameTest
         var gm = GameManager.i!;
         int usedDuring = gm.interiorList.Sum(i => i.areasInUse.Count(u => u));
 
-        // Close the gates and let the visits run out.
+        // Close the gates and let the visits run out: no more walkers, and no car or school bus
+        // bringing more (they keep coming otherwise, and a late one keeps the lot busy past any wait).
         var npcs = gm.npcManager!;
         npcs.checkNPCAliveEvery = float.MaxValue;
+        gm.GameObject.GetComponent<Zestorama.Game.Customers.CarManager>()!.currentMaxTime = float.MaxValue;
+        var visitors = Zestorama.Game.Events.DailyEventsManager.i!;
+        visitors.play = visitors.eventCooldown = false;
+        visitors.playList.Clear();
         for (int k = 0; k < 30000 && npcs.CountAlive() > 0; k++) EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
 
         Assert.Equal(0, npcs.CountAlive());
