@@ -328,12 +328,15 @@ public sealed partial class GameManager
         }
     }
 
-    public void UpdateLevelBarAndLevelUI(List<float> _expEachLevel, float exp, int level, float startWidth, int maxLevel,
+    /// <summary>Writes a track's level, bar and button caption; tells whether a next level is for sale.</summary>
+    public bool UpdateLevelBarAndLevelUI(List<float> _expEachLevel, float exp, int level, float startWidth, int maxLevel,
         List<float> priceForEachlevel, Text levelText, Text btnText, Widget levelBar)
     {
         levelText.Content = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UpdateLevelBar(_expEachLevel, exp, level, startWidth, levelBar);
-        btnText.Content = "UPGRADE\n" + (level < maxLevel && level >= 1 && level <= priceForEachlevel.Count ? NumberText.OneDecimal(priceForEachlevel[level - 1]) + moneySymbol : "MAX LEVEL");
+        bool forSale = level < maxLevel && level >= 1 && level <= priceForEachlevel.Count;
+        btnText.Content = "UPGRADE\n" + (forSale ? NumberText.OneDecimal(priceForEachlevel[level - 1]) + moneySymbol : "MAX LEVEL");
+        return forSale;
     }
 
     public void SetBarWidth(float start, float end, Widget bar, float startWidth)

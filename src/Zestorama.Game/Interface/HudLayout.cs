@@ -553,6 +553,7 @@ public static class HudLayout
         ui.businessLemonadeStaffLevelText = staff.level;
         ui.businessLemonadeStaffLevelBar = staff.bar;
         ui.businessLemonadeStaffUpgradeLevelBtnText = staff.caption;
+        ui.businessLemonadeStaffUpgradeButton = staff.button;
         p.SetActive(true);
     }
 

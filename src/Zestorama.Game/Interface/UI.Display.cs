@@ -34,24 +34,25 @@ public sealed partial class UI
         int staff = d.staffList?.Count ?? 0;
         businessTotalStaffText.Content = staff.ToString(inv);
         businessRaiseStaffButtonText.Content = "HIRE\n" + (staff < gm.maxStaff ? NumberText.OneDecimal(gm.staffPriceForMember[staff]) + gm.moneySymbol : "MAX STAFF");
+        expandBuildAreaButton.Interactable = d.buildAreaLevel < gm.buildAreaPriceForEachLevel.Count;
         businessUpgradeBuildareaBtnText.Content = "UPGRADE\n" + (d.buildAreaLevel < gm.buildAreaPriceForEachLevel.Count
             ? NumberText.OneDecimal(gm.buildAreaPriceForEachLevel[d.buildAreaLevel - 1]) + gm.moneySymbol
             : "MAX LEVEL");
         businessLemonadeLevelText.Content = d.standLevel.ToString(inv);
 
         gm.UpdateLevelBar(gm.expForEachLevel, d.exp, d.level, playerLevelBarStartWidth, playerLevelBar);
-        gm.UpdateLevelBarAndLevelUI(gm.standExpForEachLevel, d.standExp, d.standLevel, businessLemonadeLevelBarStartWidth, gm.standMaxLevel,
+        // A track at its top level keeps its MAX LEVEL caption and its button goes grey: there is nothing more to buy.
+        businessLemonadeUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.standExpForEachLevel, d.standExp, d.standLevel, businessLemonadeLevelBarStartWidth, gm.standMaxLevel,
             gm.lemonadePriceForEachLevel, businessLemonadeLevelText, businessLemonadeUpgradeLevelBtnText, businessLemonadeLevelBar);
-        gm.UpdateLevelBarAndLevelUI(gm.standStaffExpForEachLevel, d.staffStandExp, d.staffStandLevel, businessLemonadeStaffLevelBarStartWidth, gm.standStaffMaxLevel,
+        businessLemonadeStaffUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.standStaffExpForEachLevel, d.staffStandExp, d.staffStandLevel, businessLemonadeStaffLevelBarStartWidth, gm.standStaffMaxLevel,
             gm.lemonadeStaffPriceForEachLevel, businessLemonadeStaffLevelText, businessLemonadeStaffUpgradeLevelBtnText, businessLemonadeStaffLevelBar);
-        gm.UpdateLevelBarAndLevelUI(gm.snacksExpForEachLevel, d.snacksExp, d.snacksLevel, businessSnackLevelBarStartWidth, gm.snacksMaxLevel,
+        businessSnacksUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.snacksExpForEachLevel, d.snacksExp, d.snacksLevel, businessSnackLevelBarStartWidth, gm.snacksMaxLevel,
             gm.snackPriceForEachLevel, businessSnacksLevelText, businessLemonadeSnacksUpgradeLevelBtnText, businessSnacksLevelBar);
         // This lot's level: with more bought in a bigger area, its last level reads full and sells nothing more.
         int parking = gm.ParkinglotLevelHere, parkingTop = gm.ParkinglotLevelsHere;
         float parkingExp = parking < d.parkinglotLevel && parking <= gm.parkinglotExpForEachLevel.Count ? Math.Min(d.parkinglotExp, gm.parkinglotExpForEachLevel[parking - 1]) : d.parkinglotExp;
-        gm.UpdateLevelBarAndLevelUI(gm.parkinglotExpForEachLevel, parkingExp, parking, businessParkinglotLevelBarStartWidth, parkingTop,
+        upgradeParkinglotButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.parkinglotExpForEachLevel, parkingExp, parking, businessParkinglotLevelBarStartWidth, parkingTop,
             gm.parkinglotPriceForEachLevel, businessParkinglotLevelText, businessUpgradeParkinglotLevelBtnText, businessParkinglotLevelBar);
-        upgradeParkinglotButton.Interactable = parking < parkingTop;
 
         businessRaiseStaffButton.Interactable = staff < gm.maxStaff && d.money >= gm.staffPriceForMember[staff];
         businessStaffShirtColorText.Content = "Color: " + d.currentStaffShirtMaterial;

@@ -144,6 +144,9 @@ public sealed partial class UI : Component
         businessManageStaffButton = null!, showCustomerReviewsButton = null!, upgradeParkinglotButton = null!, interiorCancelMoveButton = null!,
         businessSnacksUpgradeButton = null!, electronicsButton = null!, staffButton = null!, jobsButton = null!;
 
+    /// <summary>The stand staff track's upgrade button (the tutorial never points at it).</summary>
+    public Button businessLemonadeStaffUpgradeButton = null!;
+
     // ---- overlays
     public Widget? lastOverlay, lastBusinessOverlay;
 

@@ -1,3 +1,4 @@
+using Zestorama.Engine.UI;
 using System.Numerics;
 using Zestorama.Engine;
 using Zestorama.Engine.Mathematics;
@@ -96,6 +97,25 @@ public sealed class HudTests : LotFixture
         Lot(d => d.currentStaffShirtMaterial = name);
         var wanted = GameManager.i!.allStaffShirtMaterials.Single(m => m.Name == name).Color;
         Assert.Equal(wanted, Hud.businessStaffShirtIcon.Tint);
+    }
+
+    [Fact]
+    public void A_track_at_its_top_level_reads_MAX_LEVEL_and_its_button_is_off_while_one_below_it_stays_on()
+    {
+        var gm = Lot(d => { d.standLevel = 500; d.staffStandLevel = 500; d.snacksLevel = 2; d.buildAreaLevel = 3; d.money = 1e6f; });
+        Assert.Equal(500, gm.standMaxLevel);
+        var tracks = new (Button Button, Text Caption, bool OnSale)[]
+        {
+            (Hud.businessLemonadeUpgradeButton, Hud.businessLemonadeUpgradeLevelBtnText, false),
+            (Hud.businessLemonadeStaffUpgradeButton, Hud.businessLemonadeStaffUpgradeLevelBtnText, false),
+            (Hud.expandBuildAreaButton, Hud.businessUpgradeBuildareaBtnText, false),
+            (Hud.businessSnacksUpgradeButton, Hud.businessLemonadeSnacksUpgradeLevelBtnText, true),
+        };
+        foreach (var (button, caption, onSale) in tracks)
+        {
+            Assert.Equal(onSale, button.Interactable);
+            Assert.Equal(onSale, caption.Content != "UPGRADE\nMAX LEVEL");
+        }
     }
 
     [Fact]
