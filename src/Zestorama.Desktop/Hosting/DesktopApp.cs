@@ -164,6 +164,8 @@ internal static class DesktopApp
                 audio.Dispose();
             }
             Raylib.CloseWindow();
+            // A best day held back from the achievements file goes there before the folder is let go.
+            (GamePlatform.GameServices as LocalGameServices)?.WritePending();
             DataFolder.Release();
         }
 

@@ -74,11 +74,38 @@ public sealed class LocalGameServices : IGameServices
         done?.Invoke(kept);
     }
 
+    /// <summary>
+    /// A better score of the day is written at most once per <see cref="ScoreWriteEvery"/> of real
+    /// time: the money is posted every few seconds of play, and a fast-forwarded or headless run
+    /// would otherwise rewrite the file many times a second. What is held back goes with the next
+    /// write, an unlock, or <see cref="WritePending"/> when the game closes.
+    /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
     {
-        bool kept = !record.Score(leaderboardId, score, Now()) || Write();
+        if (!record.Score(leaderboardId, score, Now()))
+        {
+            done?.Invoke(true);
+            return;
+        }
+        scorePending = true;
+        bool kept = sinceWrite is { } t && t.Elapsed < ScoreWriteEvery || Write();
         done?.Invoke(kept);
     }
+
+    /// <summary>The least real time between two writes that only a score asked for.</summary>
+    public TimeSpan ScoreWriteEvery { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Whether a score is held back, not yet in the file.</summary>
+    public bool IsWritePending => scorePending;
+
+    /// <summary>Writes a held-back score now (the game is closing, or the run is over).</summary>
+    public void WritePending()
+    {
+        if (scorePending) Write();
+    }
+
+    private bool scorePending;
+    private System.Diagnostics.Stopwatch? sinceWrite;
 
     public void ShowLeaderboard() => LeaderboardAsked?.Invoke();
 
@@ -95,6 +122,8 @@ public sealed class LocalGameServices : IGameServices
         {
             // As the save: a run nobody watches does not wait for the disk.
             GameServicesFile.Write(GameServicesFile.PathIn(folder), record, flushToDisk: !GamePlatform.Headless);
+            scorePending = false;
+            (sinceWrite ??= new System.Diagnostics.Stopwatch()).Restart();
             return true;
         }
         // A failing service stays silent; the record stays in memory for this run.

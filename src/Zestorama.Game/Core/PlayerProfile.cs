@@ -66,6 +66,7 @@ public sealed class PlayerProfile : Component
     protected override void OnDestroyed()
     {
         WritePending();
+        (GamePlatform.GameServices as LocalGameServices)?.WritePending();
         if (i == this) i = null;
     }
 

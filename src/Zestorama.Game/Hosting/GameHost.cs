@@ -140,6 +140,7 @@ public static class GameHost
             // The minute in progress is booked too, so the books end where the summary does.
             LotBooks.i?.Close();
             PlayerProfile.i?.WritePending();
+            (GamePlatform.GameServices as LocalGameServices)?.WritePending();
             PrintSavedNotices();
             log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
             if (stats is not null) log.WriteLine(stats.Summary("headless frame"));

@@ -29,6 +29,7 @@ public sealed class LocalGameServicesTests : IDisposable
         first.ReportScore(900, "zestorama.money"); // lower the same day: the day keeps its best
         first.Now = () => Christmas.AddDays(1);
         first.ReportScore(5000, "zestorama.money");
+        first.WritePending(); // as the game does when it closes
 
         var next = Open(Christmas.AddDays(2));
         Assert.Null(next.Problem);
@@ -37,6 +38,28 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Equal((0d, null), next.Achievement("zestorama.achievement.4"));
         Assert.Equal([(5000L, Christmas.Date.AddDays(1)), (1200L, Christmas.Date)], next.BestDays("zestorama.money"));
         Assert.False(File.Exists(Path.Combine(dir, "data.dat"))); // a file of its own, not the save
+    }
+
+    [Fact]
+    public void Scores_posted_every_few_seconds_reach_the_file_at_most_once_a_while_and_nothing_is_lost_at_close()
+    {
+        var services = Open(Christmas);
+        services.ReportScore(100, "m"); // the first better score goes straight in
+        Assert.False(services.IsWritePending);
+        string first = File.ReadAllText(FilePath);
+        for (int k = 1; k <= 50; k++) services.ReportScore(100 + k, "m"); // a fast-forwarded run's posts
+        Assert.True(services.IsWritePending);
+        Assert.Equal(first, File.ReadAllText(FilePath));
+
+        // An unlock is written at once, and takes the held score with it.
+        services.ReportProgress("a", 100);
+        Assert.False(services.IsWritePending);
+        Assert.Equal([(150L, Christmas.Date)], Open(Christmas).BestDays("m"));
+
+        services.ReportScore(999, "m");
+        Assert.True(services.IsWritePending);
+        services.WritePending();
+        Assert.Equal([(999L, Christmas.Date)], Open(Christmas).BestDays("m"));
     }
 
     [Fact]
