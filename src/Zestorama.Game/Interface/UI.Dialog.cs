@@ -62,6 +62,7 @@ public sealed partial class UI
 
     /// <summary>How tall the goals list may be beside the tip; infinity while the tip leaves it alone.</summary>
     private float goalsGiveWayToTip = float.PositiveInfinity;
+    private (TipPlace, Vector2, float, float, bool)? tipPlacedFor;
 
     /// <summary>Clear room the tip keeps from the goals list and from the turning buttons, in reference pixels.</summary>
     public const float TipGap = 16f;
@@ -77,10 +78,20 @@ public sealed partial class UI
     /// </summary>
     private void PlaceTip()
     {
-        goalsGiveWayToTip = float.PositiveInfinity;
-        if (!dialogPanel.ActiveSelf || GameObject.Scene?.Canvas is not { } canvas) return;
+        if (!dialogPanel.ActiveSelf || GameObject.Scene?.Canvas is not { } canvas)
+        {
+            goalsGiveWayToTip = float.PositiveInfinity;
+            tipPlacedFor = null;
+            return;
+        }
         var size = canvas.ReferenceSize;
         float goalsTop = HudLayout.GoalsListTop, goalsHeight = Math.Max(HudLayout.GoalsHeader + 14, GoalsListFullHeight());
+        // The same tip beside the same goals list in the same window stands where it stood: the
+        // fitting below measures the whole message, which is not worth doing every frame.
+        var placing = (tip, size, canvas.ScaleFactor, goalsHeight, objectScrollView.ActiveSelf);
+        if (tipPlacedFor == placing) return;
+        tipPlacedFor = placing;
+        goalsGiveWayToTip = float.PositiveInfinity;
         float width = HudLayout.DialogWidth, height = tip.Height;
         float left = (size.X - width) * 0.5f + tip.At.X;
         float top = tip.Bottom ? size.Y + tip.At.Y - height : tip.At.Y;
