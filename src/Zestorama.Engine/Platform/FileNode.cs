@@ -74,6 +74,47 @@ public static class FileNode
     }
 
     /// <summary>
+    /// The whole of a regular file of at most <paramref name="maxBytes"/>: null (and what is there)
+    /// when the path holds anything else or the file is larger. Never waits on a pipe or device;
+    /// throws the usual I/O errors when the file cannot be opened or read.
+    /// </summary>
+    public static byte[]? ReadRegularBounded(string path, long maxBytes, out FileNodeKind kind)
+    {
+        using var handle = OpenRegularForRead(path, out kind);
+        if (handle is null) return null;
+        long length = RandomAccess.GetLength(handle);
+        if (length > maxBytes) return null;
+        var bytes = new byte[length];
+        int at = 0;
+        while (at < bytes.Length)
+        {
+            int read = RandomAccess.Read(handle, bytes.AsSpan(at), at);
+            if (read == 0) break;
+            at += read;
+        }
+        return at == bytes.Length ? bytes : bytes[..at];
+    }
+
+    /// <summary>
+    /// A small text file of ours, read as <see cref="ReadRegularBounded"/> does: null when it is no
+    /// regular file, too large, cannot be read, is not UTF-8 or holds a NUL.
+    /// </summary>
+    public static string? ReadRegularText(string path, long maxBytes)
+    {
+        try
+        {
+            var bytes = ReadRegularBounded(path, maxBytes, out _);
+            if (bytes is null) return null;
+            var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            return text.Contains('\0') ? null : text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Opens a regular file for reading. Returns null (and what is there) when the path holds
     /// anything else; throws the usual I/O errors when the file cannot be opened.
     /// </summary>

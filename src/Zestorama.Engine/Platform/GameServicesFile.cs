@@ -115,28 +115,5 @@ public static class GameServicesFile
     /// <summary>Ids are ours: short, one word, printable.</summary>
     private static bool IsId(string id) => id.Length is > 0 and <= MaxIdLength && id.All(c => c > ' ' && c < 0x7F);
 
-    private static string? ReadText(string path)
-    {
-        try
-        {
-            using var handle = FileNode.OpenRegularForRead(path, out _);
-            if (handle is null) return null;
-            long length = RandomAccess.GetLength(handle);
-            if (length > MaxBytes) return null;
-            var bytes = new byte[length];
-            int at = 0;
-            while (at < bytes.Length)
-            {
-                int read = RandomAccess.Read(handle, bytes.AsSpan(at), at);
-                if (read == 0) break;
-                at += read;
-            }
-            var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 0, at);
-            return text.Contains('\0') ? null : text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            return null;
-        }
-    }
+    private static string? ReadText(string path) => FileNode.ReadRegularText(path, MaxBytes);
 }

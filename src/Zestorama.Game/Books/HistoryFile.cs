@@ -199,29 +199,17 @@ public static class HistoryFile
         keptAs = null;
         try
         {
-            using var handle = FileNode.OpenRegularForRead(path, out var kind);
+            var bytes = FileNode.ReadRegularBounded(path, MaxBytes, out var kind);
             if (kind == FileNodeKind.Missing) { found = Found.Nothing; return new LotHistory(); }
-            if (handle is not null)
+            if (bytes is not null)
             {
-                long length = RandomAccess.GetLength(handle);
-                if (length <= MaxBytes)
+                try
                 {
-                    var bytes = new byte[length];
-                    int at = 0;
-                    while (at < bytes.Length)
-                    {
-                        int read = RandomAccess.Read(handle, bytes.AsSpan(at), at);
-                        if (read == 0) break;
-                        at += read;
-                    }
-                    try
-                    {
-                        var history = Parse(bytes.AsSpan(0, at));
-                        found = Found.Books;
-                        return history;
-                    }
-                    catch (HistoryFormatException) { }
+                    var history = Parse(bytes);
+                    found = Found.Books;
+                    return history;
                 }
+                catch (HistoryFormatException) { }
             }
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
