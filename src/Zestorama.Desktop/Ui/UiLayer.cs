@@ -28,6 +28,13 @@ internal static class UiLayer
     private static Rect clip;
     private static bool clipped;
 
+    /// <summary>
+    /// How many unchanged pixels a redraw may take in to save a part of its own: a part costs a
+    /// tree walk and a few waits on the rasteriser (about half a millisecond to a millisecond and a
+    /// half on the busy lot), far more than drawing a box of this size again.
+    /// </summary>
+    private const float MergeWaste = 256 * 256;
+
     /// <summary>True while the painter walks the tree only to find out what it would draw.</summary>
     public static bool Recording { get; private set; }
 
@@ -55,7 +62,9 @@ internal static class UiLayer
         Recording = false;
         // New glyphs remake the font's atlas (sometimes during the walk itself): every text may look different.
         if (!valid || Fonts.Generation != walkGeneration || Fonts.Generation != shownGeneration) damage.Invalidate();
-        return damage.Changed(damaged);
+        if (!damage.Changed(damaged)) return false;
+        RedrawPieces.Merge(damaged, MergeWaste);
+        return true;
     }
 
     /// <summary>Starts drawing into the kept texture, made or remade at the window's size.</summary>
