@@ -281,8 +281,8 @@ public static class HudLayout
 
     private static void BuildBonus(UI ui, Widget root)
     {
-        ui.instantSalesPanel = Badge(root, "InstantSalesPanel", "INSTANT SALES", HudColors.Leaf, -170);
-        ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 170);
+        ui.instantSalesPanel = Badge(root, "InstantSalesPanel", "INSTANT SALES", HudColors.Leaf, -170, out ui.instantSalesText);
+        ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 170, out ui.instantRepairsText);
 
         var panel = Card(root, "BonusPanel");
         panel.Place(Align.Right, -24, 0, 480, 680);
@@ -299,11 +299,12 @@ public static class HudLayout
     }
 
     /// <summary>A spell's badge, side by side with the other under the notice, where neither list covers it.</summary>
-    private static Panel Badge(Widget root, string name, string caption, Color fill, float x)
+    private static Panel Badge(Widget root, string name, string caption, Color fill, float x, out Text text)
     {
         var b = Card(root, name, fill, radius: 28);
         b.Place(Align.Top, x, 104, 320, 56);
-        Label(b, "Caption", caption, 26, White, bold: true, align: Align.Center).Stretch(10, 4, 10, 4);
+        text = Label(b, "Caption", caption, 26, White, bold: true, align: Align.Center);
+        text.Stretch(10, 4, 10, 4);
         b.SetActive(false);
         return b;
     }

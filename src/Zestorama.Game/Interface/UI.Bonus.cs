@@ -60,8 +60,8 @@ public sealed partial class UI
     {
         if (bonusManager is { } b)
         {
-            Countdown(instantSalesPanel, "INSTANT SALES ", b.InstantSalesLeft);
-            Countdown(instantRepairsPanel, "INSTANT REPAIRS ", b.InstantRepairsLeft);
+            Countdown(instantSalesPanel, instantSalesText, "INSTANT SALES ", b.InstantSalesLeft);
+            Countdown(instantRepairsPanel, instantRepairsText, "INSTANT REPAIRS ", b.InstantRepairsLeft);
         }
         var video = GamePlatform.RewardedVideo as BreakVideo;
         bool showing = video is { IsShowing: true };
@@ -76,9 +76,9 @@ public sealed partial class UI
         breakBar.SetSize(BreakOverlay.BarWidth * Math.Clamp(done, 0f, 1f), breakBar.SizeDelta.Y);
     }
 
-    private static void Countdown(Panel badge, string caption, float left)
+    private static void Countdown(Panel badge, Text text, string caption, float left)
     {
-        if (!badge.ActiveSelf || badge.Children.OfType<Text>().FirstOrDefault() is not { } text) return;
+        if (!badge.ActiveSelf) return;
         int s = (int)Math.Ceiling(left);
         text.Content = caption + (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }

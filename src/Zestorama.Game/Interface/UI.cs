@@ -37,6 +37,7 @@ public sealed partial class UI : Component
     public Panel bonusPanel = null!;
     public Widget bonusContent = null!;
     public Panel instantSalesPanel = null!, instantRepairsPanel = null!;
+    public Text instantSalesText = null!, instantRepairsText = null!;
     public Button showBonusPanelButton = null!;
 
     // ---- shop
