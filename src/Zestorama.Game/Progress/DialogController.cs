@@ -168,14 +168,14 @@ public sealed class DialogController : Component
         pointerTimer += step;
         if (pointerTimer < checkPointerVisibiltyEvery) return;
         pointerTimer = 0f;
-        if (currentDialog is null)
+        if (currentDialog is not { } shown)
         {
             show = false;
             return;
         }
-        if (PointerTransform() is null) return;
+        if (PointerTransform() is not { } target) return;
         show = false;
-        SpawnPointer();
+        SpawnPointer(shown, target);
     }
 
     public void ShowPointer()
@@ -195,9 +195,9 @@ public sealed class DialogController : Component
 
     public PointerTarget? PointerTransform() => currentDialog is { } dialog ? findPointerTarget?.Invoke(dialog) : null;
 
-    public void SpawnPointer()
+    /// <summary>The pointer goes on the target just found, and its button, if any, confirms the dialog.</summary>
+    private void SpawnPointer(Dialog dialog, PointerTarget target)
     {
-        if (currentDialog is not { } dialog || PointerTransform() is not { } target) return;
         PointerShown?.Invoke(dialog, target);
         if (target.Confirm is not { } button) return;
         currentActionButton = button;
