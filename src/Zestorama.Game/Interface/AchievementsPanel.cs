@@ -35,11 +35,7 @@ public sealed class AchievementsPanel
         Label(card, "AchievementsTitle", "ACHIEVEMENTS", 48, bold: true).Place(Align.TopLeft, 120, 30, 600, 60);
         count = Label(card, "AchievementsCount", "", 30, HudColors.InkSoft, bold: true, align: Align.Right);
         count.Place(Align.TopRight, -120, 40, 380, 44);
-        var close = card.Add(new Button("CloseAchievementsButton") { Fill = HudColors.Ink, CornerRadius = 30, Tooltip = "Close (Esc)" });
-        close.Add(new Image(HudPictures.Close, "Icon")).Stretch(16, 16, 16, 16);
-        close.Place(Align.TopRight, -26, 26, 64, 64);
-        if (click is not null) close.OnClick.AddListener(click);
-        close.OnClick.AddListener(Close);
+        CardCloseButton(card, "CloseAchievementsButton", click, Close);
 
         var list = card.Add(new ScrollView("AchievementsList") { Fill = Color.Clear });
         list.Stretch(24, 110, 24, 24);

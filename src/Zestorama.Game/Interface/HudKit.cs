@@ -26,6 +26,17 @@ public static class HudKit
         });
     }
 
+    /// <summary>The dark round close button in a big card's top right corner; <paramref name="click"/> (the click sound) runs first.</summary>
+    public static Button CardCloseButton(Widget card, string name, Action? click, Action close)
+    {
+        var b = card.Add(new Button(name) { Fill = HudColors.Ink, CornerRadius = 30, Tooltip = "Close (Esc)" });
+        b.Add(new Image(HudPictures.Close, "Icon")).Stretch(16, 16, 16, 16);
+        b.Place(Align.TopRight, -26, 26, 64, 64);
+        if (click is not null) b.OnClick.AddListener(click);
+        b.OnClick.AddListener(close);
+        return b;
+    }
+
     /// <summary>A button with a caption; a click also plays the click sound.</summary>
     public static Button TextButton(Widget parent, string name, string caption, Color fill, Action onClick, UI ui, float fontSize = 30, Color? ink = null)
     {

@@ -32,11 +32,7 @@ public sealed class LeaderboardPanel
         card.Add(new Image(HudPictures.Podium, "TitleIcon")).Place(Align.TopLeft, 40, 26, 64, 64);
         Label(card, "LeaderboardTitle", "BEST DAYS", 48, bold: true).Place(Align.TopLeft, 120, 24, 560, 56);
         Label(card, "LeaderboardHint", "The most money you held, day by day", 26, HudColors.InkSoft).Place(Align.TopLeft, 120, 80, 600, 34);
-        var close = card.Add(new Button("CloseLeaderboardButton") { Fill = HudColors.Ink, CornerRadius = 30, Tooltip = "Close (Esc)" });
-        close.Add(new Image(HudPictures.Close, "Icon")).Stretch(16, 16, 16, 16);
-        close.Place(Align.TopRight, -26, 26, 64, 64);
-        if (click is not null) close.OnClick.AddListener(click);
-        close.OnClick.AddListener(Close);
+        CardCloseButton(card, "CloseLeaderboardButton", click, Close);
 
         for (int k = 0; k < Shown; k++)
         {
