@@ -12,7 +12,8 @@ public enum FileNodeKind { Missing, Regular, Directory, Pipe, Socket, Other }
 /// is opened non-blocking and the handle is asked whether it can be read at any place, as a file
 /// can and a pipe or a terminal cannot. .NET tells links and folders itself; a socket cannot be
 /// opened at all. A device reads as a file: making one takes the system's administrator, and read
-/// by its length, as the game reads, it holds nothing.
+/// by its length, as the game reads, it holds nothing. The small files of ours beside the save
+/// are written here too, whole or not at all.
 /// </summary>
 public static class FileNode
 {
@@ -55,6 +56,35 @@ public static class FileNode
     {
         try { return info.LinkTarget is not null; }
         catch (IOException) { return false; }
+    }
+
+    /// <summary>
+    /// Writes a small file of our own whole or not at all: a new file beside it (whatever a run that
+    /// stopped halfway left under that name goes first), flushed to the disk, then one rename over the
+    /// old. Without <paramref name="flushToDisk"/> the rename still keeps it whole for the game and for
+    /// a crash of it; only a power cut may catch the new file before the disk has it. On failure the
+    /// new file is removed and the error thrown; the old file is untouched.
+    /// </summary>
+    public static void WriteWhole(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
+    {
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        string temp = path + ".new";
+        if (KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
+        try
+        {
+            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                if (flushToDisk) RandomAccess.FlushToDisk(handle);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { if (KindOf(temp, followLinks: false) == FileNodeKind.Regular) File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>

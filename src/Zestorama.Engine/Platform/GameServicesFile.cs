@@ -85,32 +85,9 @@ public static class GameServicesFile
         return b.ToString();
     }
 
-    /// <summary>
-    /// Whole or not at all: a new file beside it, flushed to the disk, then one rename over the old.
-    /// Without <paramref name="flushToDisk"/> the rename still keeps it whole for the game and for a
-    /// crash of it; only a power cut may catch the new file before the disk has it.
-    /// </summary>
-    public static void Write(string path, GameServicesRecord record, bool flushToDisk = true)
-    {
-        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        string temp = path + ".new";
-        if (FileNode.KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
-        try
-        {
-            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(handle, Encoding.UTF8.GetBytes(Format(record)), 0);
-                if (flushToDisk) RandomAccess.FlushToDisk(handle);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            try { if (FileNode.KindOf(temp, followLinks: false) == FileNodeKind.Regular) File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-    }
+    /// <summary>Whole or not at all, as <see cref="FileNode.WriteWhole"/> writes every small file of ours.</summary>
+    public static void Write(string path, GameServicesRecord record, bool flushToDisk = true) =>
+        FileNode.WriteWhole(path, Encoding.UTF8.GetBytes(Format(record)), flushToDisk);
 
     /// <summary>Ids are ours: short, one word, printable.</summary>
     private static bool IsId(string id) => id.Length is > 0 and <= MaxIdLength && id.All(c => c > ' ' && c < 0x7F);

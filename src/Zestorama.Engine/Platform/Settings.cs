@@ -160,20 +160,8 @@ public sealed record Settings
         Ui.Scale = UiScale;
     }
 
-    /// <summary>Writes the file whole or not at all: a new file beside it, then one rename over the old.</summary>
-    public void Save(string dataDirectory)
-    {
-        Directory.CreateDirectory(dataDirectory);
-        string path = PathIn(dataDirectory);
-        string temp = path + ".new";
-        if (FileNode.KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
-        using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            RandomAccess.Write(handle, Encoding.UTF8.GetBytes(Format()), 0);
-            RandomAccess.FlushToDisk(handle);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>Writes the file whole or not at all, as <see cref="FileNode.WriteWhole"/> does.</summary>
+    public void Save(string dataDirectory) => FileNode.WriteWhole(PathIn(dataDirectory), Encoding.UTF8.GetBytes(Format()));
 
     /// <summary>Saves the settings in force where the game keeps its data, unless this run may not write there.</summary>
     public static bool SaveCurrent()
