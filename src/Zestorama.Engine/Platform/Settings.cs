@@ -32,6 +32,9 @@ public sealed record Settings
 
     public const float MinUiScale = 0.75f, MaxUiScale = 1.5f;
 
+    /// <summary>The smallest window the interface is laid out for.</summary>
+    public const int MinWindowWidth = 640, MinWindowHeight = 360;
+
     /// <summary>The window sizes offered, smallest first.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
@@ -84,8 +87,8 @@ public sealed record Settings
                     int x = value.IndexOf('x');
                     if (x > 0 && int.TryParse(value[..x], NumberStyles.None, inv, out int w) && int.TryParse(value[(x + 1)..], NumberStyles.None, inv, out int h))
                     {
-                        s.WindowWidth = Math.Clamp(w, 640, 7680);
-                        s.WindowHeight = Math.Clamp(h, 360, 4320);
+                        s.WindowWidth = Math.Clamp(w, MinWindowWidth, 7680);
+                        s.WindowHeight = Math.Clamp(h, MinWindowHeight, 4320);
                     }
                     break;
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zestorama.Engine.Platform;
 
 namespace Zestorama.Game.Hosting;
 
@@ -34,7 +35,7 @@ public sealed record LaunchOptions
     public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>The smallest window the interface is laid out for, and the largest a screen has.</summary>
-    public const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowSide = 16384;
+    public const int MinWindowWidth = Settings.MinWindowWidth, MinWindowHeight = Settings.MinWindowHeight, MaxWindowSide = 16384;
     public string? CheckScreenshotPath { get; init; }
 
     /// <summary>In the headless run, a progress line every this many simulated seconds.</summary>
