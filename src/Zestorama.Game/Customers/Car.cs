@@ -398,12 +398,7 @@ public class Car : Component
         Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(d.X, d.Z) * (180f / MathF.PI), 0f);
     }
 
-    private static Vector3 Flat(Vector3 v) => Flat(v, Vector3.UnitZ);
+    private static Vector3 Flat(Vector3 v) => CarPath.Flat(v, Vector3.UnitZ);
 
-    private static Vector3 Flat(Vector3 v, Vector3 fallback)
-    {
-        v.Y = 0f;
-        float l = v.Length();
-        return l > 1e-5f ? v / l : fallback;
-    }
+    private static Vector3 Flat(Vector3 v, Vector3 fallback) => CarPath.Flat(v, fallback);
 }

@@ -82,7 +82,8 @@ public sealed class CarPath
         lengths.Add(run);
     }
 
-    private static Vector3 Flat(Vector3 v, Vector3 fallback)
+    /// <summary>The direction seen from above, of unit length; <paramref name="fallback"/> for one too short to tell.</summary>
+    internal static Vector3 Flat(Vector3 v, Vector3 fallback)
     {
         v.Y = 0f;
         float l = v.Length();

@@ -93,12 +93,7 @@ public sealed class StreetVehicle : Component
         return float.PositiveInfinity;
     }
 
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        float l = v.Length();
-        return l > 1e-5f ? v / l : Vector3.UnitZ;
-    }
+    private static Vector3 Flat(Vector3 v) => CarPath.Flat(v, Vector3.UnitZ);
 
     /// <summary>Takes the body's size and middle from its model, built facing +Z.</summary>
     public StreetVehicle Fit(Bounds body)
