@@ -277,11 +277,18 @@ public class Car : Component
     {
         var m = carManager;
         if (m is null) return float.PositiveInfinity;
+        return FirstMet(m, static (car, m, lead) =>
+            m.FigureNear(lead, car.halfWidth + 0.35f) || m.CarNear(car, lead, car.halfWidth + 0.75f) || m.VehicleNear(car, lead, CarGap));
+    }
+
+    /// <summary>
+    /// How far along its leg, within the distance it needs to stop, the car's lead point first meets
+    /// what <paramref name="meets"/> tells of; infinity when it meets nothing that near.
+    /// </summary>
+    private float FirstMet<T>(T with, Func<Car, T, Vector3, bool> meets)
+    {
         for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
-        {
-            var lead = LeadPoint(o);
-            if (m.FigureNear(lead, halfWidth + 0.35f) || m.CarNear(this, lead, halfWidth + 0.75f) || m.VehicleNear(this, lead, CarGap)) return o;
-        }
+            if (meets(this, with, LeadPoint(o))) return o;
         return float.PositiveInfinity;
     }
 
@@ -304,9 +311,7 @@ public class Car : Component
     internal bool WouldTouch(Car other, float reach)
     {
         if (!driving) return false;
-        for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
-            if (other.Covers(LeadPoint(o), reach)) return true;
-        return false;
+        return FirstMet((other, reach), static (_, o, lead) => o.other.Covers(lead, o.reach)) < float.PositiveInfinity;
     }
 
     // ---- going round a bus or truck that stands in the lane
@@ -375,9 +380,7 @@ public class Car : Component
     internal bool WaitsFor(StreetVehicle vehicle)
     {
         if (!driving || !IsWaiting) return false;
-        for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
-            if (vehicle.Covers(LeadPoint(o), CarGap)) return true;
-        return false;
+        return FirstMet(vehicle, static (_, v, lead) => v.Covers(lead, CarGap)) < float.PositiveInfinity;
     }
 
     // Far enough to brake to a stop, and a little more.
