@@ -45,15 +45,21 @@ public sealed class BookSample
     {
         Length = (float)(later.End - Start);
         Money = later.Money;
-        for (int k = 0; k < Kinds; k++)
-        {
-            Income[k] += later.Income[k];
-            Spent[k] += later.Spent[k];
-        }
-        Served += later.Served;
-        TurnedAway += later.TurnedAway;
+        AddTakings(later);
         Rating = later.Rating;
         CustomerLevel = later.CustomerLevel;
+    }
+
+    /// <summary>Adds another stretch's income, spending and customers to this one's.</summary>
+    public void AddTakings(BookSample other)
+    {
+        for (int k = 0; k < Kinds; k++)
+        {
+            Income[k] += other.Income[k];
+            Spent[k] += other.Spent[k];
+        }
+        Served += other.Served;
+        TurnedAway += other.TurnedAway;
     }
 
     public BookSample Clone()

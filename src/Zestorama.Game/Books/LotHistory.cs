@@ -126,8 +126,8 @@ public sealed class LotHistory
     {
         double end = Math.Max(End, current?.End ?? 0);
         var total = new BookSample();
-        foreach (var s in Since(end - span)) Add(total, s);
-        if (current is not null) Add(total, current);
+        foreach (var s in Since(end - span)) total.AddTakings(s);
+        if (current is not null) total.AddTakings(current);
         var best = MoneyKind.Other;
         float bestIncome = 0f;
         foreach (var kind in SalesKinds)
@@ -137,17 +137,6 @@ public sealed class LotHistory
                 best = kind;
             }
         return new BookSummary(total.TotalIncome, total.TotalSpent, total.Served, total.TurnedAway, bestIncome > 0f ? best : null);
-
-        static void Add(BookSample total, BookSample s)
-        {
-            for (int k = 0; k < BookSample.Kinds; k++)
-            {
-                total.Income[k] += s.Income[k];
-                total.Spent[k] += s.Spent[k];
-            }
-            total.Served += s.Served;
-            total.TurnedAway += s.TurnedAway;
-        }
     }
 
     /// <summary>What customers buy: the best seller is one of these.</summary>
