@@ -60,10 +60,7 @@ public sealed class LotBooks : Component
         if (!started || open is null) return null;
         var s = open.Clone();
         s.Length = (float)Math.Max(0, Played - s.Start);
-        s.Money = balance;
-        s.Rating = rating;
-        s.CustomerLevel = customerLevel;
-        return s;
+        return StandingNow(s);
     }
 
     protected override void Awake() => i = this;
@@ -195,17 +192,20 @@ public sealed class LotBooks : Component
 
     private void Finish(BookSample s)
     {
-        s.Money = balance;
-        s.Rating = rating;
-        s.CustomerLevel = customerLevel;
-        History.Add(s);
+        History.Add(StandingNow(s));
         SampleClosed?.Invoke(Area, s);
     }
 
-    private BookSample NewStretch(double start) => new()
+    private BookSample NewStretch(double start) => StandingNow(new BookSample { Start = start });
+
+    /// <summary>Gives the stretch the money, rating and customer level the lot stands at now.</summary>
+    private BookSample StandingNow(BookSample s)
     {
-        Start = start, Money = balance, Rating = rating, CustomerLevel = customerLevel,
-    };
+        s.Money = balance;
+        s.Rating = rating;
+        s.CustomerLevel = customerLevel;
+        return s;
+    }
 
     private void Write()
     {
