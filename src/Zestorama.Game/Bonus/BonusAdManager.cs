@@ -82,26 +82,19 @@ public class BonusAdManager : Component, IWorkSpells
             ResetTime();
             AddBonusAdCell();
         }
-        if (instantSales)
-        {
-            instantSaleTimer += step;
-            if (instantSaleTimer >= instantSalesTime)
-            {
-                instantSales = false;
-                instantSaleTimer = 0f;
-                SpellShown?.Invoke(BonusAd.InstantSales, false);
-            }
-        }
-        if (instantRepairs)
-        {
-            instantRepairsTimer += step;
-            if (instantRepairsTimer >= instantRepairsTime)
-            {
-                instantRepairs = false;
-                instantRepairsTimer = 0f;
-                SpellShown?.Invoke(BonusAd.InstantRepairs, false);
-            }
-        }
+        RunDown(ref instantSales, ref instantSaleTimer, instantSalesTime, BonusAd.InstantSales, step);
+        RunDown(ref instantRepairs, ref instantRepairsTimer, instantRepairsTime, BonusAd.InstantRepairs, step);
+    }
+
+    /// <summary>Counts a spell that is on towards its end; at the end it goes off and says so.</summary>
+    private void RunDown(ref bool on, ref float timer, float length, string spell, float step)
+    {
+        if (!on) return;
+        timer += step;
+        if (timer < length) return;
+        on = false;
+        timer = 0f;
+        SpellShown?.Invoke(spell, false);
     }
 
     /// <summary>A new offer, unless the list is full: then this one is skipped and the next interval runs on.</summary>
