@@ -91,8 +91,6 @@ public class PlayerController : Walker
     /// <summary>A tap sent the unit to the ground rather than to a visitor: whoever it was heading for is forgotten.</summary>
     public event Action? TappedGround;
 
-    private const float ArrivalSlack = 0.01f;
-
     private readonly List<BoxCollider> overlaps = new();
 
     protected override void Start()

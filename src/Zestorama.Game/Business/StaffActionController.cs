@@ -57,9 +57,6 @@ public class StaffActionController : Component
 
     private readonly List<Interior> found = new();
 
-    /// <summary>A hair over the agent's stopping distance, so rounding cannot hide an arrival.</summary>
-    private const float ArrivalSlack = 0.01f;
-
     protected override void Start()
     {
         currentregainTime = regainTimeDefault;
@@ -133,11 +130,9 @@ public class StaffActionController : Component
                 else MoveToStaffArea();
             }
         }
-        var a = unit.agent;
-        if (a is { IsActiveAndEnabled: true, IsStopped: false }
-            && Vector3.Distance(unit.Transform.Position, a.Destination) <= a.StoppingDistance + ArrivalSlack)
+        if (unit.ReachedDestination())
         {
-            a.IsStopped = true;
+            unit.agent!.IsStopped = true;
             OnReachedRestActionDest();
         }
     }

@@ -40,6 +40,19 @@ public abstract class Walker : Component
     }
 
     /// <summary>
+    /// At the end of the walk: the agent halts right at its stopping distance, so a hair of slack
+    /// keeps rounding from leaving anyone standing a breath short of arriving.
+    /// </summary>
+    public bool ReachedDestination()
+    {
+        if (agent is not { IsActiveAndEnabled: true } a || a.IsStopped) return false;
+        return Vector3.Distance(Transform.Position, a.Destination) <= a.StoppingDistance + ArrivalSlack;
+    }
+
+    /// <summary>The slack over the agent's stopping distance that still counts as arrived.</summary>
+    protected const float ArrivalSlack = 0.01f;
+
+    /// <summary>
     /// Within <paramref name="tolerance"/> of the point, or, when the point lies off the walkable
     /// ground, standing where the path finder put the nearest reachable place to it: as close as
     /// the lot lets anyone get, so a point a little off the paths cannot hold anyone forever.

@@ -34,18 +34,6 @@ public abstract class Visitor : Walker
     private int stuckCount;
     private Vector3 lastPosition = new(float.NaN);
 
-    /// <summary>
-    /// At the end of the walk: the agent halts right at its stopping distance, so a hair of slack
-    /// keeps rounding from leaving a visitor standing a breath short of arriving.
-    /// </summary>
-    protected bool ReachedDestination()
-    {
-        if (agent is not { IsActiveAndEnabled: true } a || a.IsStopped) return false;
-        return Vector3.Distance(Transform.Position, a.Destination) <= a.StoppingDistance + ArrivalSlack;
-    }
-
-    private const float ArrivalSlack = 0.01f;
-
     /// <summary>The first time ever this kind comes: its key in the done actions, a save and the tutorial's look.</summary>
     protected static void RecordFirstVisit(string key)
     {
