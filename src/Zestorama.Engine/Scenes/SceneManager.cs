@@ -25,6 +25,9 @@ public static class SceneManager
     /// <summary>Raised after a scene's objects are built and awake, before any of them starts.</summary>
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>True when the frame now running ends by switching scenes.</summary>
+    public static bool SwitchPending => pendingLoad is not null || asyncLoad is { ReadyToActivate: true, AllowActivation: true };
+
     internal static Scene CreationScene => buildStack.Count > 0 ? buildStack[^1] : ActiveScene;
     internal static bool InFrame { get; set; }
 

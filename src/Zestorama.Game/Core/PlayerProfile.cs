@@ -8,7 +8,8 @@ namespace Zestorama.Game.Core;
 
 /// <summary>
 /// Owns the player's save for the whole run: loads it once in the main menu, survives every scene
-/// change, writes it through on every change, and answers the game's questions about it.
+/// change, writes it through on every change (headless, at most once per <see cref="WriteGap"/>),
+/// and answers the game's questions about it.
 /// </summary>
 public sealed class PlayerProfile : Component
 {
@@ -37,12 +38,27 @@ public sealed class PlayerProfile : Component
     private readonly SaveWriter writer = new();
     private bool toldSaveFailed;
     private bool savePending;
-    private readonly Action writePending;
+    private bool saveHeld;
+    private long lastWrite = long.MinValue;
+    private readonly Action writeAtFrameEnd;
 
-    public PlayerProfile() => writePending = WritePending;
+    public PlayerProfile() => writeAtFrameEnd = WriteAtFrameEnd;
+
+    /// <summary>
+    /// The least wall time between two writes. Zero (the window) writes each frame's save when that
+    /// frame ends. The headless run sets it: at thousands of frames a second, a write per frame was
+    /// most of its time, and a save held for a moment loses nothing a kill a moment earlier would not.
+    /// </summary>
+    public static TimeSpan WriteGap { get; set; }
+
+    /// <summary>Where <see cref="WriteGap"/> reads the time.</summary>
+    public static TimeProvider WallClock { get; set; } = TimeProvider.System;
 
     /// <summary>A save was asked for in this frame and is written when the frame ends.</summary>
     public bool IsSavePending => savePending;
+
+    /// <summary>A save asked for in an earlier frame waits for the gap between writes to pass.</summary>
+    public bool IsSaveHeld => saveHeld;
 
     protected override void Awake()
     {
@@ -61,6 +77,12 @@ public sealed class PlayerProfile : Component
         if (i != this) return;
         fullPath = GamePlatform.DataDirectory + fileName;
         Load();
+    }
+
+    /// <summary>A held save asks again each frame, so it goes out at the first frame's end past the gap.</summary>
+    protected override void LateUpdate()
+    {
+        if (saveHeld) Ask();
     }
 
     protected override void OnDestroyed()
@@ -167,28 +189,57 @@ public sealed class PlayerProfile : Component
         if (loadedData is null || fullPath.Length == 0) return;
         if (EngineLoop.InFrame)
         {
-            if (savePending) return;
-            savePending = true;
-            EngineLoop.AtFrameEnd(writePending);
+            Ask();
             return;
         }
         savePending = false;
+        saveHeld = false;
         Write();
     }
 
-    /// <summary>Forgets a save asked for in this frame: the changes it would have written were undone.</summary>
-    public void DropPendingSave() => savePending = false;
+    private void Ask()
+    {
+        if (savePending) return;
+        savePending = true;
+        EngineLoop.AtFrameEnd(writeAtFrameEnd);
+    }
 
-    /// <summary>Writes a save asked for earlier in this frame now, if there is one.</summary>
-    public void WritePending()
+    /// <summary>
+    /// The frame's save goes out now unless the last write was too recent; a frame that switches
+    /// scenes never holds one, so the next scene builds on the save as this frame left it.
+    /// </summary>
+    private void WriteAtFrameEnd()
     {
         if (!savePending) return;
         savePending = false;
+        if (WriteGap > TimeSpan.Zero && !SceneManager.SwitchPending && lastWrite != long.MinValue
+            && WallClock.GetElapsedTime(lastWrite) < WriteGap)
+        {
+            saveHeld = true;
+            return;
+        }
+        saveHeld = false;
+        Write();
+    }
+
+    /// <summary>
+    /// Forgets a save asked for in this frame: the changes it would have written were undone. A save
+    /// held from an earlier frame stays owed: its changes were not.
+    /// </summary>
+    public void DropPendingSave() => savePending = false;
+
+    /// <summary>Writes a save asked for and not yet written (in this frame, or held from an earlier one) now.</summary>
+    public void WritePending()
+    {
+        if (!savePending && !saveHeld) return;
+        savePending = false;
+        saveHeld = false;
         Write();
     }
 
     private void Write()
     {
+        lastWrite = WallClock.GetTimestamp();
         if (loadedData is null || fullPath.Length == 0 || NotSavingBecause is not null) return;
         try
         {

@@ -65,6 +65,12 @@ public static class GameHost
 
     public static void Start() => SceneManager.LoadScene(FirstScene);
 
+    /// <summary>
+    /// The headless run writes its save at most this often by the wall clock (and at once at the end,
+    /// at a stop signal and when it leaves a scene), so a kill loses no more than this much of it.
+    /// </summary>
+    public static readonly TimeSpan HeadlessWriteGap = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Writes a prepared save into the data folder, where the title screen will load it.</summary>
     public static void WriteFixture(string name, string dataDirectory)
     {
@@ -109,6 +115,7 @@ public static class GameHost
                 LotBooks.SampleClosed = (area, sample) => rows.WriteLine(HistoryCsv.Row(area, sample));
             }
             using var stop = StopSignals.Listen();
+            PlayerProfile.WriteGap = HeadlessWriteGap;
             Start();
             var limit = new RunLimit(options);
             var stats = options.FrameStats ? new FrameStats(options.FrameLimit ?? 65536) : null;
@@ -148,6 +155,7 @@ public static class GameHost
         }
         finally
         {
+            PlayerProfile.WriteGap = TimeSpan.Zero;
             LotBooks.SampleClosed = null;
             csv?.Dispose();
             GamePlatform.NoticeLog = null;

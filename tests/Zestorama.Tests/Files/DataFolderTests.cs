@@ -183,6 +183,27 @@ public sealed class DataFolderTests : HostedGameTest
         Assert.Equal(float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), MoneyIn(SavePath), 0.05f);
     }
 
+    [Fact]
+    public void A_run_killed_at_any_moment_has_saved_within_the_last_tenth_of_a_second()
+    {
+        using var game = new HostedProcess(["--headless", "--fixture", "stand-busy", "--seed", "5", "--data-dir", dataDir]);
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(SavePath) && TryMoney() > 510) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(20);
+        Assert.False(game.HasExited);
+        int wait = Random.Shared.Next(0, 700);
+        Thread.Sleep(wait);
+
+        var killedAt = DateTime.UtcNow;
+        game.KillHard();
+
+        // The run writes every 100 ms while it sells; a loaded machine may hold the game off the
+        // processor for a moment more, which is what the second tenth allows for.
+        var savedAt = File.GetLastWriteTimeUtc(SavePath);
+        var lost = killedAt - savedAt;
+        Assert.True(lost < TimeSpan.FromMilliseconds(200), $"killed {wait} ms into the sales, the save was {lost.TotalMilliseconds:0} ms old");
+        Assert.True(MoneyIn(SavePath) > 510); // and whole
+    }
+
     private float TryMoney()
     {
         try { return MoneyIn(SavePath); }

@@ -61,6 +61,13 @@ public sealed class HostedProcess : IDisposable
 
     public void Signal(PosixSignal signal) => Assert.Equal(0, kill(process.Id, signal == PosixSignal.SIGINT ? 2 : 15));
 
+    /// <summary>Ends the game the way a power cut or the system's killer would: no handler, no last write.</summary>
+    public void KillHard()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 

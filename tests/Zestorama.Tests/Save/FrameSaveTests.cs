@@ -128,6 +128,105 @@ public sealed class FrameSaveTests() : SaveFolderTest("zestorama-framesave-")
         Assert.Equal(190f, MoneyIn(SavePath));
     }
 
+    /// <summary>A clock that moves only when told, so the gap between writes is exact.</summary>
+    private sealed class StepClock : TimeProvider
+    {
+        public long now = 1_000_000;
+        public override long TimestampFrequency => 1000; // milliseconds
+        public override long GetTimestamp() => now;
+    }
+
+    private StepClock HoldWritesFor(int milliseconds)
+    {
+        var clock = new StepClock();
+        PlayerProfile.WallClock = clock;
+        PlayerProfile.WriteGap = TimeSpan.FromMilliseconds(milliseconds);
+        return clock;
+    }
+
+    private static void EndHolding()
+    {
+        PlayerProfile.WriteGap = TimeSpan.Zero;
+        PlayerProfile.WallClock = TimeProvider.System;
+    }
+
+    [Fact]
+    public void With_a_gap_between_writes_a_frames_save_waits_for_it_and_then_goes_out_with_every_later_change()
+    {
+        var clock = HoldWritesFor(100);
+        var seller = StartLot(); // the last write was at the clock's start
+        try
+        {
+            clock.now += 100;
+            seller.amounts.Add(110f);
+            EngineLoop.Frame(0.02f);
+            Assert.Equal(110f, MoneyIn(SavePath)); // the gap had passed: written at the frame's end
+
+            clock.now += 40;
+            seller.amounts.Add(120f);
+            EngineLoop.Frame(0.02f);
+            clock.now += 40;
+            seller.amounts.Add(130f);
+            EngineLoop.Frame(0.02f);
+            Assert.Equal(110f, MoneyIn(SavePath));
+            Assert.True(PlayerProfile.i!.IsSaveHeld);
+
+            // A frame that asks for nothing still writes what is held, once the gap is over.
+            clock.now += 19;
+            EngineLoop.Frame(0.02f);
+            Assert.Equal(110f, MoneyIn(SavePath));
+            clock.now += 1;
+            EngineLoop.Frame(0.02f);
+            Assert.Equal(130f, MoneyIn(SavePath));
+            Assert.Equal(110f, MoneyIn(SavePath + ".bak")); // one write for the two held frames
+            Assert.False(PlayerProfile.i.IsSaveHeld);
+        }
+        finally { EndHolding(); }
+    }
+
+    [Fact]
+    public void A_held_save_is_written_at_once_when_its_frame_leaves_the_scene_and_when_the_run_ends()
+    {
+        HoldWritesFor(100);
+        var seller = StartLot();
+        try
+        {
+            float? onDiskWhenBuilding = null;
+            SceneManager.Register("Menu", _ => onDiskWhenBuilding = MoneyIn(SavePath));
+            seller.amounts.Add(140f);
+            EngineLoop.Frame(0.02f); // within the gap of the first write: held
+            Assert.Equal(100f, MoneyIn(SavePath));
+
+            seller.amounts.Add(150f);
+            seller.switchTo = "Menu";
+            EngineLoop.Frame(0.02f);
+            Assert.Equal(150f, onDiskWhenBuilding);
+
+            PlayerProfile.i!.loadedData!.money = 160f;
+            PlayerProfile.i.Save(); // outside a frame: at once, gap or not
+            Assert.Equal(160f, MoneyIn(SavePath));
+        }
+        finally { EndHolding(); }
+    }
+
+    [Fact]
+    public void A_save_held_from_an_earlier_frame_is_not_forgotten_when_a_later_frame_drops_its_own()
+    {
+        HoldWritesFor(100);
+        var seller = StartLot();
+        try
+        {
+            seller.amounts.Add(170f);
+            EngineLoop.Frame(0.02f);
+            Assert.True(PlayerProfile.i!.IsSaveHeld);
+            PlayerProfile.i.DropPendingSave();
+
+            PlayerProfile.i.WritePending(); // what the end of a run does
+            Assert.Equal(170f, MoneyIn(SavePath));
+        }
+        finally { EndHolding(); }
+    }
+
     /// <summary>Asks for a save and removes the store in the same hook, as quitting to the title could.</summary>
     private sealed class Remover : Component
     {
