@@ -97,20 +97,60 @@ public sealed class DialogController : Component
     {
         yield return Wait.Seconds(0.1f);
         if (currentDialog is not null) yield break;
-        if (currentPlayList.Count == 0 && currentSecondaryPlayList.Count == 0)
+        Dialog? dialog = null;
+        // Each step passed over leaves the lists, so this ends.
+        while (currentPlayList.Count > 0 || currentSecondaryPlayList.Count > 0)
+        {
+            var next = currentSecondaryPlayList.Count > 0 ? GetNextSecondaryDialog() : GetNextPrimaryDialog();
+            if (!(steppedBack.Contains(next) ? next.IsDone : next.IsPassed))
+            {
+                dialog = StandingStep(next);
+                break;
+            }
+            // Already done some other way: asking for it would only confuse.
+            FollowUps(next);
+            Complete(next);
+        }
+        if (dialog is null)
         {
             DialogsDone?.Invoke();
             yield break;
         }
-        var dialog = currentSecondaryPlayList.Count > 0 ? GetNextSecondaryDialog() : GetNextPrimaryDialog();
         currentDialog = dialog;
         doneWriting = false;
         lastLetterIndex = 0;
         letterTimer = writeLetterEvery;
         TypedText = "";
-        if (dialog.playList.Count > 0) currentSecondaryPlayList = new List<Dialog>(dialog.playList);
+        FollowUps(dialog);
         DialogShown?.Invoke(dialog);
         ShowPointer();
+    }
+
+    /// <summary>Steps played again because what they led to came undone; they go by what they ask alone.</summary>
+    private readonly HashSet<Dialog> steppedBack = new();
+
+    /// <summary>
+    /// The step to show for this one: itself, or, when the step it stands on no longer holds (the
+    /// item to place was called off, the panel its button is on was closed), the earliest such
+    /// step back, played again until it holds.
+    /// </summary>
+    private Dialog StandingStep(Dialog dialog)
+    {
+        if (!NeedsStepBack(dialog)) return dialog;
+        var at = dialog.stepBefore!;
+        while (at.stepBefore is { } before && !before.IsDone) at = before;
+        steppedBack.Add(at);
+        if (!currentSecondaryPlayList.Contains(at)) currentSecondaryPlayList.Add(at);
+        return at;
+    }
+
+    private bool NeedsStepBack(Dialog dialog) =>
+        dialog.stepBefore is { } before && !before.IsDone && !(steppedBack.Contains(dialog) ? dialog.IsDone : dialog.IsPassed);
+
+    /// <summary>A lesson's first step brings the rest along, once: a step played again does not bring them twice.</summary>
+    private void FollowUps(Dialog dialog)
+    {
+        if (dialog.playList.Count > 0 && !steppedBack.Contains(dialog)) currentSecondaryPlayList = new List<Dialog>(dialog.playList);
     }
 
     public Dialog GetNextPrimaryDialog() => Next(currentPlayList);
@@ -146,6 +186,7 @@ public sealed class DialogController : Component
     protected override void FixedUpdate()
     {
         float step = Time.FixedDeltaTime;
+        if (currentDialog is { } onScreen) FollowState(onScreen);
         if (currentDialog is { } dialog && !doneWriting)
         {
             letterTimer += step;
@@ -216,6 +257,36 @@ public sealed class DialogController : Component
             TextTyped?.Invoke(TypedText);
             return;
         }
+        TakeDown();
+        Complete(dialog);
+        StartRoutine(PlayNextDialog());
+    }
+
+    /// <summary>
+    /// The dialog on screen follows what the player does, not which button: one its button would
+    /// confirm goes as soon as what it asks holds (Enter placed the item, the panel was opened from
+    /// the keyboard), and one whose footing went (the item to place called off) makes way for the
+    /// step that brings it back.
+    /// </summary>
+    private void FollowState(Dialog dialog)
+    {
+        bool done = steppedBack.Contains(dialog) ? dialog.IsDone : dialog.IsPassed;
+        if (done && dialog.ConfirmedByTarget)
+        {
+            TakeDown();
+            Complete(dialog);
+            StartRoutine(PlayNextDialog());
+        }
+        else if (NeedsStepBack(dialog))
+        {
+            TakeDown();
+            StartRoutine(PlayNextDialog());
+        }
+    }
+
+    /// <summary>The dialog leaves the screen, and its pointer and button with it.</summary>
+    private void TakeDown()
+    {
         // The pointer belongs to the dialog: it goes with it, whether its button or OK confirmed it.
         PointerHidden?.Invoke();
         if (currentActionButton is { } button)
@@ -223,17 +294,24 @@ public sealed class DialogController : Component
             button.OnClick.RemoveListener(AcceptDialog);
             currentActionButton = null;
         }
+        currentDialog = null;
+        show = false;
+    }
+
+    /// <summary>The dialog is done with: out of the lists, paid, and recorded when it is kept.</summary>
+    private void Complete(Dialog dialog)
+    {
+        steppedBack.Remove(dialog);
         if (dialog.isSecondary) RemoveLast(currentSecondaryPlayList, dialog.title);
         RemoveLast(currentPlayList, dialog.title);
+        // A step played again is out of the follow-ups by title only if it was one.
+        currentSecondaryPlayList.Remove(dialog);
         if (dialog.addMoneyOnConfirm) GameManager.i?.ChangeMoney(dialog.money, MoneyFollowUps.None, MoneyKind.Rewards);
-        if (dialog.shouldSave)
+        if (dialog.shouldSave && !pp.DidCompleteDialog(dialog.title))
         {
             pp.loadedData!.completedDialogs.Add(dialog.title);
             pp.Save();
         }
-        currentDialog = null;
-        show = false;
-        StartRoutine(PlayNextDialog());
     }
 
     private static void RemoveLast(List<Dialog> list, string title)

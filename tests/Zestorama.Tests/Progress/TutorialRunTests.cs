@@ -224,9 +224,12 @@ public sealed class TutorialRunTests : HostedGameTest
         string[][] lessons =
         [
             ["Welcome", "OpenShop", "ShopJobs", "BuyStand", "PlaceStand", "StopStands"],
-            ["Litter", "TrashShop", "TrashJobs", "BuyTrashCan", "PlaceTrashCan", "StopTrashCans"],
-            ["FirstSales", "OpenBusiness", "LemonadeTab", "UpgradeLemonade", "PriceSign"],
-            ["Helpers", "StaffBusiness", "StaffTab", "HireStaff", "ManageStaff", "StaffJob", "StaffRest"],
+            // The shop opens on the tab it was left on, JOBS, so Mom does not ask for it again.
+            ["Litter", "TrashShop", "BuyTrashCan", "PlaceTrashCan", "StopTrashCans"],
+            // BUSINESS opens on LEMONADE.
+            ["FirstSales", "OpenBusiness", "UpgradeLemonade", "PriceSign"],
+            // BUSINESS is still open from the upgrade.
+            ["Helpers", "StaffTab", "HireStaff", "ManageStaff", "StaffJob", "StaffRest"],
         ];
         foreach (var lesson in lessons)
         {
@@ -244,8 +247,133 @@ public sealed class TutorialRunTests : HostedGameTest
         Assert.Subset(Data.completedDialogs.ToHashSet(), seen.ToHashSet());
     }
 
-    private static void At(string title) =>
-        RunUntil(() => DialogController.i?.currentDialog?.title == title, 60f, "the dialog " + title);
+    private static void PressKey(Key key)
+    {
+        var frame = new InputFrame { PointerPosition = new Vector2(-100, -100) };
+        frame.KeysPressed.Add(key);
+        GameInput.SetFrame(frame);
+        EngineLoop.Frame(Step);
+        GameInput.SetFrame(new InputFrame { PointerPosition = new Vector2(-100, -100) });
+    }
+
+    /// <summary>Nudges the item being placed until it fits, then puts it down with Enter rather than PLACE.</summary>
+    private static void PlaceWithEnter()
+    {
+        var item = Hud.inspectingInterior!;
+        for (int k = 0; k < 40 && !Hud.interiorConfirmMoveButton.Interactable; k++) item.MoveForward();
+        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+        PressKey(Key.Enter);
+    }
+
+    /// <summary>A panel just opened slides in; a player clicks once it stands.</summary>
+    private static void Settle()
+    {
+        for (int k = 0; k < 20; k++) EngineLoop.Frame(Step);
+    }
+
+    private static int OnLot(string title) => GameManager.i!.interiorList.Count(i => i.title == title);
+
+    [Fact]
+    public void A_player_who_goes_ahead_of_Mom_is_never_asked_for_what_is_done_and_buys_nothing_twice()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
+        GameHost.Start();
+        var shown = new List<string>();
+        At("Welcome");
+        Tutorial.DialogShown += d => shown.Add(d.title);
+
+        // While Mom still says hello the player finds the stand on their own and buys it.
+        Press(Hud.showShopPanelBtn);
+        Settle();
+        Press(Hud.jobsButton);
+        Settle();
+        Press(ShopRowBuy(LemonadeStandItem.Title));
+        PressOk();
+        At("PlaceStand");
+        float money = Data.money;
+        PlaceWithEnter();
+        At("StopStands");
+        Assert.Equal(1, OnLot(LemonadeStandItem.Title));
+        Assert.Equal(money - 100f + 60f, Data.money);
+        Press(Hud.interiorCancelMoveButton);
+        PressOk();
+
+        At("SellLemonade");
+        var stand = GameManager.i!.interiorList.First(i => i.title == LemonadeStandItem.Title);
+        Tap(PixelOf(stand.Transform.Position + new Vector3(0, 0.8f, 0)));
+        PressOk();
+
+        // The trash can goes down with Enter while Mom points at PLACE: she goes on, and no second one is bought.
+        At("Litter", 1200f); PressOk();
+        At("TrashShop"); PressPointed(Hud.showShopPanelBtn);
+        At("BuyTrashCan"); PressPointed(ShopRowBuy(JobItems.TrashCanTitle));
+        At("PlaceTrashCan");
+        RunUntil(() => Hud.dialogPointerPanel.ActiveSelf, 5f, "the pointer on PLACE");
+        money = Data.money;
+        PlaceWithEnter();
+        At("StopTrashCans");
+        Assert.Equal(1, OnLot(JobItems.TrashCanTitle));
+        Press(Hud.interiorCancelMoveButton);
+        PressOk();
+
+        // Level 2: while Mom talks about lemonade, the player hires from the staff panel before being asked.
+        At("FirstSales", 1200f);
+        Press(Hud.businessButton);
+        Settle();
+        Press(Hud.businessShowStaffPanelBtn);
+        Settle();
+        RunUntil(() => Hud.businessRaiseStaffButton.Interactable, 300f, "money for a hire");
+        Press(Hud.businessRaiseStaffButton);
+        Assert.Single(Data.staffList);
+        PressOk();
+        At("LemonadeTab"); PressPointed(Hud.businessShowlemonadePanelBtn);
+        At("UpgradeLemonade"); PressPointed(Hud.businessLemonadeUpgradeButton);
+        At("PriceSign"); PressOk();
+        At("Helpers"); PressOk();
+        // HIRE is done; the staff list is reached from STAFF, where Mom points first.
+        At("StaffTab"); PressPointed(Hud.businessShowStaffPanelBtn);
+        At("ManageStaff"); PressPointed(Hud.businessManageStaffButton);
+        At("StaffJob"); PressPointed(Hud.uiShopCellStaffInstances.First(r => r.staff is { job: null }).extraOptionsActionsButtons[1]);
+        At("StaffRest"); PressOk();
+
+        Assert.Equal(
+            ["PlaceStand", "StopStands", "SellLemonade", "Litter", "TrashShop", "BuyTrashCan", "PlaceTrashCan", "StopTrashCans",
+             "FirstSales", "LemonadeTab", "UpgradeLemonade", "PriceSign", "Helpers", "StaffTab", "ManageStaff", "StaffJob", "StaffRest"],
+            shown);
+        Assert.Single(Data.staffList);
+        Assert.Equal(1, OnLot(LemonadeStandItem.Title));
+        Assert.Equal(1, OnLot(JobItems.TrashCanTitle));
+        // What was passed over still counts as done: none of it comes back after a restart.
+        foreach (var passed in new[] { "OpenShop", "ShopJobs", "BuyStand", "TrashJobs", "OpenBusiness", "StaffBusiness", "HireStaff" })
+            Assert.Contains(passed, Data.completedDialogs);
+    }
+
+    [Fact]
+    public void Calling_off_the_item_Mom_asks_to_place_takes_her_back_to_buying_it()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
+        GameHost.Start();
+        At("Welcome"); PressOk();
+        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
+        At("ShopJobs"); PressPointed(Hud.jobsButton);
+        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
+        At("PlaceStand");
+
+        // Nothing left to place: PLACE is gone, so Mom asks for the step that brings it back, the shop.
+        Press(Hud.interiorCancelMoveButton);
+        At("OpenShop");
+        PressPointed(Hud.showShopPanelBtn);
+        // The shop opens on JOBS, so she points at the stand's BUY straight away.
+        At("BuyStand");
+        PressPointed(ShopRowBuy(LemonadeStandItem.Title));
+        At("PlaceStand");
+        Place();
+        At("StopStands");
+        Assert.Equal(1, OnLot(LemonadeStandItem.Title));
+    }
+
+    private static void At(string title, float seconds = 60f) =>
+        RunUntil(() => DialogController.i?.currentDialog?.title == title, seconds, "the dialog " + title);
 
     [Fact]
     public void A_player_who_presses_OK_before_CANCEL_can_still_reach_CANCEL_and_keeps_no_stray_pointer()
@@ -281,15 +409,18 @@ public sealed class TutorialRunTests : HostedGameTest
     {
         GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true, Fixture = "stand" });
         GameHost.Start();
-        RunUntil(() => DialogController.i?.currentDialog is not null, 5f, "a first dialog");
+        EngineLoop.Frame(Step);
+        RunUntil(() => GameManager.i?.objectiveCells.Count > 0, 5f, "the goals");
 
         Assert.True(Data.didTrackobjectiveBefore);
         Assert.Equal(["Buy lemonade stand", "Buy Trashcan"], Goals());
-        // The stand lesson is outgrown; what is left of it, how to sell, plays and lets the next lessons through.
-        Assert.Equal("SellLemonade", Tutorial.currentDialog!.title);
-        Assert.Empty(Tutorial.currentSecondaryPlayList);
-        Assert.DoesNotContain(Tutorial.currentPlayList, d => d.title is "Welcome" or "OpenShop" or "BuyStand" or "PlaceStand");
-        PressOk();
+        // The stand lesson is outgrown, and the character stands behind the counter already, so
+        // what is left of it, how to sell, is passed over and lets the next lessons through.
+        Assert.Equal(LemonadeStandItem.JobKey, GameManager.i!.playerControllerInstance!.job?.title);
+        var shown = new List<string>();
+        Tutorial.DialogShown += d => shown.Add(d.title);
         RunUntil(() => Tutorial.currentDialog?.title == "Litter", 600f, "the litter lesson");
+        Assert.Equal(["Litter"], shown);
+        Assert.Contains("SellLemonade", Data.completedDialogs);
     }
 }
