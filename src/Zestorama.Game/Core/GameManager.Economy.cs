@@ -22,6 +22,30 @@ public sealed partial class GameManager
 {
     public const string NeedMoreMoneyMessage = "You need more money to upgrade";
 
+    /// <summary>
+    /// The most the purse holds. A lemonade past level 48 or so sells for more than this, and the
+    /// tables run on to numbers no display or rule can use; a full purse keeps every sum the game
+    /// adds, shows and writes an ordinary number. A sale into a full purse earns only the room left.
+    /// </summary>
+    public const float MostMoney = 1e12f;
+
+    /// <summary>What one purchase on a track takes: its table's price, or a full purse where the table goes past it.</summary>
+    public static float Charged(float price) => Math.Min(price, MostMoney);
+
+    /// <summary>The highest player level the tables reach (see <see cref="LevelTable.Top"/>).</summary>
+    public int PlayerTop => LevelTable.Top(maxLevel, (expForLevelTwo, expEachLevelMultiplier),
+        (customerPaymentStartPrice, customerPaymentStartPriceMultiplier), (customerTrashStart, customerTrashStartMultiplier));
+
+    /// <summary>The highest lemonade level: at it the upgrade reads MAX LEVEL.</summary>
+    public int StandTop => LevelTable.Top(standMaxLevel, (standExpStart, standExpEachLevelMultiplier),
+        (startValueLemonadePrice, lemonadeValuePriceMultiplier), (startLemonadePrice, lemonadePriceMultiplier));
+
+    public int StandStaffTop => LevelTable.Top(standStaffMaxLevel, (standStaffExpStart, standStaffExpEachLevelMultiplier),
+        (startLemonadeStaffPrice, lemonadeStaffPriceMultiplier));
+
+    public int SnacksTop => LevelTable.Top(snacksMaxLevel, (snacksExpStart, snacksExpEachLevelMultiplier),
+        (startValueSnackPrice, snackValuePriceMultiplier), (startSnackPrice, snackPriceMultiplier));
+
     /// <summary>Builds every per-level table, once per scene start.</summary>
     public void CalculateLevels()
     {
@@ -88,8 +112,21 @@ public sealed partial class GameManager
     /// </summary>
     public void ChangeMoney(float amount, MoneyFollowUps followUps, MoneyKind kind, string? about = null)
     {
+        if (!float.IsFinite(amount))
+        {
+            // Only a broken table or a broken caller brings such a sum; the balance it would leave is no balance.
+            Zestorama.Engine.Platform.GamePlatform.LogNotice($"a change of money by {amount} ({kind}{(about is null ? "" : ", " + about)}) was refused");
+            return;
+        }
         if ((followUps & MoneyFollowUps.PaySound) != 0) audioSource?.PlayOneShot(paySound);
-        Data.money += amount;
+        float before = Data.money, after = before + amount;
+        if (amount > 0f && after >= MostMoney)
+        {
+            // The books hear what the purse took, not what a sale was worth past the top.
+            after = Math.Max(before, MostMoney);
+            amount = after - before;
+        }
+        Data.money = after;
         MoneyChanged?.Invoke();
         MoneyMoved?.Invoke(new MoneyMove(amount, kind, about));
         if ((followUps & MoneyFollowUps.Save) != 0) PlayerProfile.i!.Save();
@@ -102,7 +139,7 @@ public sealed partial class GameManager
     public void UpgradeStandLevel()
     {
         var d = Data;
-        var result = TrackPurchase("Lemonade stand", ref d.standLevel, ref d.standExp, standExpForEachLevel, lemonadePriceForEachLevel, standMaxLevel);
+        var result = TrackPurchase("Lemonade stand", ref d.standLevel, ref d.standExp, standExpForEachLevel, lemonadePriceForEachLevel, StandTop);
         if (result == Purchase.LevelUp)
         {
             CheckLemonadeObjectives();
@@ -114,13 +151,13 @@ public sealed partial class GameManager
     public void UpgradeStandStaffLevel()
     {
         var d = Data;
-        SaveAfter(TrackPurchase("Stand staff", ref d.staffStandLevel, ref d.staffStandExp, standStaffExpForEachLevel, lemonadeStaffPriceForEachLevel, standStaffMaxLevel));
+        SaveAfter(TrackPurchase("Stand staff", ref d.staffStandLevel, ref d.staffStandExp, standStaffExpForEachLevel, lemonadeStaffPriceForEachLevel, StandStaffTop));
     }
 
     public void UpgradeSnacksLevel()
     {
         var d = Data;
-        var result = TrackPurchase("Snacks", ref d.snacksLevel, ref d.snacksExp, snacksExpForEachLevel, snackPriceForEachLevel, snacksMaxLevel);
+        var result = TrackPurchase("Snacks", ref d.snacksLevel, ref d.snacksExp, snacksExpForEachLevel, snackPriceForEachLevel, SnacksTop);
         if (result == Purchase.LevelUp) CheckSnackObjectives();
         SaveAfter(result);
     }
@@ -153,7 +190,7 @@ public sealed partial class GameManager
     {
         // A shared level can stand past this area's cap when another area goes further: nothing more to buy here.
         if (level < 1 || level >= cap) return Purchase.Refused;
-        float price = prices[level - 1];
+        float price = Charged(prices[level - 1]);
         float threshold = exps[level - 1];
         if (price > Data.money)
         {
@@ -335,7 +372,7 @@ public sealed partial class GameManager
         levelText.Content = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UpdateLevelBar(_expEachLevel, exp, level, startWidth, levelBar);
         bool forSale = level < maxLevel && level >= 1 && level <= priceForEachlevel.Count;
-        btnText.Content = "UPGRADE\n" + (forSale ? NumberText.OneDecimal(priceForEachlevel[level - 1]) + moneySymbol : "MAX LEVEL");
+        btnText.Content = "UPGRADE\n" + (forSale ? NumberText.OneDecimal(Charged(priceForEachlevel[level - 1])) + moneySymbol : "MAX LEVEL");
         return forSale;
     }
 

@@ -17,6 +17,33 @@ public static class LevelTable
             table[k] = Next(k, start, k == 0 ? 0f : table[k - 1], multiplier);
     }
 
+    /// <summary>
+    /// The highest level a track can stand at: at most its cap, and no higher than its curves stay
+    /// finite. Reaching a level takes a finite threshold of the level below, and standing there reads
+    /// that level's row of every curve the track pays or sells by; past that a sale or a price would
+    /// be infinite. With the usual curves the lemonade and snack tracks end at 158.
+    /// </summary>
+    public static int Top(int cap, (float Start, float Multiplier) exps, params (float Start, float Multiplier)[] rows)
+    {
+        var row = new float[rows.Length];
+        for (int i = 0; i < rows.Length; i++) row[i] = rows[i].Start;
+        float threshold = exps.Start;
+        int top = 1;
+        while (top < cap && float.IsFinite(threshold))
+        {
+            bool finite = true;
+            for (int i = 0; i < rows.Length; i++)
+            {
+                row[i] = Next(rows[i].Start, row[i], rows[i].Multiplier);
+                finite &= float.IsFinite(row[i]);
+            }
+            if (!finite) break;
+            top++;
+            threshold = Next(exps.Start, threshold, exps.Multiplier);
+        }
+        return top;
+    }
+
     // Kept as two float operations on purpose: no fused multiply-add, no widening.
     private static float Next(float start, float previous, float multiplier)
     {

@@ -108,10 +108,11 @@ public sealed class SaveRepair
     public static SaveRepair AtSceneStart(PlayerData d, GameManager gm, string area)
     {
         var r = new SaveRepair();
-        r.UpTo(ref d.level, gm.maxLevel, "player level");
-        r.UpTo(ref d.standLevel, gm.standMaxLevel, "lemonade level");
-        r.UpTo(ref d.staffStandLevel, gm.standStaffMaxLevel, "stand-staff level");
-        r.UpTo(ref d.snacksLevel, gm.snacksMaxLevel, "snack level");
+        // Past its top a track's tables are infinite: its sale, price or threshold would be no number.
+        r.UpTo(ref d.level, gm.PlayerTop, "player level");
+        r.UpTo(ref d.standLevel, gm.StandTop, "lemonade level");
+        r.UpTo(ref d.staffStandLevel, gm.StandStaffTop, "stand-staff level");
+        r.UpTo(ref d.snacksLevel, gm.SnacksTop, "snack level");
         // Each area has its own parking lots and build areas and shows at most all of them; a shared
         // level may stand for more in a bigger area, and the player paid for it there.
         int lots = gm.ParkinglotLevelsHere;
@@ -184,6 +185,10 @@ public sealed class SaveRepair
         Repaired(kind);
     }
 
+    /// <summary>
+    /// Money past what the purse holds (an infinite sum too) is a full purse; a debt no game runs
+    /// up is none; money that is no number is a new save's.
+    /// </summary>
     private void Money(ref float money)
     {
         if (money < -MostDebt)
@@ -191,7 +196,7 @@ public sealed class SaveRepair
             money = 0f;
             Repaired("money");
         }
-        else Within(ref money, -MostDebt, float.MaxValue, new PlayerData().money, "money");
+        else Within(ref money, -MostDebt, GameManager.MostMoney, new PlayerData().money, "money");
     }
 
     /// <summary>Experience and rest: never below nothing, never infinite.</summary>

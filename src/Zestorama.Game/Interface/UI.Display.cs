@@ -42,11 +42,11 @@ public sealed partial class UI
 
         gm.UpdateLevelBar(gm.expForEachLevel, d.exp, d.level, playerLevelBarStartWidth, playerLevelBar);
         // A track at its top level keeps its MAX LEVEL caption and its button goes grey: there is nothing more to buy.
-        businessLemonadeUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.standExpForEachLevel, d.standExp, d.standLevel, businessLemonadeLevelBarStartWidth, gm.standMaxLevel,
+        businessLemonadeUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.standExpForEachLevel, d.standExp, d.standLevel, businessLemonadeLevelBarStartWidth, gm.StandTop,
             gm.lemonadePriceForEachLevel, businessLemonadeLevelText, businessLemonadeUpgradeLevelBtnText, businessLemonadeLevelBar);
-        businessLemonadeStaffUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.standStaffExpForEachLevel, d.staffStandExp, d.staffStandLevel, businessLemonadeStaffLevelBarStartWidth, gm.standStaffMaxLevel,
+        businessLemonadeStaffUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.standStaffExpForEachLevel, d.staffStandExp, d.staffStandLevel, businessLemonadeStaffLevelBarStartWidth, gm.StandStaffTop,
             gm.lemonadeStaffPriceForEachLevel, businessLemonadeStaffLevelText, businessLemonadeStaffUpgradeLevelBtnText, businessLemonadeStaffLevelBar);
-        businessSnacksUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.snacksExpForEachLevel, d.snacksExp, d.snacksLevel, businessSnackLevelBarStartWidth, gm.snacksMaxLevel,
+        businessSnacksUpgradeButton.Interactable = gm.UpdateLevelBarAndLevelUI(gm.snacksExpForEachLevel, d.snacksExp, d.snacksLevel, businessSnackLevelBarStartWidth, gm.SnacksTop,
             gm.snackPriceForEachLevel, businessSnacksLevelText, businessLemonadeSnacksUpgradeLevelBtnText, businessSnacksLevelBar);
         // This lot's level: with more bought in a bigger area, its last level reads full and sells nothing more.
         int parking = gm.ParkinglotLevelHere, parkingTop = gm.ParkinglotLevelsHere;

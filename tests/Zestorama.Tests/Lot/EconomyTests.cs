@@ -105,6 +105,80 @@ public sealed class EconomyTests : LotFixture
     }
 
     [Fact]
+    public void Each_track_stops_at_the_last_level_its_curves_keep_finite()
+    {
+        var gm = Lot();
+        Assert.Equal(100, gm.PlayerTop);
+        // 1.7 thresholds are infinite from entry 157, so level 158 is the last any experience reaches.
+        Assert.Equal(158, gm.StandTop);
+        Assert.Equal(158, gm.SnacksTop);
+        // Its thresholds grow by 1.05 and stay finite; its price runs out at entry 163.
+        Assert.Equal(163, gm.StandStaffTop);
+        foreach (var (top, tables) in new[] { (gm.StandTop, new[] { gm.lemonadePriceForEachLevel, gm.lemonadeValuePriceForEachLevel }),
+                     (gm.SnacksTop, new[] { gm.snackPriceForEachLevel, gm.snackValuePriceForEachLevel }), (gm.StandStaffTop, new[] { gm.lemonadeStaffPriceForEachLevel }) })
+            Assert.All(tables, t => Assert.True(float.IsFinite(t[top - 1])));
+        Assert.True(float.IsFinite(gm.standExpForEachLevel[gm.StandTop - 2]));
+    }
+
+    [Fact]
+    public void At_the_top_of_its_curves_a_track_sells_nothing_and_reads_max_level()
+    {
+        var gm = Lot(d => { d.standLevel = 158; d.standExp = 1e30f; d.money = GameManager.MostMoney; });
+        gm.UpgradeStandLevel();
+        Assert.Equal(158, Data.standLevel);
+        Assert.Equal(1e30f, Data.standExp);
+        Assert.Equal(GameManager.MostMoney, Data.money);
+        Assert.Equal("UPGRADE\nMAX LEVEL", Hud.businessLemonadeUpgradeLevelBtnText.Content);
+        Assert.False(Hud.businessLemonadeUpgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void Past_the_purse_a_purchase_takes_a_full_purse_so_the_track_can_still_be_climbed()
+    {
+        var gm = Lot(d => { d.standLevel = 60; d.standExp = 0f; d.money = GameManager.MostMoney; });
+        Assert.True(gm.lemonadePriceForEachLevel[59] > GameManager.MostMoney);
+        Assert.Equal("UPGRADE\n" + NumberText.OneDecimal(GameManager.MostMoney) + gm.moneySymbol, Hud.businessLemonadeUpgradeLevelBtnText.Content);
+        gm.UpgradeStandLevel();
+        Assert.Equal(0f, Data.money);
+        Assert.True(Data.standExp > 0f);
+    }
+
+    public static TheoryData<float> NoAmounts => new() { float.NaN, float.PositiveInfinity, float.NegativeInfinity };
+
+    [Theory]
+    [MemberData(nameof(NoAmounts))]
+    public void A_change_of_money_by_no_number_is_refused_and_logged_once(float amount)
+    {
+        var gm = Lot(d => d.money = 1234.5f);
+        var log = new StringWriter();
+        Zestorama.Engine.Platform.GamePlatform.NoticeLog = log;
+        int told = 0;
+        gm.MoneyChanged += () => told++;
+        try { gm.ChangeMoney(amount, MoneyFollowUps.Save | MoneyFollowUps.Display, MoneyKind.Lemonade); }
+        finally { Zestorama.Engine.Platform.GamePlatform.NoticeLog = null; }
+        Assert.Equal(1234.5f, Data.money);
+        Assert.Equal(1234.5f, ReadSaveFromDisk().money);
+        Assert.Equal(0, told);
+        var line = Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("refused", line);
+    }
+
+    [Fact]
+    public void A_sale_into_a_nearly_full_purse_earns_only_the_room_left_and_the_books_hear_that()
+    {
+        const float start = GameManager.MostMoney - 1e6f;
+        var gm = Lot(d => d.money = start);
+        var moves = new List<MoneyMove>();
+        gm.MoneyMoved += moves.Add;
+        gm.ChangeMoney(1e37f, MoneyFollowUps.None, MoneyKind.Lemonade);
+        gm.ChangeMoney(5f, MoneyFollowUps.None, MoneyKind.Lemonade);
+        Assert.Equal(GameManager.MostMoney, Data.money);
+        Assert.Equal(new[] { GameManager.MostMoney - start, 0f }, moves.Select(m => m.Amount));
+        gm.ChangeMoney(-5e11f, MoneyFollowUps.None, MoneyKind.Upgrades);
+        Assert.Equal(5e11f, Data.money);
+    }
+
+    [Fact]
     public void Money_milestones_are_recorded_one_per_call()
     {
         var gm = Lot(d => d.money = 9000f);

@@ -44,15 +44,15 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         if (area == ForgedSaves.Home) Assert.True(gm.npcManager!.lemonadeServed > 0, "nothing was sold");
 
         Assert.All(ForgedSaves.Floats(back), f => Assert.True(float.IsFinite(f.Value), $"{f.Where} = {f.Value}"));
-        Assert.InRange(back.level, 1, gm.maxLevel);
-        Assert.InRange(back.standLevel, 1, gm.standMaxLevel);
-        Assert.InRange(back.staffStandLevel, 1, gm.standStaffMaxLevel);
-        Assert.InRange(back.snacksLevel, 1, gm.snacksMaxLevel);
+        Assert.InRange(back.level, 1, gm.PlayerTop);
+        Assert.InRange(back.standLevel, 1, gm.StandTop);
+        Assert.InRange(back.staffStandLevel, 1, gm.StandStaffTop);
+        Assert.InRange(back.snacksLevel, 1, gm.SnacksTop);
         Assert.InRange(back.parkinglotLevel, 1, AreaCatalog.All.Max(a => a.parkingLevels));
         Assert.Same(gm.parkingLots[Math.Min(back.parkinglotLevel, gm.parkingLots.Length) - 1], gm.parkingLot);
         Assert.InRange(back.buildAreaLevel, 1, AreaCatalog.All.Max(a => a.buildAreas));
         Assert.True(back.customerLevel >= 1);
-        Assert.True(back.money >= -SaveRepair.MostDebt);
+        Assert.InRange(back.money, -SaveRepair.MostDebt, GameManager.MostMoney);
         Assert.All(new[] { back.exp, back.standExp, back.staffStandExp, back.parkinglotExp, back.snacksExp }, v => Assert.True(v >= 0f));
         foreach (var s in back.staffList)
         {
@@ -87,6 +87,49 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         var back = PlayAMinute(file);
         // The customer level has no top: past the table of caps it keeps the last, so nothing is repaired.
         AssertSoundAndKept(forged, back, forged.currentScene!, told: forgery != "customerLevel 1000");
+    }
+
+    public static TheoryData<string> BusyLot => ForgedSaves.BusyLotNames();
+
+    [Theory]
+    [MemberData(nameof(BusyLot))]
+    public void A_busy_lot_with_a_level_past_its_curves_or_money_that_is_no_number_plays_ten_minutes_and_stays_finite(string forgery)
+    {
+        var file = ForgedSaves.BusyLotFile(forgery);
+        var forged = SaveReader.Read(file)!;
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(SavePath, file);
+        GameHost.Prepare(new LaunchOptions { Headless = true, DataDirectory = dataDir, Seed = 3 });
+        Zestorama.Engine.Platform.GamePlatform.NoticeLog = notices;
+        GameHost.Start();
+        EngineLoop.Run(600f, LaunchOptions.HeadlessFrameTime);
+        var gm = GameManager.i!;
+        var shown = HudTexts(gm.uiInstance!.layoutRoot).ToList();
+        PlayerProfile.i!.Save();
+        var back = SaveReader.Read(File.ReadAllBytes(SavePath))!;
+
+        Assert.True(gm.npcManager!.lemonadeServed > 20, $"only {gm.npcManager.lemonadeServed} sold in ten minutes");
+        Assert.All(ForgedSaves.Floats(back), f => Assert.True(float.IsFinite(f.Value), $"{f.Where} = {f.Value}"));
+        Assert.InRange(back.money, -SaveRepair.MostDebt, GameManager.MostMoney);
+        Assert.InRange(back.level, 1, gm.PlayerTop);
+        Assert.InRange(back.standLevel, 1, gm.StandTop);
+        Assert.InRange(back.staffStandLevel, 1, gm.StandStaffTop);
+        Assert.InRange(back.snacksLevel, 1, gm.SnacksTop);
+        // Every row the lot sells by at those levels is a number.
+        Assert.True(float.IsFinite(gm.lemonadeValuePriceForEachLevel[back.standLevel - 1]));
+        Assert.True(float.IsFinite(gm.snackPriceForEachLevel[back.snacksLevel - 1]));
+        Assert.Contains("notice: Some of your save could not be used as it was and has been repaired: ", notices.ToString());
+        Assert.Equal(forged.allCurrentInterior.Count, back.allCurrentInterior.Count);
+        Assert.Equal(forged.staffList.Count, back.staffList.Count);
+        Assert.NotEmpty(shown);
+        Assert.DoesNotContain(shown, t => t.Contains('∞') || t.Contains("NaN") || t.Contains("Infinity"));
+    }
+
+    private static IEnumerable<string> HudTexts(Zestorama.Engine.UI.Widget w)
+    {
+        if (w is Zestorama.Engine.UI.Text t) yield return t.Content;
+        foreach (var c in w.Children)
+            foreach (var inner in HudTexts(c)) yield return inner;
     }
 
     [Fact]

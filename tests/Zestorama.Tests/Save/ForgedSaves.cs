@@ -117,6 +117,42 @@ internal static class ForgedSaves
             return SaveWriter.ToBytes(d);
         }
         var (_, set, value) = Numbers().Single(c => c.Name == name);
+        return WithNumber(d, set, value);
+    }
+
+    /// <summary>
+    /// Levels a busy lot's tables cannot take (past where their curves run out of numbers, or
+    /// below the first row) and money that is no number, each alone in the busy-lot fixture.
+    /// </summary>
+    public static IEnumerable<(string Name, Action<PlayerData, float> Set, float Value)> BusyLotForgeries()
+    {
+        (string, Action<PlayerData, int>)[] levels =
+        [
+            ("level", (d, v) => d.level = v),
+            ("standLevel", (d, v) => d.standLevel = v),
+            ("staffStandLevel", (d, v) => d.staffStandLevel = v),
+            ("snacksLevel", (d, v) => d.snacksLevel = v),
+        ];
+        foreach (var (name, set) in levels)
+            foreach (int v in new[] { 0, 200, 500, 1000, -1 })
+                yield return ($"{name} {v}", (d, _) => set(d, v), 0f);
+        yield return ("money +Inf", (d, v) => d.money = v, float.PositiveInfinity);
+        yield return ("money -Inf", (d, v) => d.money = v, float.NegativeInfinity);
+        yield return ("money NaN", (d, v) => d.money = v, float.NaN);
+        yield return ("money 1e13", (d, v) => d.money = v, 1e13f);
+    }
+
+    public static TheoryData<string> BusyLotNames() => new(BusyLotForgeries().Select(c => c.Name));
+
+    /// <summary>The busy-lot fixture with one forgery, as our writer writes it.</summary>
+    public static byte[] BusyLotFile(string name)
+    {
+        var (_, set, value) = BusyLotForgeries().Single(c => c.Name == name);
+        return WithNumber(BusyLotSave.Build(), set, value);
+    }
+
+    private static byte[] WithNumber(PlayerData d, Action<PlayerData, float> set, float value)
+    {
         if (float.IsFinite(value))
         {
             set(d, value);

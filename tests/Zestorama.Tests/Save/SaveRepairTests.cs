@@ -26,7 +26,8 @@ public sealed class SaveRepairTests : EngineTestBase
         ["customer level 0"] = new(d => d.customerLevel = 0, d => d.customerLevel = 1, "customer level"),
         ["staff level 0"] = new(d => d.staffList[0].level = 0, d => d.staffList[0].level = 1, "staff levels"),
         ["money NaN: what a new game starts with"] = new(d => d.money = float.NaN, d => d.money = 500f, "money"),
-        ["money +Inf: the largest finite"] = new(d => d.money = float.PositiveInfinity, d => d.money = float.MaxValue, "money"),
+        ["money +Inf: a full purse"] = new(d => d.money = float.PositiveInfinity, d => d.money = GameManager.MostMoney, "money"),
+        ["money 1e13: a full purse"] = new(d => d.money = 1e13f, d => d.money = GameManager.MostMoney, "money"),
         ["money -Inf"] = new(d => d.money = float.NegativeInfinity, d => d.money = 0f, "money"),
         ["money -1e30: no debt the rules could run up"] = new(d => d.money = -1e30f, d => d.money = 0f, "money"),
         ["experience below nothing"] = new(d => d.exp = -3f, d => d.exp = 0f, "experience"),
@@ -117,9 +118,12 @@ public sealed class SaveRepairTests : EngineTestBase
     private static readonly Dictionary<string, Case> AtSceneCases = new()
     {
         ["player level 1000: the top of its table"] = new(d => d.level = 1000, d => d.level = 100, "player level"),
-        ["lemonade level 1000"] = new(d => d.standLevel = 1000, d => d.standLevel = 500, "lemonade level"),
-        ["stand-staff level 1000"] = new(d => d.staffStandLevel = 1000, d => d.staffStandLevel = 500, "stand-staff level"),
-        ["snack level 501"] = new(d => d.snacksLevel = 501, d => d.snacksLevel = 500, "snack level"),
+        // The lemonade and snack curves run out of numbers at 158, the stand staff's price at 163.
+        ["lemonade level 1000: the last level its curves reach"] = new(d => d.standLevel = 1000, d => d.standLevel = 158, "lemonade level"),
+        ["lemonade level 200"] = new(d => d.standLevel = 200, d => d.standLevel = 158, "lemonade level"),
+        ["stand-staff level 1000"] = new(d => d.staffStandLevel = 1000, d => d.staffStandLevel = 163, "stand-staff level"),
+        ["snack level 300"] = new(d => d.snacksLevel = 300, d => d.snacksLevel = 158, "snack level"),
+        ["snack level 501"] = new(d => d.snacksLevel = 501, d => d.snacksLevel = 158, "snack level"),
         ["parking level 1000: the most lots of any area"] = new(d => d.parkinglotLevel = 1000, d => d.parkinglotLevel = 5, "parking level"),
         ["build-area level 1000: the most of any area"] = new(d => d.buildAreaLevel = 1000, d => d.buildAreaLevel = 5, "build-area level"),
         ["staff level 1000"] = new(d => d.staffList[1].level = 1000, d => d.staffList[1].level = 100, "staff levels"),
