@@ -272,13 +272,34 @@ public class Car : Component
     /// <summary>The room a car leaves between its nose and the body of a bus or truck ahead.</summary>
     public const float CarGap = 0.75f;
 
+    // The lead points of the look ahead and how far along each lies, kept from step to step so that a
+    // fixed step allocates nothing; they grow only for a look longer than any before.
+    private Vector3[] leads = new Vector3[32];
+    private float[] leadOffsets = new float[32];
+
     /// <summary>How far the car may still go along its leg before it would touch a figure, another car, a bus or a truck.</summary>
     private float ClearDistanceAhead()
     {
         var m = carManager;
         if (m is null) return float.PositiveInfinity;
-        return FirstMet(m, static (car, m, lead) =>
-            m.FigureNear(lead, car.halfWidth + 0.35f) || m.CarNear(car, lead, car.halfWidth + 0.75f) || m.VehicleNear(car, lead, CarGap));
+        int n = 0;
+        for (float o = 0f, look = LookAhead; o <= look && travelled + o <= path.Length + 0.01f; o += 0.4f)
+        {
+            if (n == leads.Length)
+            {
+                Array.Resize(ref leads, n * 2);
+                Array.Resize(ref leadOffsets, n * 2);
+            }
+            leads[n] = LeadPoint(o);
+            leadOffsets[n++] = o;
+        }
+        // The nearest point that meets anything is the nearest of the three kinds' first: each looks
+        // only short of what the one before found.
+        var points = leads.AsSpan(0, n);
+        int met = m.FirstFigureMet(points, halfWidth + 0.35f);
+        met = m.FirstCarMet(this, points[..met], halfWidth + 0.75f);
+        met = m.FirstVehicleMet(this, points[..met], CarGap);
+        return met < n ? leadOffsets[met] : float.PositiveInfinity;
     }
 
     /// <summary>
@@ -335,7 +356,7 @@ public class Car : Component
     private void TryPassing()
     {
         var m = carManager;
-        if (m is null) return;
+        if (m is null || !m.AnyVehicleStanding()) return;
         var heading = Flat(Transform.Forward);
         for (float o = 0f; o <= passLookAhead && travelled + o <= path.Length + 0.01f; o += 0.5f)
         {

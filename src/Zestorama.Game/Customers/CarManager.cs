@@ -118,27 +118,63 @@ public sealed class CarManager : Component
         if (car.parkingSpace is not null) carsParked++;
     }
 
-    /// <summary>Someone on foot stands within <paramref name="reach"/> of the point.</summary>
-    internal bool FigureNear(Vector3 point, float reach)
+    /// <summary>
+    /// The first of the points (a car's look ahead, nearest first) that someone on foot stands within
+    /// <paramref name="reach"/> of; the count of points when nobody does. Each figure is tried once
+    /// against the box round all the points, and only one inside it against the points themselves.
+    /// </summary>
+    internal int FirstFigureMet(ReadOnlySpan<Vector3> points, float reach)
     {
+        int first = points.Length;
+        if (first == 0) return first;
         float r2 = reach * reach;
-        figures ??= GameObject.Scene.LiveOf<Walker>();
-        foreach (var w in figures)
+        // A little wider than the reach, so that no rounding of the box can leave out a figure the points take in.
+        float margin = reach + 0.01f;
+        float minX = points[0].X, maxX = minX, minZ = points[0].Z, maxZ = minZ;
+        foreach (var q in points[1..])
         {
+            minX = MathF.Min(minX, q.X); maxX = MathF.Max(maxX, q.X);
+            minZ = MathF.Min(minZ, q.Z); maxZ = MathF.Max(maxZ, q.Z);
+        }
+        minX -= margin; maxX += margin; minZ -= margin; maxZ += margin;
+        figures ??= GameObject.Scene.LiveOf<Walker>();
+        for (int k = 0; k < figures.Count; k++)
+        {
+            var w = figures[k];
             if (!w.IsActiveAndEnabled) continue;
             var p = w.Transform.Position;
-            float dx = p.X - point.X, dz = p.Z - point.Z;
-            if (dx * dx + dz * dz < r2) return true;
+            if (p.X < minX || p.X > maxX || p.Z < minZ || p.Z > maxZ) continue;
+            for (int i = 0; i < first; i++)
+            {
+                float dx = p.X - points[i].X, dz = p.Z - points[i].Z;
+                if (dx * dx + dz * dz < r2) { first = i; break; }
+            }
+            if (first == 0) break;
         }
-        return false;
+        return first;
     }
 
-    /// <summary>A bus or a truck stands or drives on the point, or within <paramref name="gap"/> of it; one the car is going round does not count.</summary>
-    internal bool VehicleNear(Car self, Vector3 point, float gap)
+    /// <summary>The first of the points that a bus or a truck stands or drives on, or comes within <paramref name="gap"/> of; one the car is going round does not count.</summary>
+    internal int FirstVehicleMet(Car self, ReadOnlySpan<Vector3> points, float gap)
+    {
+        int first = points.Length;
+        vehicles ??= GameObject.Scene.LiveOf<StreetVehicle>();
+        for (int k = 0; k < vehicles.Count && first > 0; k++)
+        {
+            var v = vehicles[k];
+            if (!v.IsActiveAndEnabled || self.IsPassing(v)) continue;
+            for (int i = 0; i < first; i++)
+                if (v.Covers(points[i], gap)) { first = i; break; }
+        }
+        return first;
+    }
+
+    /// <summary>A bus or truck its driver has stopped is about: only then can a car have one to go round.</summary>
+    internal bool AnyVehicleStanding()
     {
         vehicles ??= GameObject.Scene.LiveOf<StreetVehicle>();
-        foreach (var v in vehicles)
-            if (v.IsActiveAndEnabled && !self.IsPassing(v) && v.Covers(point, gap)) return true;
+        for (int k = 0; k < vehicles.Count; k++)
+            if (vehicles[k].IsActiveAndEnabled && vehicles[k].IsStanding) return true;
         return false;
     }
 
@@ -146,25 +182,36 @@ public sealed class CarManager : Component
     internal StreetVehicle? StandingVehicleOn(Vector3 point, float gap)
     {
         vehicles ??= GameObject.Scene.LiveOf<StreetVehicle>();
-        foreach (var v in vehicles)
+        for (int k = 0; k < vehicles.Count; k++)
+        {
+            var v = vehicles[k];
             if (v.IsActiveAndEnabled && v.IsStanding && v.Covers(point, gap)) return v;
+        }
         return null;
     }
 
     /// <summary>
-    /// Another car covers the point. Two cars that would each run into the other (crossing at the
-    /// mouth of a space) settle it by their place in the pool, so they never wait for each other for good.
+    /// The first of the points that another car covers. Two cars that would each run into the other
+    /// (crossing at the mouth of a space) settle it by their place in the pool, so they never wait for
+    /// each other for good.
     /// </summary>
-    internal bool CarNear(Car self, Vector3 point, float reach)
+    internal int FirstCarMet(Car self, ReadOnlySpan<Vector3> points, float reach)
     {
-        int mine = carInstances.IndexOf(self);
-        for (int k = 0; k < carInstances.Count; k++)
+        int first = points.Length;
+        int mine = -1;
+        for (int k = 0; k < carInstances.Count && first > 0; k++)
         {
             var other = carInstances[k];
-            if (other == self || !other.GameObject.ActiveSelf || !other.Covers(point, reach)) continue;
+            if (other == self || !other.GameObject.ActiveSelf) continue;
+            int met = first;
+            for (int i = 0; i < first; i++)
+                if (other.Covers(points[i], reach)) { met = i; break; }
+            if (met == first) continue;
+            if (mine < 0) mine = carInstances.IndexOf(self);
+            // Whether the later car gives way does not hang on the point, so it passes over the whole car.
             if (k > mine && other.WouldTouch(self, reach)) continue;
-            return true;
+            first = met;
         }
-        return false;
+        return first;
     }
 }

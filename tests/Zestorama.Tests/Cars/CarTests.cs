@@ -245,6 +245,33 @@ public sealed class CarTests : CustomerFixture
         Assert.True(RunUntil(() => car.isParked, 60f));
     }
 
+    /// <summary>Figures (x, z; a negative third number for one put away) against eleven look-ahead points from x = 0 to 4 along z = -10, reach 1.2.</summary>
+    public static TheoryData<string, float[][], int> FiguresAhead => new()
+    {
+        { "behind the first point, outside the points' extent", [[-1.1f, -10f]], 0 },
+        { "off to the side, nearest the fifth", [[2.0f, -11.1f]], 4 },
+        { "just past the last point", [[5.1f, -10f]], 10 },
+        { "out of reach past the last point", [[5.3f, -10f]], 11 },
+        { "the nearer of two, though listed second", [[3.0f, -10f], [0.5f, -10.5f]], 0 },
+        { "put away on the first point", [[0f, -10f, -1f]], 11 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FiguresAhead))]
+    public void The_look_ahead_meets_the_nearest_point_anyone_on_foot_stands_within_reach_of(string _, float[][] figures, int expected)
+    {
+        Open(customerLevel: 3);
+        foreach (var f in figures)
+        {
+            var go = GameObject.Create("Someone", new Vector3(f[0], 0, f[1]));
+            go.AddComponent<Bystander>();
+            if (f.Length > 2) go.SetActive(false);
+        }
+        var points = Enumerable.Range(0, 11).Select(i => new Vector3(i * 0.4f, 0, -10)).ToArray();
+
+        Assert.Equal(expected, Cars.FirstFigureMet(points, 1.2f));
+    }
+
     [Fact]
     public void A_car_backing_out_of_its_space_waits_for_someone_behind_it()
     {
