@@ -133,6 +133,35 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// The roster's job buttons: back on duty if off, then the first placed job of that title with
+    /// room takes the member and its record keeps the job; when none does, the member ends off work.
+    /// </summary>
+    public void GiveStaffJob(PlayerController staff, string job)
+    {
+        if (staff.staffData is not { } member) return;
+        if (member.suspended) ToggleSuspendStaff(member.uniqueName!);
+        JoinJob(staff, job);
+        if (staff.job is null) ToggleSuspendStaff(member.uniqueName!);
+        else SaveStaffJob(member, staff.job.title);
+    }
+
+    private void SaveStaffJob(StaffData member, string job)
+    {
+        var record = Data.staffList.Find(s => s.uniqueName == member.uniqueName);
+        if (record is null) return;
+        record.job = job;
+        PlayerProfile.i!.Save();
+    }
+
+    /// <summary>The roster's rest button: a member on duty is taken off work and walks to the staff area.</summary>
+    public void SendStaffToRest(PlayerController staff)
+    {
+        if (staff.staffData is not { } member || member.suspended) return;
+        ToggleSuspendStaff(member.uniqueName!);
+        staff.staffActionController?.MoveToStaffArea();
+    }
+
     /// <summary>Whether some placed item offers a job of that key.</summary>
     public bool OffersJob(string job)
     {

@@ -6,6 +6,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Books;
 using Zestorama.Game.Content;
 using Zestorama.Engine.Timing;
+using Zestorama.Game.Autoplay;
 using Zestorama.Game.Content.Demo;
 using Zestorama.Game.Content.Fixtures;
 using Zestorama.Game.Core;
@@ -58,9 +59,56 @@ public static class GameHost
         GameContent.Register();
         FirstScene = options.Demo ? DemoScene.Name : TitleScene;
         // Without a window nobody can press Play, so the run goes through the real start-up by itself.
-        MainMenu.autoPlay = !options.Demo && (options.Headless || options.Play);
-        OwnerAtCounter.Arrange(fixture: !options.Demo && options.Fixture is not null, headless: !options.Demo && options.Headless);
+        // The built-in player needs the lot, so it presses Play too.
+        MainMenu.autoPlay = !options.Demo && (options.Headless || options.Play || options.Autoplay);
+        // The built-in player sends the character to the counter and to visitors itself.
+        OwnerAtCounter.Arrange(fixture: !options.Demo && options.Fixture is not null, headless: !options.Demo && options.Headless && !options.Autoplay);
+        return BeginAutoplay(options);
+    }
+
+    /// <summary>Called with each lot as it opens, in the window, to show the built-in player at work.</summary>
+    public static Action<Scene>? AutoplayShown;
+
+    private static Refusal? BeginAutoplay(LaunchOptions options)
+    {
+        EndAutoplay(null);
+        if (!options.Autoplay) return null;
+        StreamWriter? csv = null;
+        if (options.AutoplayReportPath is { } path)
+        {
+            try { csv = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new($"zestorama: cannot write {path}: {DiskError.InWords(e)}", 2);
+            }
+        }
+        autoplayCsv = csv;
+        AutoplaySession.Begin(options.Seed ?? 0, csv, watched: !options.Headless);
+        SceneManager.SceneLoaded += AttachAutoplay;
         return null;
+    }
+
+    private static StreamWriter? autoplayCsv;
+
+    private static void AttachAutoplay(Scene scene)
+    {
+        AutoPlayer.Attach(scene);
+        if (AutoplaySession.Current is { watched: true } && scene.FindFirst<GameManager>() is not null) AutoplayShown?.Invoke(scene);
+    }
+
+    /// <summary>The built-in player's summary, into its report and onto <paramref name="log"/>; then the run has none.</summary>
+    public static void EndAutoplay(TextWriter? log)
+    {
+        SceneManager.SceneLoaded -= AttachAutoplay;
+        if (AutoplaySession.Current is { } session && GameManager.i is { } gm)
+        {
+            string line = session.report.Summary(gm.allObjectives.Length, gm.allAreas.Max(a => a.buildAreas), gm.allAreas.Length, AutoPlayer.WhyMissing());
+            autoplayCsv?.WriteLine(line);
+            log?.WriteLine(line);
+        }
+        AutoplaySession.End();
+        autoplayCsv?.Dispose();
+        autoplayCsv = null;
     }
 
     public static void Start() => SceneManager.LoadScene(FirstScene);
@@ -117,14 +165,17 @@ public static class GameHost
             using var stop = StopSignals.Listen();
             PlayerProfile.WriteGap = HeadlessWriteGap;
             Start();
-            var limit = new RunLimit(options);
+            // The built-in player stops once all is done, or after its longest run.
+            var limit = new RunLimit(options.Autoplay && options.Seconds is null && options.Frames is null
+                ? options with { Seconds = AutoplaySession.MaxSimulatedHours * 3600 }
+                : options);
             var stats = options.FrameStats ? new FrameStats(options.FrameLimit ?? 65536) : null;
             var wall = Stopwatch.StartNew();
             long last = 0;
             const float frame = LaunchOptions.HeadlessFrameTime;
             double nextReport = options.ReportEvery ?? double.PositiveInfinity;
             var since = (Simulated: 0.0, Wall: 0.0);
-            while (!limit.Reached && !stop.Requested)
+            while (!limit.Reached && !stop.Requested && AutoplaySession.Current?.Finished != true)
             {
                 EngineLoop.Frame(frame);
                 limit.Count(frame);
@@ -150,6 +201,7 @@ public static class GameHost
             (GamePlatform.GameServices as LocalGameServices)?.WritePending();
             PrintSavedNotices();
             log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
+            EndAutoplay(log);
             if (stats is not null) log.WriteLine(stats.Summary("headless frame"));
             return 0;
         }
@@ -157,6 +209,7 @@ public static class GameHost
         {
             PlayerProfile.WriteGap = TimeSpan.Zero;
             LotBooks.SampleClosed = null;
+            EndAutoplay(null);
             csv?.Dispose();
             GamePlatform.NoticeLog = null;
             DataFolder.Release();

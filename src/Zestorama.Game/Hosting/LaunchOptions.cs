@@ -53,6 +53,12 @@ public sealed record LaunchOptions
     /// <summary>A prepared save written into the data folder before the start (one of <see cref="FixtureNames"/>).</summary>
     public string? Fixture { get; init; }
 
+    /// <summary>The built-in player plays the profile, --autoplay.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The file the built-in player's progress goes to as CSV, --autoplay-report.</summary>
+    public string? AutoplayReportPath { get; init; }
+
     /// <summary>The frames to draw before stopping: --frames, or the screenshot's default.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
@@ -86,6 +92,12 @@ public sealed record LaunchOptions
                                 "stand" (a placed stand in Mom's house), "stand-busy"
                                 (the same, with every walk-in customer allowed on the lot)
                                 or "busy-lot" (every item placed, staff and a full crowd)
+          --autoplay            the built-in player plays the profile: headless until every
+                                goal is met and every area bought (or 500 simulated
+                                hours), in the window until a key or a click takes over
+          --autoplay-report FILE
+                                with --autoplay, one CSV row per step of progress and a
+                                summary line at the end
           --check-screenshot FILE
                                 exit with 0 when FILE is a picture with something drawn
                                 on it, 1 when it is blank or unreadable
@@ -121,7 +133,7 @@ public sealed record LaunchOptions
             if (!seen.Add(name))
                 return ParseResult.Fail($"{name} is given more than once");
 
-            bool takesValue = name is not ("--headless" or "--frame-stats" or "--play" or "--demo");
+            bool takesValue = name is not ("--headless" or "--frame-stats" or "--play" or "--demo" or "--autoplay");
             if (!takesValue && inline is not null)
                 return ParseResult.Fail($"{name} takes no value");
             string value = "";
@@ -145,6 +157,13 @@ public sealed record LaunchOptions
                     break;
                 case "--demo":
                     o = o with { Demo = true };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--autoplay-report":
+                    if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--autoplay-report needs a file name");
+                    o = o with { AutoplayReportPath = value };
                     break;
                 case "--seconds":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s <= 0)
@@ -210,6 +229,10 @@ public sealed record LaunchOptions
             return ParseResult.Fail("--fixture is a save for the game; the demo lot reads none");
         if (o.Demo && o.Play)
             return ParseResult.Fail("--play is for the title screen; the demo lot has none");
+        if (o.AutoplayReportPath is not null && !o.Autoplay)
+            return ParseResult.Fail("--autoplay-report is the built-in player's; it needs --autoplay");
+        if (o.Autoplay && o.Demo)
+            return ParseResult.Fail("--autoplay plays the game; the demo lot has nothing to play");
         if (o.CheckScreenshotPath is not null && seen.Count > 1)
             return ParseResult.Fail("--check-screenshot goes alone");
         return ParseResult.Ok(o);
@@ -228,7 +251,7 @@ public sealed record LaunchOptions
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
-        "--play", "--demo", "--fixture", "--report-every", "--window-size", "--history-csv",
+        "--play", "--demo", "--fixture", "--report-every", "--window-size", "--history-csv", "--autoplay", "--autoplay-report",
     };
 }
 

@@ -127,14 +127,7 @@ public sealed class InteriorCell
                 // must not stay over the lot while the item is placed.
                 if (ui.shopPanel.ActiveSelf) ui.CloseAllPanels();
             }
-            var spawn = gm.sceneSettings.playerSpawnPoint?.Position ?? System.Numerics.Vector3.Zero;
-            var copy = interior.Instantiate(spawn, Euler.ToQuaternion(item.defaultRotation)).GetComponent<Interior>();
-            if (copy is null) return;
-            copy.Run();
-            copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
-            copy.isNew = true;
-            copy.ShowMainMenu();
-            copy.StartMove();
+            Interior.StartNew(interior);
             return;
         }
 

@@ -105,13 +105,9 @@ public sealed class UIShopCell
     /// <summary>Takes the row's member off work and sends it to the staff area.</summary>
     public void ExtraOption4()
     {
-        if (staff?.staffData is not { } record) return;
+        if (staff is null) return;
         var gm = Gm;
-        if (!record.suspended)
-        {
-            gm.ToggleSuspendStaff(record.uniqueName!);
-            staff.staffActionController?.MoveToStaffArea();
-        }
+        gm.SendStaffToRest(staff);
         gm.uiInstance!.ManageStaff();
     }
 
@@ -120,39 +116,13 @@ public sealed class UIShopCell
     public void ExtraOption7() => JoinJob("GARTNER");
     public void ExtraOption8() => JoinJob("JUICER");
 
-    /// <summary>
-    /// Back on duty if off, then the first placed job of that title with room takes the member;
-    /// when none does, the member ends off work without a job.
-    /// </summary>
+    /// <summary>Gives the row's member that job (see <see cref="GameManager.GiveStaffJob"/>).</summary>
     public void JoinJob(string job)
     {
-        if (staff?.staffData is not { } record) return;
+        if (staff is null) return;
         var gm = Gm;
-        if (record.suspended) gm.ToggleSuspendStaff(record.uniqueName!);
-        foreach (var item in gm.interiorList)
-        {
-            if (item.job is null || item.job.title != job) continue;
-            item.job.Join(staff);
-            if (staff.job is not null && staff.job.title == job) break;
-        }
-        SaveStaffJob();
+        gm.GiveStaffJob(staff, job);
         gm.uiInstance!.ManageStaff();
-    }
-
-    /// <summary>The member's job goes into its saved record; a member left without one is taken off work.</summary>
-    public void SaveStaffJob()
-    {
-        if (staff?.staffData is not { } member) return;
-        var gm = Gm;
-        if (staff.job is null)
-        {
-            gm.ToggleSuspendStaff(member.uniqueName!);
-            return;
-        }
-        var record = Data.staffList.Find(s => s.uniqueName == member.uniqueName);
-        if (record is null) return;
-        record.job = staff.job.title;
-        PlayerProfile.i!.Save();
     }
 
     /// <summary>Travel to an owned area; buy one that money and level allow; otherwise nothing.</summary>

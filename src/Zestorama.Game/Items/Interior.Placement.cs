@@ -166,6 +166,27 @@ public partial class Interior
     private static Color Wash(Color c, Color tint) =>
         new(c.R * 0.35f + tint.R * 0.65f, c.G * 0.35f + tint.G * 0.65f, c.B * 0.35f + tint.B * 0.65f, c.A);
 
+    /// <summary>
+    /// A new copy of a shop item at the player's spawn point, straight in build mode. Nothing is
+    /// paid here: the money and quest items go when it is put down. The shop has checked level,
+    /// money and quest items.
+    /// </summary>
+    public static Interior? StartNew(Engine.Templates.Template template)
+    {
+        var gm = GameManager.i;
+        var item = template.Get<Interior>();
+        if (gm is null || item is null) return null;
+        var spawn = gm.sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
+        var copy = template.Instantiate(spawn, Euler.ToQuaternion(item.defaultRotation)).GetComponent<Interior>();
+        if (copy is null) return null;
+        copy.Run();
+        copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
+        copy.isNew = true;
+        copy.ShowMainMenu();
+        copy.StartMove();
+        return copy;
+    }
+
     /// <summary>Picks the item up: it leaves the registries until it is put down again.</summary>
     public void StartMove()
     {
