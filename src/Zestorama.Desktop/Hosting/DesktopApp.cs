@@ -166,6 +166,7 @@ internal static class DesktopApp
             Raylib.CloseWindow();
             // A best day held back from the achievements file goes there before the folder is let go.
             (GamePlatform.GameServices as LocalGameServices)?.WritePending();
+            GameHost.EndAutoplay(output);
             DataFolder.Release();
         }
 

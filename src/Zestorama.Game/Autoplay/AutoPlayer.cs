@@ -138,7 +138,25 @@ public sealed class AutoPlayer : Component
         if (KeepEssentials(g, s)) return;
         if (HireForFreePlaces(g, s)) return;
         if (GrowLot(g, s)) return;
-        BuySoonestPayback(g, s);
+        if (BuySoonestPayback(g, s)) return;
+        GrowBusiness(g, s);
+    }
+
+    /// <summary>Most stands a lot is given: customers pick one at random, so more only spread them.</summary>
+    public const int MostStands = 4;
+
+    /// <summary>
+    /// Money to spare, nothing on the list: every job worked levels the player, so the crew grows to
+    /// its most, with stands to work at, and the parking lot brings more customers by car.
+    /// </summary>
+    private bool GrowBusiness(GameManager g, AutoplaySession s)
+    {
+        var d = Data;
+        if (d.parkinglotLevel < g.ParkinglotLevelsHere && MaySpend(g.parkinglotPriceForEachLevel[d.parkinglotLevel - 1])) return UpgradeParking(g, s);
+        if (d.staffList.Count >= g.maxStaff || !MaySpend(StaffPrice(g))) return false;
+        if (FreePlaces(g) > 0) return false;
+        if (g.interiorList.Count(i => i.stand is not null) >= MostStands) return false;
+        return BuyBest(g, s, t => t.stand is not null);
     }
 
     // ---- done and what the lot looks like

@@ -63,11 +63,11 @@ public static class GameHost
         MainMenu.autoPlay = !options.Demo && (options.Headless || options.Play || options.Autoplay);
         // The built-in player sends the character to the counter and to visitors itself.
         OwnerAtCounter.Arrange(fixture: !options.Demo && options.Fixture is not null, headless: !options.Demo && options.Headless && !options.Autoplay);
-        return BeginAutoplay(options);
+        var autoplay = BeginAutoplay(options);
+        // A run that will not start holds no folder.
+        if (autoplay is not null) DataFolder.Release();
+        return autoplay;
     }
-
-    /// <summary>Called with each lot as it opens, in the window, to show the built-in player at work.</summary>
-    public static Action<Scene>? AutoplayShown;
 
     private static Refusal? BeginAutoplay(LaunchOptions options)
     {
@@ -93,7 +93,8 @@ public static class GameHost
     private static void AttachAutoplay(Scene scene)
     {
         AutoPlayer.Attach(scene);
-        if (AutoplaySession.Current is { watched: true } && scene.FindFirst<GameManager>() is not null) AutoplayShown?.Invoke(scene);
+        // In the window the player watches it at work: its badge, and the camera on what it does.
+        if (AutoplaySession.Current is { watched: true } && scene.FindFirst<GameManager>() is not null) Zestorama.Game.Interface.AutoplayView.Attach(scene);
     }
 
     /// <summary>The built-in player's summary, into its report and onto <paramref name="log"/>; then the run has none.</summary>

@@ -310,4 +310,12 @@ public sealed class CameraMovement : Component
     }
 
     private void KeepInsideLot() => center = Vector3.Clamp(center, Lower(), Upper());
+
+    /// <summary>Slides the middle of the view a step towards a point of the lot (the built-in player's camera follows what it does).</summary>
+    public void EaseTowards(Vector3 point, float dt)
+    {
+        var goal = new Vector3(point.X, center.Y, point.Z);
+        center += (goal - center) * (1f - MathF.Exp(-1.5f * dt));
+        KeepInsideLot();
+    }
 }

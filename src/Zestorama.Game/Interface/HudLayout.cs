@@ -154,8 +154,11 @@ public static class HudLayout
         pause.Place(Align.Left, 12, 0, 80, 80);
         var normal = IconButton(pill, "NormalTimeButton", HudPictures.Play, HudColors.Leaf, ui.NormalTime, ui, tooltip: "Normal speed");
         normal.Place(Align.Left, 100, 0, 80, 80);
-        var forward = IconButton(pill, "ForwardTimeButton", HudPictures.Forward, HudColors.LemonDeep, ui.ForwardTime, ui, tooltip: "Forward speed");
+        var forward = IconButton(pill, "ForwardTimeButton", HudPictures.Forward, HudColors.LemonDeep, ui.ForwardTime, ui, tooltip: "Forward speed (F); again for 3x");
         forward.Place(Align.Left, 188, 0, 80, 80);
+        ui.forwardSpeedCaption = Label(forward, "SpeedCaption", "", 26, HudColors.Ink, bold: true, align: Align.Center);
+        ui.forwardSpeedCaption.RaycastTarget = false;
+        ui.forwardSpeedCaption.Place(Align.Bottom, 0, -2, 70, 28);
         var leave = IconButton(pill, "LeaveButton", HudPictures.Door, HudColors.Berry, ui.LeaveGame, ui, tooltip: "Save and go to the menu");
         leave.Place(Align.Left, 280, 0, 80, 80);
         ui.speedButtons = [normal, forward];

@@ -19,6 +19,9 @@ public sealed partial class UI
     public Widget layoutRoot = null!;
     public Panel dropdownPanel = null!;
     public Button[] speedButtons = [];
+
+    /// <summary>Over the forward button: "3x" at fast forward, empty at forward speed.</summary>
+    public Text? forwardSpeedCaption;
     private readonly float[] popupAge = new float[HudLayout.PopupSlots];
 
     protected override void Start()
@@ -115,6 +118,7 @@ public sealed partial class UI
             else Pause();
         }
         else if (GameInput.KeyPressed(Key.B) && !pausePanel.ActiveSelf) ToggleBooksPanel();
+        else if (GameInput.KeyPressed(Key.F) && !pausePanel.ActiveSelf) ForwardTime();
     }
 
     /// <summary>The chosen speed's button stays lit.</summary>
@@ -122,7 +126,8 @@ public sealed partial class UI
     {
         if (speedButtons.Length < 2) return;
         speedButtons[0].BorderWidth = currentTime == defaultTime ? 5 : 0;
-        speedButtons[1].BorderWidth = currentTime == forwardTime ? 5 : 0;
+        speedButtons[1].BorderWidth = currentTime == forwardTime || currentTime == fastTime ? 5 : 0;
+        if (forwardSpeedCaption is not null) forwardSpeedCaption.Content = currentTime == fastTime ? "3x" : "";
         speedButtons[0].BorderColor = speedButtons[1].BorderColor = Engine.Mathematics.Color.White;
     }
 

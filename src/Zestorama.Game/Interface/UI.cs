@@ -23,6 +23,9 @@ public sealed partial class UI : Component
     // ---- time
     public float defaultTime = 1f, forwardTime = 1.5f, currentTime = 1f;
 
+    /// <summary>The fast forward a second press of the forward button (or F) gives, for the long waits.</summary>
+    public float fastTime = 3f;
+
     public GameManager? gameManager;
 
     // ---- heads-up display
@@ -232,10 +235,12 @@ public sealed partial class UI : Component
         currentTime = defaultTime;
     }
 
+    /// <summary>Forward speed; pressed again at forward speed, fast forward, and again back to forward.</summary>
     public void ForwardTime()
     {
-        Time.TimeScale = forwardTime;
-        currentTime = forwardTime;
+        float next = currentTime == forwardTime ? fastTime : forwardTime;
+        Time.TimeScale = next;
+        currentTime = next;
     }
 
     public void Pause()

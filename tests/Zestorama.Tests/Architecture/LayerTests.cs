@@ -18,6 +18,9 @@ public sealed class LayerTests
     /// <summary>They own the lot's state and raise events; nothing here knows who listens.</summary>
     private static readonly string[] Rules = ["Core", "Customers", "Business", "Items", "Reviews", "Progress", "Events", "Bonus", "Services", "Books"];
 
+    /// <summary>The built-in player: it plays through the rules' operations, and nothing of the rules knows it.</summary>
+    private static readonly string[] Player = ["Autoplay"];
+
     /// <summary>They show the lot and pass the player's presses on.</summary>
     private static readonly string[] Presentation = ["Interface", "Input", "Menu"];
 
@@ -33,6 +36,14 @@ public sealed class LayerTests
     public void The_rules_reference_neither_the_presentation_nor_the_assembly()
     {
         Types().That().ResideInNamespaceMatching(Pattern(Rules))
+            .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching(Pattern([.. Player, .. Presentation, .. Assembly])))
+            .Check(Loaded.Value);
+    }
+
+    [Fact]
+    public void The_built_in_player_uses_the_rules_only()
+    {
+        Types().That().ResideInNamespaceMatching(Pattern(Player))
             .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching(Pattern([.. Presentation, .. Assembly])))
             .Check(Loaded.Value);
     }

@@ -210,6 +210,24 @@ public sealed class HudTests : LotFixture
         Assert.False(Hud.pausePanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 1.5f, "")]
+    [InlineData(2, 3f, "3x")]
+    [InlineData(3, 1.5f, "")]
+    public void The_forward_button_steps_between_forward_and_fast_forward_and_a_pause_keeps_the_step(int presses, float scale, string caption)
+    {
+        Lot();
+        for (int k = 0; k < presses; k++) Hud.ForwardTime();
+        EngineLoop.Frame(1f / 60f);
+        Assert.Equal(scale, Time.TimeScale);
+        Assert.Equal(caption, Hud.forwardSpeedCaption!.Content);
+        Hud.Pause();
+        Hud.ClosePausePanel();
+        Assert.Equal(scale, Time.TimeScale);
+        Hud.NormalTime();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void Leaving_while_paused_saves_goes_to_the_menu_at_normal_speed()
     {

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Zestorama.Game.Autoplay;
+using Zestorama.Game.Core;
+using Zestorama.Game.Hosting;
+
+namespace Zestorama.Tests.Autoplay;
+
+/// <summary>
+/// The built-in player from a new profile, headless, for the first levels: it must get there
+/// through the HUD's own operations, report each step, and repeat itself for the same seed.
+/// </summary>
+public sealed class AutoplayTests : HostedGameTest
+{
+    private (string Log, string[] Rows) Play(long seed, double seconds, string name)
+    {
+        Directory.CreateDirectory(dataDir);
+        string report = Path.Combine(dataDir, name);
+        var log = new StringWriter();
+        var options = new LaunchOptions { Headless = true, Autoplay = true, AutoplayReportPath = report, Seconds = seconds, Seed = seed, DataDirectory = Path.Combine(dataDir, name + ".save") };
+        Assert.Equal(0, GameHost.RunHeadless(options, log, new StringWriter()));
+        return (log.ToString(), File.ReadAllLines(report));
+    }
+
+    [Fact]
+    public void From_a_new_profile_it_reaches_level_five_meeting_the_early_goals_and_reports_every_step()
+    {
+        var (log, rows) = Play(1, 3000, "r.csv");
+
+        Assert.Equal(AutoplayReport.Header, rows[0]);
+        var events = rows[1..^1].Select(r => r.Split(',', 5)).ToList();
+        Assert.All(events, e => Assert.Equal(5, e.Length));
+        // The clock only goes forward.
+        var times = events.Select(e => double.Parse(e[0], CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(times.Order(), times);
+
+        string[] Details(string kind) => events.Where(e => e[3] == kind).Select(e => e[4]).ToArray();
+        Assert.Equal(["2", "3", "4", "5"], Details("level").Take(4));
+        // Goals of every kind: an item placed, a hire, a build area bought, a track raised, money held.
+        Assert.Subset(Details("goal").ToHashSet(), new HashSet<string> { "Buy lemonade stand", "Buy Trashcan", "Hire staff member", "Expand build area", "Lemonade level 10", "Had10k" });
+        Assert.Contains("Lemonade stand", Details("item"));
+        Assert.Contains("Buy lemonade stand", Details("achievement"));
+        Assert.NotEmpty(Details("build_area"));
+        Assert.Empty(Details("stall"));
+
+        // The save holds what the report says was done.
+        var data = PlayerProfile.i!.loadedData!;
+        Assert.True(data.level >= 5);
+        Assert.Equal(Details("goal").Length, data.completedObjectives.Count);
+
+        // The summary line ends the report and goes to the log as well.
+        Assert.StartsWith("summary: simulated=", rows[^1]);
+        Assert.Contains(rows[^1], log);
+        Assert.Contains(" levels=1@0.00h/500$ 2@", rows[^1]);
+        Assert.Contains(" stalls=none", rows[^1]);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var first = Play(2, 900, "a.csv").Rows;
+        var second = Play(2, 900, "b.csv").Rows;
+        // The summary's wall time aside, every row is the same.
+        Assert.Equal(first[..^1], second[..^1]);
+        Assert.True(first.Length > 10);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--autoplay", "--autoplay-report", "r.csv" }, null)]
+    [InlineData(new[] { "--autoplay" }, null)]
+    [InlineData(new[] { "--headless", "--autoplay-report", "r.csv" }, "--autoplay-report is the built-in player's; it needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--demo" }, "--autoplay plays the game; the demo lot has nothing to play")]
+    [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--autoplay", "--autoplay-report" }, "--autoplay-report needs a value")]
+    public void The_switches_go_together_or_say_why_not(string[] args, string? error)
+    {
+        var parsed = LaunchOptions.Parse(args);
+        Assert.Equal(error, parsed.Error);
+        if (error is null) Assert.True(parsed.Options!.Autoplay);
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_stops_the_run_before_it_starts()
+    {
+        var errors = new StringWriter();
+        var options = new LaunchOptions { Headless = true, Autoplay = true, AutoplayReportPath = Path.Combine(dataDir, "no", "such", "r.csv"), Seconds = 10, DataDirectory = dataDir };
+        Assert.Equal(2, GameHost.RunHeadless(options, new StringWriter(), errors));
+        Assert.StartsWith("zestorama: cannot write ", errors.ToString());
+        Assert.Null(AutoplaySession.Current);
+    }
+}
