@@ -16,6 +16,9 @@ public static class NumberText
         double d = value;
         if (double.IsInfinity(d)) return d > 0 ? "∞" : "-∞";
         if (double.IsNaN(d)) return "?";
+        // Past anything the purse holds (a lemonade at a very high level sells for 10^37), every
+        // digit but the first few is noise; three figures and the power of ten fit a sign.
+        if (Math.Abs(d) >= 1e15) return d.ToString("0.##E+0", CultureInfo.InvariantCulture);
         double r = Math.Round(d, places, MidpointRounding.ToEven);
         if (r == 0) r = 0; // no "-0"
         return r.ToString(CultureInfo.InvariantCulture);

@@ -130,6 +130,8 @@ public sealed class EconomyTests : LotFixture
         Assert.Equal(GameManager.MostMoney, Data.money);
         Assert.Equal("UPGRADE\nMAX LEVEL", Hud.businessLemonadeUpgradeLevelBtnText.Content);
         Assert.False(Hud.businessLemonadeUpgradeButton.Interactable);
+        // A value far past the purse reads as three figures and its power of ten.
+        Assert.Equal("Lemonade value: 1.84E+37" + gm.moneySymbol, Hud.businessLemonadePriceText.Content);
     }
 
     [Fact]
