@@ -241,7 +241,7 @@ public sealed partial class UI
     /// <summary>The confirm button, the move title and its colours say whether the item fits where it is.</summary>
     private void ShowPlacement(Interior item, bool blocked)
     {
-        interiorConfirmMoveButton.Interactable = !blocked;
+        interiorConfirmMoveButton.Interactable = !blocked && !item.AwaitsFirstMove;
         interiorMoveTitleText.Content = blocked ? Interior.OverlappingTitle : "Move " + item.title;
         interiorMoveTitlePanel.Fill = blocked ? interiorMoveErrorColor : interiorMoveDefColor;
         interiorMoveTitleText.Color = blocked ? Color.White : HudColors.Ink;

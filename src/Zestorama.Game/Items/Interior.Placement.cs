@@ -30,6 +30,23 @@ public partial class Interior
 
     private static readonly List<BoxCollider> overlapHits = new();
 
+    // Where a further copy was offered, until it is moved or turned: the press that paid for the
+    // last one (a double click, Enter held a moment) must not also buy this one where it stands.
+    private Vector3? offeredAt;
+    private Quaternion offeredTurn;
+
+    /// <summary>True for a further copy that has not been moved or turned since it was offered: PLACE waits.</summary>
+    public bool AwaitsFirstMove
+    {
+        get
+        {
+            if (offeredAt is not { } at) return false;
+            if (at == Transform.Position && offeredTurn == Transform.Rotation) return true;
+            offeredAt = null;
+            return false;
+        }
+    }
+
     private static int GridMask => GamePhysics.LayerBit(Layers.Grid);
 
     /// <summary>
@@ -212,6 +229,7 @@ public partial class Interior
     /// <summary>Puts the item down where it is; a new item is paid now, and another copy follows while the money lasts.</summary>
     public void ConfirmMove()
     {
+        if (AwaitsFirstMove) return;
         var gm = GameManager.i!;
         isMoving = false;
         gm.AddInterior(this);
@@ -252,6 +270,8 @@ public partial class Interior
                     copy.Run();
                     copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
                     copy.isNew = true;
+                    copy.offeredAt = spot;
+                    copy.offeredTurn = copy.Transform.Rotation;
                     if (gm.playerControllerInstance is not null) gm.playerControllerInstance.inspectingInterior = copy;
                     copy.StartMove();
                     return;
@@ -358,7 +378,7 @@ public partial class Interior
         GameManager.i?.ShowItemPanel(this, ItemPanel.Main);
     }
 
-    /// <summary>Sells the item for its full price; a quest-item cost stays spent.</summary>
+    /// <summary>Sells the item for its full price, and gives back the quest items it cost.</summary>
     public void ConfirmSell()
     {
         var gm = GameManager.i!;
@@ -371,8 +391,14 @@ public partial class Interior
         else if (isLemonadeStorage) gm.SetupLemonadeStorages();
         gm.UpdateUI();
 
+        string msg = "+" + price + gm.moneySymbol;
+        if (questItemCost is not null && questItemCostAmount > 0)
+        {
+            msg += " and " + questItemCostAmount + "x " + questItemCost.title;
+            gm.AddQuestItem(questItemCost.title, questItemCostAmount);
+        }
         gm.AddMoney(price, MoneyKind.Items, title);
-        gm.ShowPopup(Transform.Position, "+" + price + gm.moneySymbol, 1f, PopupTone.Income);
+        gm.ShowPopup(Transform.Position, msg, 1f, PopupTone.Income);
         CloseOptionsPanel();
         Discard();
     }

@@ -148,7 +148,8 @@ public sealed class PlacementTests : BuildFixture
         // Two cells off: one cell away the shrunk boxes of two 2×2 crates still overlap.
         Assert.Equal(new Vector3(2, 0, 0), copy.Transform.Position);
         Assert.False(copy.unableToPlace);
-        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+        // Clear, but PLACE waits until the copy is moved: the press that paid for the first is not a second purchase.
+        Assert.False(Hud.interiorConfirmMoveButton.Interactable);
         Assert.Equal("Move Crate", Hud.interiorMoveTitleText.Content);
         Assert.Same(copy, gm.playerControllerInstance?.inspectingInterior ?? copy);
 
@@ -189,7 +190,7 @@ public sealed class PlacementTests : BuildFixture
         Assert.True(copy.isNew && copy.isMoving);
         Assert.Equal(new Vector3(ex, 0, ez), copy.Transform.Position);
         Assert.False(copy.unableToPlace);
-        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+        Assert.False(Hud.interiorConfirmMoveButton.Interactable);
     }
 
     [Fact]
@@ -335,5 +336,94 @@ public sealed class PlacementTests : BuildFixture
         Assert.True(second.unableToPlace);
         Press(Key.Enter);
         Assert.True(second.isMoving);
+    }
+
+    /// <summary>Presses and releases queued as the window reports them, taken one frame at a time.</summary>
+    private static void Feed(InputQueue queue, Vector2 pointer, int frames)
+    {
+        for (int k = 0; k < frames; k++)
+        {
+            var f = new InputFrame();
+            queue.Fill(f, pointer);
+            GameInput.SetFrame(f);
+            Step();
+        }
+        GameInput.SetFrame(new InputFrame());
+    }
+
+    [Fact]
+    public void A_double_click_on_place_buys_one_item_and_the_copy_waits_until_it_is_moved()
+    {
+        var gm = Lot(money: 1000f);
+        var first = Buy(Crate);
+        first.Transform.Position = new Vector3(2, 0, 2);
+        first.CheckIfCanPlace();
+        Step();
+        var r = Hud.interiorConfirmMoveButton.ScreenRect;
+        var pixel = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Assert.Same(Hud.interiorConfirmMoveButton, Zestorama.Engine.UI.Ui.HitTest(pixel));
+
+        // Both clicks of a double click arrive between two frames; the queue hands them out one frame apart.
+        var queue = new InputQueue();
+        for (int k = 0; k < 2; k++) { queue.PointerPressed(pixel); queue.PointerReleased(pixel); }
+        Feed(queue, pixel, 4);
+
+        Assert.Equal(900f, Data.money);
+        Assert.Single(gm.interiorList);
+        var copy = Hud.inspectingInterior!;
+        Assert.NotSame(first, copy);
+        Assert.True(copy.isNew && copy.isMoving);
+
+        // Moved by a click on the ground, the copy is placed by the next press, and paid once.
+        GameInput.SetFrame(Pointer(new Vector3(-4f, 0, -3f), down: true));
+        Step();
+        GameInput.SetFrame(new InputFrame());
+        Assert.Equal(new Vector3(-4f, 0, -3f), copy.Transform.Position);
+        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+        queue.PointerPressed(pixel);
+        queue.PointerReleased(pixel);
+        Feed(queue, pixel, 2);
+        Assert.Equal(800f, Data.money);
+        Assert.Equal(2, gm.interiorList.Count);
+    }
+
+    [Fact]
+    public void Enter_twice_places_one_and_a_turn_lets_the_copy_be_placed_where_it_was_offered()
+    {
+        var gm = Lot(money: 1000f);
+        var first = Buy(Crate);
+        first.Transform.Position = new Vector3(2, 0, 2);
+        first.CheckIfCanPlace();
+        var queue = new InputQueue();
+        for (int k = 0; k < 2; k++) { queue.KeyPressed(Key.Enter); queue.KeyReleased(Key.Enter); }
+        Feed(queue, Vector2.Zero, 4);
+        Assert.Equal(900f, Data.money);
+        var copy = Hud.inspectingInterior!;
+        Assert.True(copy.isMoving);
+        // A call from anywhere else is held back as well.
+        copy.ConfirmMove();
+        Assert.True(copy.isMoving);
+
+        Press(Key.R);
+        Press(Key.Enter);
+        Assert.False(copy.isMoving);
+        Assert.Equal(800f, Data.money);
+        Assert.Equal(2, gm.interiorList.Count);
+    }
+
+    [Fact]
+    public void Selling_an_item_bought_with_quest_items_gives_them_back_with_the_money()
+    {
+        var gm = Lot(money: 1000f);
+        gm.AddQuestItem(Gnome.title, 3);
+        var fountain = Place(GnomeFountain, new Vector3(3, 0, 3));
+        Assert.Equal(1, Data.questItems.Single(q => q.title == Gnome.title).amount);
+        fountain.ShowMainMenu();
+        Hud.StartSell();
+        Hud.ConfirmSell();
+        Assert.Equal(1100f, Data.money);
+        Assert.Equal(3, Data.questItems.Single(q => q.title == Gnome.title).amount);
+        Assert.Contains(Hud.popupTextes, t => t.Content == "+100$ and 2x Gnome" && t.Color == Hud.colorGreen);
+        Assert.Equal(3, ReadSaveFromDisk().questItems.Single(q => q.title == Gnome.title).amount);
     }
 }
