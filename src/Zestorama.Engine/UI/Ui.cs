@@ -130,12 +130,13 @@ public static class Ui
 
     /// <summary>
     /// Where a world point appears on the screen, in pixels from the top-left, through the main
-    /// camera; false when there is no camera or the point is behind it.
+    /// camera; false when there is no camera or the point is behind it, and always without a
+    /// window: with no screen there is no point on it.
     /// </summary>
     public static bool TryWorldToScreen(Vector3 world, out Vector2 screen)
     {
         screen = default;
-        if (Camera.Main is not { } cam) return false;
+        if (GamePlatform.Headless || Camera.Main is not { } cam) return false;
         var s = cam.WorldToScreenPoint(world);
         screen = new Vector2(s.X, s.Y);
         return s.Z > 0f;

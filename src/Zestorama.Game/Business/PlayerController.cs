@@ -1,3 +1,4 @@
+using Zestorama.Engine.Platform;
 using System.Numerics;
 using Zestorama.Engine.Animation;
 using Zestorama.Engine.Audio;
@@ -180,7 +181,7 @@ public class PlayerController : Walker
 
     protected override void LateUpdate()
     {
-        if (workPanel is null || !workPanel.ActiveSelf) return;
+        if (workPanel is null || !workPanel.ActiveSelf || GamePlatform.Headless) return;
         var c = cam ?? Camera.Main;
         if (c is null) return;
         var p = c.WorldToScreenPoint(Transform.Position + new Vector3(0, workPanelHeight, 0));

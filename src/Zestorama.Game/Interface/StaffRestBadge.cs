@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
@@ -55,6 +56,8 @@ public sealed class StaffRestBadge : Component
         badge.sleepy = bubble;
         track.SetActive(false);
         bubble.SetActive(false);
+        // With no window the badge has nobody to show itself to: it follows nothing.
+        if (GamePlatform.Headless) badge.Enabled = false;
         return badge;
     }
 

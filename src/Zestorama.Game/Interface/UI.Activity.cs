@@ -1,3 +1,4 @@
+using Zestorama.Engine.Platform;
 using System.Numerics;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
@@ -57,7 +58,8 @@ public sealed partial class UI
     private void ShowIdleStand()
     {
         var gm = gameManager;
-        if (gm is null) return;
+        // The hint only shows things (the pointer over the stand, the bubble): no window, no hint.
+        if (gm is null || GamePlatform.Headless) return;
         idleStandHint.Tick(gm, Time.DeltaTime);
         // The bubble floats over the pointer's shaft.
         var at = Vector2.Zero;

@@ -1,3 +1,4 @@
+using Zestorama.Engine.Platform;
 using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
@@ -117,6 +118,7 @@ public sealed partial class UI
     /// <summary>A popup over a point of the lot; with no camera to place it by, it shows at the corner.</summary>
     private void ShowPopupAt(Vector3 world, string msg, float seconds, PopupTone tone)
     {
+        if (GamePlatform.Headless) return;
         var screen = Vector2.Zero;
         if (Camera.Main is { } cam)
         {
