@@ -11,6 +11,10 @@ public static class GamePlatform
     private static bool dataDirectoryGiven;
 
     public static PlatformKind Kind { get; set; } = PlatformKind.Desktop;
+
+    /// <summary>The system this process runs on.</summary>
+    public static HostSystem RunningOn { get; } =
+        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
     public static IBrowser Browser { get; set; } = new NoBrowser();
     public static IRewardedVideo RewardedVideo { get; set; } = new BreakVideo();
     public static IGameServices GameServices { get; set; } = new LocalGameServices();
@@ -48,19 +52,42 @@ public static class GamePlatform
         dataDirectoryGiven || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataDirEnvironmentVariable));
 
     /// <summary>
-    /// An explicit folder wins, then ZESTORAMA_DATA_DIR, then $XDG_DATA_HOME/zestorama,
-    /// then ~/.local/share/zestorama. Relative XDG paths are ignored, as the XDG rules say.
+    /// An explicit folder wins, then ZESTORAMA_DATA_DIR, then the system's own place for a
+    /// program's data: %APPDATA%\Zestorama on Windows, ~/Library/Application Support/Zestorama
+    /// on macOS, and on Linux $XDG_DATA_HOME/zestorama, then ~/.local/share/zestorama.
     /// </summary>
-    public static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env)
+    public static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env) =>
+        ResolveDataDirectory(explicitDir, env, RunningOn, Environment.GetFolderPath);
+
+    /// <summary>The same rule for any system, with the system's folders looked up through <paramref name="folder"/>.</summary>
+    public static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env, HostSystem system, Func<Environment.SpecialFolder, string> folder)
     {
         if (!string.IsNullOrWhiteSpace(explicitDir)) return Path.GetFullPath(explicitDir);
         var fromEnv = env(DataDirEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
-        var xdg = env("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zestorama");
-        var home = env("HOME");
-        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "zestorama");
+        string Home()
+        {
+            var home = env("HOME");
+            return string.IsNullOrWhiteSpace(home) ? folder(Environment.SpecialFolder.UserProfile) : home;
+        }
+        switch (system)
+        {
+            case HostSystem.Windows:
+                // Roaming application data, where a Windows player's other games keep theirs.
+                var appData = folder(Environment.SpecialFolder.ApplicationData);
+                if (string.IsNullOrWhiteSpace(appData)) appData = Path.Combine(folder(Environment.SpecialFolder.UserProfile), "AppData", "Roaming");
+                return Path.Combine(appData, "Zestorama");
+            case HostSystem.MacOS:
+                // .NET names ~/Library/Application Support as the local application data on a Mac.
+                var support = folder(Environment.SpecialFolder.LocalApplicationData);
+                if (string.IsNullOrWhiteSpace(support)) support = Path.Combine(Home(), "Library", "Application Support");
+                return Path.Combine(support, "Zestorama");
+            default:
+                // Relative XDG paths are ignored, as the XDG rules say.
+                var xdg = env("XDG_DATA_HOME");
+                if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zestorama");
+                return Path.Combine(Home(), ".local", "share", "zestorama");
+        }
     }
 
     /// <summary>Opens a web address; anything but http and https is refused.</summary>
