@@ -113,7 +113,7 @@ public static class EngineLoop
             bool handled = false;
             foreach (var c in t.GameObject.Components.ToArray())
             {
-                if (!c.IsActiveAndEnabled || (HookTable.Of(c.GetType()) & ComponentHooks.Tap) == 0) continue;
+                if (!c.IsActiveAndEnabled || (c.Hooks & ComponentHooks.Tap) == 0) continue;
                 c.InvokeTap();
                 handled = true;
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using Zestorama.Engine.Timing;
 
@@ -10,8 +11,12 @@ namespace Zestorama.Engine.Scenes;
 /// <see cref="Start"/> once before the first <see cref="FixedUpdate"/> or <see cref="Update"/>;
 /// then every fixed step and every frame while shown and enabled.
 /// </summary>
+// The loop asks each component's type which hooks it overrides, so a trimmed build must keep them where reflection finds them.
+[DynamicallyAccessedMembers(HookMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes HookMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
     internal GameObject? GameObjectOrNull;
     internal bool Awoken;

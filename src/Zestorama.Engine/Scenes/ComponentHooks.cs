@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Zestorama.Engine.Scenes;
@@ -18,7 +19,7 @@ internal static class HookTable
 {
     private static readonly Dictionary<Type, ComponentHooks> known = new();
 
-    public static ComponentHooks Of(Type type)
+    public static ComponentHooks Of([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
     {
         if (known.TryGetValue(type, out var hooks)) return hooks;
         hooks = ComponentHooks.None;
@@ -30,7 +31,7 @@ internal static class HookTable
         return hooks;
     }
 
-    private static bool Overrides(Type type, string hook)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.HookMembers)] Type type, string hook)
     {
         var m = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
         // A method of that name that does not override the hook (a 'new' one) is not called by the loop either.
