@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zestorama.Engine.UI;
@@ -7,7 +6,7 @@ using EngineColor = Zestorama.Engine.Mathematics.Color;
 namespace Zestorama.Desktop.Ui;
 
 /// <summary>
-/// The interface font, DejaVu Sans regular and bold, found through fontconfig and rasterised at
+/// The interface font, DejaVu Sans regular and bold, found by <see cref="FontFiles"/> and rasterised at
 /// each whole pixel size it is drawn at, so letters land on the pixel grid. Characters beyond the
 /// built-in set are picked up the first time a text uses them, and the sizes are made again.
 /// Without the font files, raylib's own font stands in.
@@ -26,6 +25,7 @@ public static class Fonts
     private static readonly HashSet<int> codepoints = new();
     private static int[] codepointArray = Array.Empty<int>();
     private static string? regularPath, boldPath;
+    private static (string Path, FontFiles.Source From)? regular;
     private static bool loaded;
     private static Face? defaultFace;
 
@@ -38,13 +38,21 @@ public static class Fonts
     /// <summary>True when DejaVu Sans was found; false means raylib's font is drawing.</summary>
     public static bool HasTrueType => regularPath is not null;
 
+    /// <summary>Which font file draws the interface and where it was found, for the frame statistics.</summary>
+    public static string Describe()
+    {
+        if (!loaded) Load();
+        return regular is { } r ? $"{r.Path} ({r.From switch { FontFiles.Source.Shipped => "shipped with the game", FontFiles.Source.FontConfig => "found by fontconfig", _ => "the usual place" }})" : "raylib's own";
+    }
+
     /// <summary>Finds the font files. Needs an open window; sizes are made on first use.</summary>
     public static void Load()
     {
         if (loaded) return;
         loaded = true;
-        regularPath = Locate("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-        boldPath = Locate("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? regularPath;
+        regular = FontFiles.Pick("DejaVuSans.ttf", "DejaVu Sans");
+        regularPath = regular?.Path;
+        boldPath = FontFiles.Pick("DejaVuSans-Bold.ttf", "DejaVu Sans:bold")?.Path ?? regularPath;
         AddRange(32, 126);
         AddRange(160, 255);
         // Punctuation, money, arrows, stars, weather, ticks and the like that the interface uses.
@@ -178,32 +186,6 @@ public static class Fonts
             else list.Add(s[i]);
         }
         return list.ToArray();
-    }
-
-    private static string? Locate(string pattern, string usual)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p is not null)
-            {
-                string file = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(2000);
-                // fontconfig answers with its nearest match; only a DejaVu file is the face we designed for.
-                if (file.Length > 0 && File.Exists(file) && file.Contains("DejaVuSans", StringComparison.Ordinal)) return file;
-            }
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this machine: try the usual place.
-        }
-        return File.Exists(usual) ? usual : null;
     }
 
     private sealed class FontMeasurer : ITextMeasurer
