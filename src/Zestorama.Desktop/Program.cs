@@ -1,4 +1,5 @@
 using Zestorama.Desktop.Hosting;
+using Zestorama.Engine.Platform;
 using Zestorama.Game.Hosting;
 
 namespace Zestorama.Desktop;
@@ -17,6 +18,24 @@ public static class Program
         {
             Console.Out.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Zestorama {GameVersion.Current}");
+            return 0;
+        }
+        if (options.WriteIconFolder is { } iconFolder)
+        {
+            try
+            {
+                foreach (var file in IconFiles.Write(iconFolder)) Console.Out.WriteLine($"icon: {file}");
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zestorama: the icon could not be written to '{iconFolder}': {e.Message}");
+                return 1;
+            }
         }
         if (options.CheckScreenshotPath is { } picture) return Screenshots.Check(picture, Console.Out, Console.Error);
         if (options.Headless)

@@ -50,6 +50,7 @@ internal static class DesktopApp
         }
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
         var window = new WindowSettings(settings);
 
         var audio = RaylibAudio.TryOpen();
@@ -175,6 +176,7 @@ internal static class DesktopApp
             var steady = stats.WithoutWarmUp(WarmUpFrames);
             output.WriteLine(steady.Summary($"window frame ({Screen.Width}x{Screen.Height}, {renderer.DrawnSections} draws and {renderer.DrawnVertices} vertices in the last frame)"));
             if (steady.Count > 0) output.WriteLine($"managed allocation: {allocated / steady.Count} bytes a frame on average after warm-up");
+            output.WriteLine($"font: {Fonts.Describe()}");
             output.WriteLine($"anti-aliasing: {AntiAliasingChoice.Describe(antiAliasing)} (setting {settings.AntiAliasing.ToString().ToLowerInvariant()}, renderer {glRenderer ?? "unknown"})");
             if (frameNumber > 0 && !fixedStep)
                 output.WriteLine(FormattableString.Invariant($"pacing: slept {pacer.SleptSeconds * 1000.0 / frameNumber:0.00} ms and spun {pacer.SpunSeconds * 1000.0 / frameNumber:0.00} ms a frame on average"));

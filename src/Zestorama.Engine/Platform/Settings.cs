@@ -50,6 +50,15 @@ public sealed record Settings
     /// <summary>The name of the colour new items are bought in, as last picked in the shop; empty for the first.</summary>
     public string ItemColour { get; set; } = "";
 
+    /// <summary>
+    /// The version of the game that last ran on this folder, so a later version can tell what it
+    /// is starting over (empty before any version was kept).
+    /// </summary>
+    public string LastVersion { get; set; } = "";
+
+    /// <summary>What <see cref="LastVersion"/> said when this run read the file; empty on a first run.</summary>
+    public static string PreviousVersion { get; private set; } = "";
+
     /// <summary>The settings in force; the window, the sound and the interface read them.</summary>
     public static Settings Current { get; private set; } = new();
 
@@ -80,6 +89,7 @@ public sealed record Settings
                 case "effects_volume": if (Number(out var e)) s.EffectsVolume = Math.Clamp(e, 0f, 1f); break;
                 case "ui_scale": if (Number(out var u)) s.UiScale = Math.Clamp(u, MinUiScale, MaxUiScale); break;
                 case "item_colour": s.ItemColour = value.Length <= 64 ? value : ""; break;
+                case "last_version": s.LastVersion = value.Length <= 64 ? value : ""; break;
                 case "full_screen":
                     if (value.ToLowerInvariant() is "on" or "off") s.FullScreen = value.Equals("on", StringComparison.OrdinalIgnoreCase);
                     break;
@@ -117,6 +127,7 @@ public sealed record Settings
         b.Append("full_screen = ").Append(FullScreen ? "on" : "off").Append('\n');
         b.Append("ui_scale = ").Append(UiScale.ToString("0.##", inv)).Append('\n');
         if (ItemColour.Length > 0) b.Append("item_colour = ").Append(ItemColour.ReplaceLineEndings(" ")).Append('\n');
+        if (LastVersion.Length > 0) b.Append("last_version = ").Append(LastVersion.ReplaceLineEndings(" ")).Append('\n');
         return b.ToString();
     }
 
@@ -150,6 +161,7 @@ public sealed record Settings
             }
         }
         Current = text is null ? new Settings() : Parse(text);
+        PreviousVersion = Current.LastVersion;
         Current.Apply();
         return Current;
     }
@@ -165,6 +177,17 @@ public sealed record Settings
 
     /// <summary>Writes the file whole or not at all, as <see cref="FileNode.WriteWhole"/> does.</summary>
     public void Save(string dataDirectory) => FileNode.WriteWhole(PathIn(dataDirectory), Encoding.UTF8.GetBytes(Format()));
+
+    /// <summary>
+    /// Marks the settings in force as last run by <paramref name="version"/> and writes the file
+    /// when that changed it and this run holds the folder.
+    /// </summary>
+    public static void RecordVersion(string version)
+    {
+        if (Current.LastVersion == version) return;
+        Current.LastVersion = version;
+        SaveCurrent();
+    }
 
     /// <summary>Saves the settings in force where the game keeps its data, unless this run may not write there.</summary>
     public static bool SaveCurrent()
@@ -184,5 +207,6 @@ public sealed record Settings
     {
         Current = new Settings();
         Problem = null;
+        PreviousVersion = "";
     }
 }

@@ -162,6 +162,8 @@ public sealed class PlayerProfile : Component
 
         // A run that keeps no save keeps no achievements or best days either: they would belong to a game that is lost.
         if (GamePlatform.GameServices is LocalGameServices local) local.Writing = NotSavingBecause is null;
+        // The settings beside the save say which version last played it, under the same rule.
+        if (NotSavingBecause is null) Settings.RecordVersion(GameVersion.Current);
         // The cast drops the fraction, as the leaderboard wants whole money.
         social?.PostScoreOnLeaderBoard((long)data.money);
 

@@ -24,6 +24,12 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Print the game's name and version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Write the game's icon into this folder (PNGs of each size, a Windows .ico and a macOS .icns) and exit.</summary>
+    public string? WriteIconFolder { get; init; }
     public double? Seconds { get; init; }
     public long? Seed { get; init; }
     public string? DataDirectory { get; init; }
@@ -101,6 +107,9 @@ public sealed record LaunchOptions
           --check-screenshot FILE
                                 exit with 0 when FILE is a picture with something drawn
                                 on it, 1 when it is blank or unreadable
+          --version             print the game's name and version
+          --write-icon DIR      write the game's icon into DIR: icon-N.png for each size,
+                                zestorama.ico and zestorama.icns
           --help                show this text
         """;
 
@@ -114,6 +123,7 @@ public sealed record LaunchOptions
             string arg = args[i];
             if (arg is "--help" or "-h") return ParseResult.Ok(new LaunchOptions { Help = true });
         }
+        if (args.Count == 1 && args[0] == "--version") return ParseResult.Ok(new LaunchOptions { Version = true });
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -133,7 +143,7 @@ public sealed record LaunchOptions
             if (!seen.Add(name))
                 return ParseResult.Fail($"{name} is given more than once");
 
-            bool takesValue = name is not ("--headless" or "--frame-stats" or "--play" or "--demo" or "--autoplay");
+            bool takesValue = name is not ("--headless" or "--frame-stats" or "--play" or "--demo" or "--autoplay" or "--version");
             if (!takesValue && inline is not null)
                 return ParseResult.Fail($"{name} takes no value");
             string value = "";
@@ -211,6 +221,10 @@ public sealed record LaunchOptions
                     if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--check-screenshot needs a file name");
                     o = o with { CheckScreenshotPath = value };
                     break;
+                case "--write-icon":
+                    if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail("--write-icon needs a folder");
+                    o = o with { WriteIconFolder = value };
+                    break;
             }
         }
 
@@ -235,6 +249,10 @@ public sealed record LaunchOptions
             return ParseResult.Fail("--autoplay plays the game; the demo lot has nothing to play");
         if (o.CheckScreenshotPath is not null && seen.Count > 1)
             return ParseResult.Fail("--check-screenshot goes alone");
+        if (seen.Contains("--version"))
+            return ParseResult.Fail("--version goes alone");
+        if (o.WriteIconFolder is not null && seen.Count > 1)
+            return ParseResult.Fail("--write-icon goes alone");
         return ParseResult.Ok(o);
     }
 
@@ -251,7 +269,7 @@ public sealed record LaunchOptions
     private static readonly HashSet<string> Known = new(StringComparer.Ordinal)
     {
         "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot",
-        "--play", "--demo", "--fixture", "--report-every", "--window-size", "--history-csv", "--autoplay", "--autoplay-report",
+        "--play", "--demo", "--fixture", "--report-every", "--window-size", "--history-csv", "--autoplay", "--autoplay-report", "--version", "--write-icon",
     };
 }
 

@@ -21,6 +21,8 @@ public sealed class LaunchOptionsTests
         { ["--window-size", "1920x1080"], new LaunchOptions { WindowSize = (1920, 1080) } },
         { ["--window-size=640X360"], new LaunchOptions { WindowSize = (640, 360) } },
         { ["--headless", "--history-csv", "h.csv"], new LaunchOptions { Headless = true, HistoryCsvPath = "h.csv" } },
+        { ["--version"], new LaunchOptions { Version = true } },
+        { ["--write-icon", "icons"], new LaunchOptions { WriteIconFolder = "icons" } },
     };
 
     [Theory]
@@ -52,6 +54,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "more than once")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot go with --headless")]
     [InlineData(new[] { "--check-screenshot", "a.png", "--seed", "1" }, "goes alone")]
+    [InlineData(new[] { "--version", "--headless" }, "--version goes alone")]
+    [InlineData(new[] { "--version=1" }, "--version takes no value")]
+    [InlineData(new[] { "--write-icon", "d", "--seed", "1" }, "--write-icon goes alone")]
+    [InlineData(new[] { "--write-icon" }, "--write-icon needs a value")]
     [InlineData(new[] { "--demo", "--play" }, "the demo lot has none")]
     [InlineData(new[] { "--play=1" }, "--play takes no value")]
     [InlineData(new[] { "--fixture", "stand" }, "needs --data-dir")]
@@ -90,12 +96,12 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Usage_names_every_switch_the_parser_accepts()
     {
-        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--fixture", "--report-every", "--help" })
+        foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--frame-stats", "--check-screenshot", "--fixture", "--report-every", "--version", "--write-icon", "--help" })
         {
             Assert.Contains(name, LaunchOptions.Usage);
             if (name == "--help") continue;
             // Every switch the usage shows is one the parser knows (a value is given where one is needed).
-            var args = name is "--headless" or "--frame-stats" ? new[] { name }
+            var args = name is "--headless" or "--frame-stats" or "--version" ? new[] { name }
                 : name == "--fixture" ? new[] { name, "stand", "--data-dir", "d" }
                 : name == "--report-every" ? new[] { name, "1", "--headless" }
                 : new[] { name, "1" };

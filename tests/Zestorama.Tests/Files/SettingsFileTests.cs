@@ -30,6 +30,7 @@ public sealed class SettingsFileTests : IDisposable
         {
             MasterVolume = 0.5f, MusicVolume = 0.3f, EffectsVolume = 0.9f, WindowWidth = 1920, WindowHeight = 1080,
             FullScreen = true, UiScale = 1.25f, AntiAliasing = AntiAliasing.Smoothing, ItemColour = "Mint",
+            LastVersion = "0.9.0",
         };
         chosen.Save(dir);
         chosen.Save(dir);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Animation;
 using Zestorama.Engine.Audio;
 using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
@@ -148,6 +149,12 @@ public static class MainMenuScene
         });
         notices.Place(Align.Top, 0, 360, 1300, 200);
         menu.noticeText = notices;
+
+        // Small and out of the way: which version this is, for a player writing to us.
+        var version = Label(content, "Version", "v" + GameVersion.Current, 24, new Color(1f, 1f, 1f, 0.85f), align: Align.Right);
+        version.OutlineColor = new Color(0.2f, 0.15f, 0.1f, 0.7f);
+        version.OutlineWidth = 2;
+        version.Place(Align.BottomRight, -18, -10, 220, 32);
 
         var card = Card(content, "StandCard", radius: 36);
         card.Place(Align.Bottom, 0, -60, 760, 330);
