@@ -165,8 +165,9 @@ internal static class DesktopApp
                 audio.Dispose();
             }
             Raylib.CloseWindow();
-            // A best day held back from the achievements file goes there before the folder is let go.
-            (GamePlatform.GameServices as LocalGameServices)?.WritePending();
+            // The books' minute in progress, a save of the last frame and a best day held back go to
+            // the disk before the folder is let go, however the window was closed.
+            GameHost.CloseRun();
             GameHost.EndAutoplay(output);
             DataFolder.Release();
         }

@@ -39,7 +39,7 @@ public static class DataFolder
             Directory.CreateDirectory(folder);
             // FileShare.None is an exclusive lock as the system sees it (flock on Unix, a share mode on
             // Windows); read and write access so a pipe in its place cannot make the open wait.
-            held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+            held = OpenLock(lockPath);
             heldFolder = folder;
             Problem = null;
             return State = DataFolderState.Ready;
@@ -51,6 +51,19 @@ public static class DataFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refuse(DataFolderState.Unusable, $"the data folder {folder} cannot be used: {DiskError.InWords(e)}");
+        }
+    }
+
+    /// <summary>
+    /// The lock is never written, so a lock file the player made read-only (with the rest of the
+    /// folder's files) still locks the folder when opened for reading.
+    /// </summary>
+    private static FileStream OpenLock(string lockPath)
+    {
+        try { return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1); }
+        catch (UnauthorizedAccessException) when (File.Exists(lockPath))
+        {
+            return new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 1);
         }
     }
 

@@ -5,6 +5,7 @@ public static class DiskError
 {
     public static string InWords(Exception e) => e switch
     {
+        InTheWayException way => way.InWords,
         UnauthorizedAccessException => "there is no permission for it",
         PathTooLongException => "the path is too long",
         DirectoryNotFoundException => "its folder is missing",

@@ -6,6 +6,13 @@ namespace Zestorama.Engine.Platform;
 /// <summary>What sits at a path: only a regular file can hold a save; anything else is in its way.</summary>
 public enum FileNodeKind { Missing, Regular, Directory, Pipe, Socket, Other }
 
+/// <summary>Something not ours sits at a name only our writes use, and it could not be moved aside.</summary>
+public sealed class InTheWayException(string inWords, Exception inner) : IOException(inWords, inner)
+{
+    /// <summary>What is in the way and why it stayed, in the player's words.</summary>
+    public string InWords { get; } = inWords;
+}
+
 /// <summary>
 /// Asking what a path is, and opening a file for reading without ever waiting on it. .NET opens a
 /// named pipe by waiting for a writer and cannot tell one from an empty file, so on Unix the file
@@ -69,12 +76,13 @@ public static class FileNode
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         string temp = path + ".new";
-        if (KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
+        ClearWay(temp);
         try
         {
             using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(handle, bytes, 0);
+                StepReached?.Invoke(path, "written");
                 if (flushToDisk) RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
@@ -85,6 +93,75 @@ public static class FileNode
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    /// <summary>Hears a small file's write once its bytes are out: a test fails the write there, as a full disk would.</summary>
+    internal static Action<string, string>? StepReached;
+
+    /// <summary>
+    /// Makes room at a name only our own writes use (a new file on its way in, a backup on its way
+    /// round). A file there is ours, left by a write that stopped halfway, and goes. Anything else
+    /// (a folder, a pipe, a socket, a link) is someone's, so it is renamed aside and kept, and the
+    /// player is told where it went. Throws <see cref="InTheWayException"/> when it cannot be moved.
+    /// </summary>
+    public static void ClearWay(string path)
+    {
+        var kind = KindOf(path, followLinks: false);
+        if (kind == FileNodeKind.Missing) return;
+        if (kind == FileNodeKind.Regular)
+        {
+            File.Delete(path);
+            return;
+        }
+        string what = kind == FileNodeKind.Other && new FileInfo(path).LinkTarget is not null ? "a link" : InWords(kind);
+        string name = Path.GetFileName(path);
+        try
+        {
+            string aside = SetAside(path, DateTime.Now);
+            GamePlatform.Tell($"{Capital(what)} named {name} was in the way of the game's files; it was moved to {Path.GetFileName(aside)} and kept.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InTheWayException($"{what} named {name} is in the way and could not be moved ({DiskError.InWords(e)})", e);
+        }
+
+        static string Capital(string words) => char.ToUpperInvariant(words[0]) + words[1..];
+    }
+
+    /// <summary>
+    /// Gives the file at <paramref name="existing"/> a second name, <paramref name="newName"/>, which
+    /// must be free: the same file, no copy. Where the system cannot (a file system without such
+    /// names), the file is copied and the copy flushed, which leaves the same bytes under both.
+    /// </summary>
+    public static void LinkOrCopy(string existing, string newName, bool flushToDisk)
+    {
+        if (!OperatingSystem.IsWindows() && Native.Link(existing, newName) == 0) return;
+        using var source = File.OpenHandle(existing, FileMode.Open, FileAccess.Read, FileShare.Read);
+        long length = RandomAccess.GetLength(source);
+        var bytes = new byte[length];
+        for (int at = 0; at < bytes.Length;)
+        {
+            int read = RandomAccess.Read(source, bytes.AsSpan(at), at);
+            if (read == 0) break;
+            at += read;
+        }
+        using var copy = File.OpenHandle(newName, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(copy, bytes, 0);
+        if (flushToDisk) RandomAccess.FlushToDisk(copy);
+    }
+
+    /// <summary>
+    /// Asks the system to put the folder's list of names on the disk, so a rename just made survives
+    /// a power cut. Only Unix lets a folder be flushed; elsewhere the rename is already kept.
+    /// </summary>
+    public static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows() || NonBlockingOpenFlags() is not int flags) return;
+        int fd = Native.Open(folder, flags);
+        if (fd < 0) return;
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+        // Some file systems refuse to flush a folder; the rename stands all the same.
+        Native.Fsync(fd);
     }
 
     /// <summary>
@@ -129,17 +206,49 @@ public static class FileNode
     /// A small text file of ours, read as <see cref="ReadRegularBounded"/> does: null when it is no
     /// regular file, too large, cannot be read, is not UTF-8 or holds a NUL.
     /// </summary>
-    public static string? ReadRegularText(string path, long maxBytes)
+    public static string? ReadRegularText(string path, long maxBytes) => ReadText(path, maxBytes, out _, out _);
+
+    /// <summary>What reading a small text file of ours found.</summary>
+    public enum TextFound { Missing, Text, Refused, CannotOpen }
+
+    /// <summary>
+    /// As <see cref="ReadRegularText"/>, telling apart what was read and refused (no regular file, too
+    /// large, no text: safe to set aside) from a file that could not be opened or read at all (no
+    /// permission, a failing disk), which may hold good data and must stay where it is;
+    /// <paramref name="cause"/> says why in the player's words.
+    /// </summary>
+    public static string? ReadText(string path, long maxBytes, out TextFound found, out string? cause)
     {
+        cause = null;
         try
         {
-            var bytes = ReadRegularBounded(path, maxBytes, out _);
+            var bytes = ReadRegularBounded(path, maxBytes, out var kind);
+            if (kind == FileNodeKind.Missing)
+            {
+                found = TextFound.Missing;
+                return null;
+            }
+            found = TextFound.Refused;
             if (bytes is null) return null;
             var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-            return text.Contains('\0') ? null : text;
+            if (text.Contains('\0')) return null;
+            found = TextFound.Text;
+            return text;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        catch (System.Text.DecoderFallbackException)
         {
+            found = TextFound.Refused;
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            found = TextFound.Missing;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            found = TextFound.CannotOpen;
+            cause = DiskError.InWords(e);
             return null;
         }
     }
@@ -219,6 +328,8 @@ public static class FileNode
     private static Exception ErrorFor(int errno, string path) => errno switch
     {
         NoEntry => new FileNotFoundException($"Could not find file '{path}'.", path),
+        // A file where a folder on the way should be: nothing can be at the path.
+        NotADirectory => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
         1 or 13 => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
         _ => new IOException($"'{path}' could not be opened (error {errno}).", errno),
     };
@@ -227,5 +338,11 @@ public static class FileNode
     {
         [DllImport("libc", EntryPoint = "open", SetLastError = true)]
         public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+        public static extern int Link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string newName);
+
+        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        public static extern int Fsync(int fd);
     }
 }

@@ -33,6 +33,23 @@ public static class GamePlatform
     /// <summary>A notice for the player, printed as one line when there is a log for them.</summary>
     public static void LogNotice(string notice) => NoticeLog?.WriteLine("notice: " + notice.ReplaceLineEndings(" "));
 
+    /// <summary>
+    /// Tells the player something about the game's files (a write that failed, something moved out of
+    /// the way). It goes to whoever shows notices (<see cref="NoticeSink"/>); until one is there it
+    /// waits in <see cref="Untold"/>, so a notice from before the interface exists is not lost.
+    /// </summary>
+    public static void Tell(string notice)
+    {
+        if (NoticeSink is { } sink) sink(notice);
+        else if (!Untold.Contains(notice)) Untold.Enqueue(notice);
+    }
+
+    /// <summary>Shows the player a notice; set by whoever keeps the notices of the run.</summary>
+    public static Action<string>? NoticeSink { get; set; }
+
+    /// <summary>Notices told while nobody took them, oldest first.</summary>
+    public static readonly Queue<string> Untold = new();
+
     /// <summary>The persistent data directory. Naming it makes nothing: whatever writes there first makes the folder.</summary>
     public static string DataDirectory
     {
@@ -107,6 +124,9 @@ public static class GamePlatform
         DataFolder.Release();
         Headless = false;
         NoticeLog = null;
+        NoticeSink = null;
+        Untold.Clear();
+        FileNode.StepReached = null;
         Kind = PlatformKind.Desktop;
         Browser = new NoBrowser();
         RewardedVideo = new BreakVideo();

@@ -22,16 +22,20 @@ public static class GameServicesFile
 
     private const string MomentFormat = "yyyy-MM-ddTHH:mm:ss", DayFormat = "yyyy-MM-dd";
 
-    public enum Found { Nothing, Record, Unreadable }
+    /// <summary>What was at the file's place: nothing, a record, something read and refused, or a file that could not be opened.</summary>
+    public enum Found { Nothing, Record, Unreadable, CannotOpen }
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>The record at <paramref name="path"/>: none when nothing is there; never waits, never throws for what it finds.</summary>
-    public static (Found Found, GameServicesRecord? Record) Read(string path)
+    public static (Found Found, GameServicesRecord? Record) Read(string path) => Read(path, out _);
+
+    /// <summary>As <see cref="Read(string)"/>; <paramref name="cause"/> says why a file could not be opened.</summary>
+    public static (Found Found, GameServicesRecord? Record) Read(string path, out string? cause)
     {
-        var kind = FileNode.KindOf(path, followLinks: true);
-        if (kind == FileNodeKind.Missing) return (Found.Nothing, null);
-        var text = ReadText(path);
+        var text = FileNode.ReadText(path, MaxBytes, out var found, out cause);
+        if (found == FileNode.TextFound.Missing) return (Found.Nothing, null);
+        if (found == FileNode.TextFound.CannotOpen) return (Found.CannotOpen, null);
         var record = text is null ? null : Parse(text);
         return record is null ? (Found.Unreadable, null) : (Found.Record, record);
     }
@@ -91,6 +95,4 @@ public static class GameServicesFile
 
     /// <summary>Ids are ours: short, one word, printable.</summary>
     private static bool IsId(string id) => id.Length is > 0 and <= MaxIdLength && id.All(c => c > ' ' && c < 0x7F);
-
-    private static string? ReadText(string path) => FileNode.ReadRegularText(path, MaxBytes);
 }

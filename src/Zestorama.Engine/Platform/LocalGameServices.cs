@@ -41,8 +41,16 @@ public sealed class LocalGameServices : IGameServices
     /// </summary>
     public static LocalGameServices Open(string dataDirectory, DateTime now, bool mayWrite)
     {
-        var read = GameServicesFile.Read(GameServicesFile.PathIn(dataDirectory));
+        var read = GameServicesFile.Read(GameServicesFile.PathIn(dataDirectory), out string? cause);
         string? problem = null;
+        if (read.Found == GameServicesFile.Found.CannotOpen)
+        {
+            // It may hold every unlock the player has: it stays as it is, and is not written over this run.
+            return new LocalGameServices(null, new GameServicesRecord())
+            {
+                Problem = $"Your achievements and best days could not be opened: {cause}. They are left as they are, and this game will not keep new ones",
+            };
+        }
         if (read.Found == GameServicesFile.Found.Unreadable && mayWrite)
         {
             try
@@ -124,9 +132,19 @@ public sealed class LocalGameServices : IGameServices
             GameServicesFile.Write(GameServicesFile.PathIn(folder), record, flushToDisk: !GamePlatform.Headless);
             scorePending = false;
             (sinceWrite ??= new System.Diagnostics.Stopwatch()).Restart();
+            toldWriteFailed = false;
             return true;
         }
-        // A failing service stays silent; the record stays in memory for this run.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The record stays whole in memory and goes with the next write; the player hears once
+            // why the file is behind, and again only after a write has landed in between.
+            if (!toldWriteFailed)
+                GamePlatform.Tell($"Your achievements and best days could not be saved: {DiskError.InWords(e)}. They are kept while you play and saved with the next one.");
+            toldWriteFailed = true;
+            return false;
+        }
     }
+
+    private bool toldWriteFailed;
 }

@@ -21,7 +21,8 @@ public enum AntiAliasing
 /// <c>name = value</c>, so a damaged save never costs them and they never cost the save. Lines
 /// this build does not know are passed over, so a file written by a newer build still reads; a
 /// value that does not parse leaves that setting as it comes. A file that is no text of ours at
-/// all (too big, not text, not a file) is renamed aside with the time in its name at start.
+/// all (too big, not text, not a file) is renamed aside with the time in its name at start; one
+/// that cannot be opened stays where it is.
 /// </summary>
 public sealed record Settings
 {
@@ -139,16 +140,24 @@ public sealed record Settings
 
     /// <summary>
     /// Reads the folder's settings, makes them the ones in force and applies them. With
-    /// <paramref name="mayWrite"/>, something in the file's place that is no settings of ours is renamed
-    /// aside first (and <see cref="Problem"/> says so), so the next save does not write over it.
+    /// <paramref name="mayWrite"/>, something in the file's place that was read and is no settings of
+    /// ours is renamed aside first (and <see cref="Problem"/> says so), so the next save does not write
+    /// over it. A file that cannot be opened at all is left as it is and not written this run: it may
+    /// hold the player's settings, readable again once its rights are put back.
     /// </summary>
     public static Settings Start(string dataDirectory, DateTime now, bool mayWrite)
     {
         Problem = null;
+        keepsFile = true;
+        toldSaveFailed = false;
         string path = PathIn(dataDirectory);
-        var kind = FileNode.KindOf(path, followLinks: true);
-        string? text = kind == FileNodeKind.Regular ? ReadText(path) : null;
-        if (kind != FileNodeKind.Missing && text is null && mayWrite)
+        string? text = FileNode.ReadText(path, MaxBytes, out var found, out string? cause);
+        if (found == FileNode.TextFound.CannotOpen)
+        {
+            keepsFile = false;
+            Problem = $"Your settings could not be opened: {cause}. They are left as they are, and settings changed in this game are not kept";
+        }
+        else if (found == FileNode.TextFound.Refused && mayWrite)
         {
             try
             {
@@ -157,7 +166,8 @@ public sealed record Settings
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Problem = "Your settings could not be read, so they are back to the defaults";
+                keepsFile = false;
+                Problem = $"Your settings could not be read, so they are back to the defaults; the old file could not be moved out of the way ({DiskError.InWords(e)}), so settings changed in this game are not kept";
             }
         }
         Current = text is null ? new Settings() : Parse(text);
@@ -165,6 +175,11 @@ public sealed record Settings
         Current.Apply();
         return Current;
     }
+
+    /// <summary>False while the file in the folder is one this run must not write over.</summary>
+    private static bool keepsFile = true;
+
+    private static bool toldSaveFailed;
 
     /// <summary>The sound and the interface take these values now; the window follows them each frame.</summary>
     public void Apply()
@@ -189,16 +204,26 @@ public sealed record Settings
         SaveCurrent();
     }
 
-    /// <summary>Saves the settings in force where the game keeps its data, unless this run may not write there.</summary>
+    /// <summary>
+    /// Saves the settings in force where the game keeps its data, unless this run may not write there
+    /// (the player was told why at the start). A write that fails tells the player why, once until
+    /// a write lands again.
+    /// </summary>
     public static bool SaveCurrent()
     {
-        if (DataFolder.State != DataFolderState.Ready) return false;
+        if (DataFolder.State != DataFolderState.Ready || !keepsFile) return false;
         try
         {
             Current.Save(GamePlatform.DataDirectory);
+            toldSaveFailed = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!toldSaveFailed) GamePlatform.Tell($"Your settings could not be saved: {DiskError.InWords(e)}. They hold for this game only.");
+            toldSaveFailed = true;
+            return false;
+        }
     }
 
     private static string? ReadText(string path) => FileNode.ReadRegularText(path, MaxBytes);
@@ -208,5 +233,7 @@ public sealed record Settings
         Current = new Settings();
         Problem = null;
         PreviousVersion = "";
+        keepsFile = true;
+        toldSaveFailed = false;
     }
 }

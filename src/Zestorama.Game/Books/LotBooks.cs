@@ -211,7 +211,11 @@ public sealed class LotBooks : Component
     {
         writtenAt = History.End;
         if (NotWritingBecause is not null || path.Length == 0) return;
-        try { HistoryFile.Write(path, History); }
+        try
+        {
+            HistoryFile.Write(path, History);
+            toldWriteFailed = false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (toldWriteFailed) return;

@@ -70,6 +70,16 @@ public sealed class PlayerProfile : Component
         }
         i = this;
         GameObject.DontDestroyOnLoad();
+        // Every file of ours beside the save tells the player through the save's notices, in the
+        // window and in a run nobody watches alike; what was told before this store existed comes first.
+        while (GamePlatform.Untold.TryDequeue(out string? untold)) Tell(untold);
+        GamePlatform.NoticeSink = Tell;
+    }
+
+    /// <summary>Queues a notice for the player unless the same one is already waiting.</summary>
+    public void Tell(string notice)
+    {
+        if (!pendingNotices.Contains(notice)) pendingNotices.Enqueue(notice);
     }
 
     protected override void Start()
@@ -89,7 +99,11 @@ public sealed class PlayerProfile : Component
     {
         WritePending();
         (GamePlatform.GameServices as LocalGameServices)?.WritePending();
-        if (i == this) i = null;
+        if (i == this)
+        {
+            i = null;
+            GamePlatform.NoticeSink = null;
+        }
     }
 
     public string BackupPath => SaveFile.BackupOf(fullPath);
@@ -248,6 +262,8 @@ public sealed class PlayerProfile : Component
             // The headless simulator writes every save too, but an hour of play in seconds would
             // spend most of them waiting for the disk; it has nobody whose game a power cut could lose.
             SaveFile.WriteAtomic(fullPath, writer.Write(loadedData), flushToDisk: !GamePlatform.Headless);
+            // Saving works again: the next failure is news.
+            toldSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -196,10 +196,7 @@ public static class GameHost
                     last = now;
                 }
             }
-            // The minute in progress is booked too, so the books end where the summary does.
-            LotBooks.i?.Close();
-            PlayerProfile.i?.WritePending();
-            (GamePlatform.GameServices as LocalGameServices)?.WritePending();
+            CloseRun();
             PrintSavedNotices();
             log.WriteLine(Summary(wall.Elapsed.TotalSeconds));
             EndAutoplay(log);
@@ -215,6 +212,18 @@ public static class GameHost
             GamePlatform.NoticeLog = null;
             DataFolder.Release();
         }
+    }
+
+    /// <summary>
+    /// What a run that ends, by any path, still owes the disk: the minute in progress goes into the
+    /// books (so they end where the play did), then a save asked for in the last frame and a best
+    /// day held back from the achievements.
+    /// </summary>
+    public static void CloseRun()
+    {
+        LotBooks.i?.Close();
+        PlayerProfile.i?.WritePending();
+        (GamePlatform.GameServices as LocalGameServices)?.WritePending();
     }
 
     /// <summary>

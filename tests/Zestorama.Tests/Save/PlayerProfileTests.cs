@@ -170,16 +170,19 @@ public sealed class PlayerProfileTests : IDisposable
         var profile = StartRun();
         profile.loadedData!.money = 10;
         profile.Save();
-        Directory.CreateDirectory(SavePath + ".tmp"); // the temporary file cannot be created
-
-        profile.loadedData.money = 20;
-        profile.Save();
-        profile.Save();
+        SaveFile.StepReached = (_, step) => { if (step == "written") throw new IOException("No space left on device", 28); };
+        try
+        {
+            profile.loadedData.money = 20;
+            profile.Save();
+            profile.Save();
+        }
+        finally { SaveFile.StepReached = null; }
 
         Assert.Equal(10, SaveReader.Read(File.ReadAllBytes(SavePath))!.money);
-        Assert.Contains("could not be saved", Assert.Single(profile.pendingNotices));
+        Assert.Equal("Your game could not be saved: the disk is full. You can play on; your last save is kept.", Assert.Single(profile.pendingNotices));
+        Assert.False(File.Exists(SavePath + SaveFile.TempSuffix));
 
-        Directory.Delete(SavePath + ".tmp");
         profile.Save();
         Assert.Equal(20, SaveReader.Read(File.ReadAllBytes(SavePath))!.money);
     }

@@ -130,14 +130,17 @@ public sealed class SaveInTheWayTests() : SaveFolderTest("zestorama-inway-", "da
     {
         var profile = StartRun();
         if (saveBefore) profile.Save();
-        Directory.CreateDirectory(SavePath + SaveFile.TempSuffix);
-        File.WriteAllText(Path.Combine(SavePath + SaveFile.TempSuffix, "x"), ""); // a folder in the way of the temporary file
-
-        profile.loadedData!.money = 9;
-        profile.Save();
+        // The disk fills up as the new save goes out.
+        SaveFile.StepReached = (_, step) => { if (step == "written") throw new IOException("No space left on device", 28); };
+        try
+        {
+            profile.loadedData!.money = 9;
+            profile.Save();
+        }
+        finally { SaveFile.StepReached = null; }
 
         string notice = Assert.Single(profile.pendingNotices);
-        Assert.StartsWith("Your game could not be saved: ", notice);
+        Assert.StartsWith("Your game could not be saved: the disk is full. ", notice);
         Assert.EndsWith(told + ".", notice);
         Assert.DoesNotContain(dir, notice); // the system's own message names the path; ours does not
     }

@@ -11,8 +11,17 @@ public static class SaveFile
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
 
-    /// <summary>The files whose last replace went through here and left a backup of our own (the save, the books).</summary>
-    private static readonly HashSet<string> replaced = new(StringComparer.Ordinal);
+    /// <summary>Where the backup is made before it takes the backup's name, so the old one stays until then.</summary>
+    public const string BackupTempSuffix = ".bak.tmp";
+
+    /// <summary>
+    /// Hears each step of a replace as it is reached, with the file's path: a test stops a write
+    /// there to show that a kill at that moment costs neither the save nor its backup.
+    /// </summary>
+    internal static Action<string, string>? StepReached;
+
+    /// <summary>The steps of a replace, in order.</summary>
+    public static readonly string[] Steps = ["made", "written", "flushed", "backup-linked", "backup-rotated", "replaced", "folder-flushed"];
 
     /// <summary>
     /// The data in the file, or null with <paramref name="kind"/> saying what is there when the path
@@ -56,47 +65,65 @@ public static class SaveFile
     public static string BackupOf(string path) => Target(path) + BackupSuffix;
 
     /// <summary>
-    /// Writes a temporary file beside the save, flushes it to the disk, then renames it over the
-    /// save, so a crash or a power cut leaves either the old save or the new one. The save it
-    /// replaces stays as the backup. On failure the old save is untouched and the error is thrown.
-    /// Without <paramref name="flushToDisk"/> the rename still makes the switch whole for the game
-    /// and for a crash of it, but a power cut may catch the new file before the disk has it.
-    /// The folder is made here when it is missing: the first write is what makes it.
+    /// Writes a new file beside the save and flushes it to the disk; only then is the backup turned
+    /// round (the save gets a second name beside the backup, which then takes the backup's name in
+    /// one rename) and the new file renamed over the save. At every moment the save's name holds a
+    /// whole save, old or new, and the backup's name a whole backup, so a kill or a power cut at any
+    /// step costs neither. On failure the old save is untouched and the error is thrown. Without
+    /// <paramref name="flushToDisk"/> the renames still make the switch whole for the game and for a
+    /// crash of it, but a power cut may catch the new file before the disk has it. The folder is made
+    /// here when it is missing: the first write is what makes it.
     /// </summary>
     public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         path = Target(path);
         string temp = path + TempSuffix;
         string backup = path + BackupSuffix;
-        // The backup our own last replace left is a file of its own: the next save is written into
-        // it, which spares the file system a new file and a freed one on every save. Before that
-        // (after a start, or a write that went wrong) the backup may be another name for the save
-        // itself, so it is left alone. A write that fails then costs the backup, never the save.
-        bool reuse = replaced.Remove(path) && FileNode.KindOf(backup, followLinks: false) == FileNodeKind.Regular && File.Exists(path);
+        string backupTemp = path + BackupTempSuffix;
+        string? folder = Path.GetDirectoryName(path);
         try
         {
-            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            if (reuse) File.Move(backup, temp, overwrite: true);
-            // Whatever a run that stopped halfway left under the temporary name goes first, so
-            // the file is always made new: a pipe or a link left there is never opened.
-            else if (FileNode.KindOf(temp, followLinks: false) != FileNodeKind.Missing) File.Delete(temp);
+            if (folder is { Length: > 0 }) Directory.CreateDirectory(folder);
+            // Whatever a run that stopped halfway left under our names goes first, so each is always
+            // made new; what is not ours there is moved aside and kept.
+            FileNode.ClearWay(temp);
+            FileNode.ClearWay(backupTemp);
+            if (FileNode.KindOf(backup, followLinks: false) is not (FileNodeKind.Missing or FileNodeKind.Regular)) FileNode.ClearWay(backup);
             // One write through a bare handle and one flush: no stream, no buffer, nothing to copy.
-            using (var handle = File.OpenHandle(temp, reuse ? FileMode.Open : FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                Step(path, "made");
                 RandomAccess.Write(handle, bytes, fileOffset: 0);
-                if (reuse) RandomAccess.SetLength(handle, bytes.Length);
+                Step(path, "written");
                 if (flushToDisk) RandomAccess.FlushToDisk(handle);
+                Step(path, "flushed");
             }
-            if (File.Exists(path)) File.Replace(temp, path, backup, ignoreMetadataErrors: true);
-            else File.Move(temp, path);
-            replaced.Add(path);
+            if (FileNode.KindOf(path, followLinks: false) == FileNodeKind.Regular)
+            {
+                FileNode.LinkOrCopy(path, backupTemp, flushToDisk);
+                Step(path, "backup-linked");
+                File.Move(backupTemp, backup, overwrite: true);
+                // A rename onto another name of the same file does nothing: the backup already was
+                // the save (a game stopped between the two renames), and the spare name goes.
+                if (File.Exists(backupTemp)) File.Delete(backupTemp);
+                Step(path, "backup-rotated");
+            }
+            File.Move(temp, path, overwrite: true);
+            Step(path, "replaced");
+            if (flushToDisk && folder is { Length: > 0 }) FileNode.FlushFolder(folder);
+            Step(path, "folder-flushed");
         }
         catch
         {
-            try { if (FileNode.KindOf(temp, followLinks: false) == FileNodeKind.Regular) File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            foreach (string ours in (ReadOnlySpan<string>)[temp, backupTemp])
+            {
+                try { if (FileNode.KindOf(ours, followLinks: false) == FileNodeKind.Regular) File.Delete(ours); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
             throw;
         }
     }
+
+    private static void Step(string path, string step) => StepReached?.Invoke(path, step);
 }
