@@ -36,14 +36,14 @@ public sealed class BookSample
     /// <summary>Books one change of the balance: income under its kind, spending under its kind.</summary>
     public void Take(float amount, MoneyKind kind)
     {
-        if (amount >= 0f) Income[(int)kind] += amount;
-        else Spent[(int)kind] -= amount;
+        if (amount >= 0f) Income[(int)kind] = Add(Income[(int)kind], amount);
+        else Spent[(int)kind] = Add(Spent[(int)kind], -amount);
     }
 
     /// <summary>Makes this stretch reach to the end of <paramref name="later"/>, which follows it.</summary>
     public void Absorb(BookSample later)
     {
-        Length = (float)(later.End - Start);
+        EndAt(later.End);
         Money = later.Money;
         AddTakings(later);
         Rating = later.Rating;
@@ -55,12 +55,28 @@ public sealed class BookSample
     {
         for (int k = 0; k < Kinds; k++)
         {
-            Income[k] += other.Income[k];
-            Spent[k] += other.Spent[k];
+            Income[k] = Add(Income[k], other.Income[k]);
+            Spent[k] = Add(Spent[k], other.Spent[k]);
         }
-        Served += other.Served;
-        TurnedAway += other.TurnedAway;
+        Served = Add(Served, other.Served);
+        TurnedAway = Add(TurnedAway, other.TurnedAway);
     }
+
+    /// <summary>
+    /// Makes the stretch end at <paramref name="end"/>, never after it: the length is a float, and
+    /// rounded up it would run into the stretch that begins there.
+    /// </summary>
+    public void EndAt(double end)
+    {
+        float length = (float)(end - Start);
+        while (length > 0f && Start + length > end) length = MathF.BitDecrement(length);
+        Length = length;
+    }
+
+    // Sums stop at the largest figure rather than run past it: the books file holds finite,
+    // non-negative figures only, and an hour of books must read back as it was written.
+    private static float Add(float a, float b) => Math.Min(a + b, float.MaxValue);
+    private static int Add(int a, int b) => (int)Math.Clamp((long)a + b, 0, int.MaxValue);
 
     public BookSample Clone()
     {

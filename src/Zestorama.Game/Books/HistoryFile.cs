@@ -50,7 +50,7 @@ public static class HistoryFile
         {
             w.Write(m.Time);
             w.Write((byte)m.Kind);
-            w.Write(m.Amount);
+            w.Write(Finite(m.Amount));
             var label = Encoding.UTF8.GetBytes(m.Label);
             if (label.Length > MaxLabelBytes) label = Encoding.UTF8.GetBytes(m.Label[..Math.Min(m.Label.Length, MaxLabelBytes / 4)]);
             w.Write((ushort)label.Length);
@@ -67,15 +67,18 @@ public static class HistoryFile
         {
             w.Write(s.Start);
             w.Write(s.Length);
-            w.Write(s.Money);
-            foreach (float f in s.Income) w.Write(f);
-            foreach (float f in s.Spent) w.Write(f);
+            w.Write(Finite(s.Money));
+            foreach (float f in s.Income) w.Write(Finite(f));
+            foreach (float f in s.Spent) w.Write(Finite(f));
             w.Write(s.Served);
             w.Write(s.TurnedAway);
-            w.Write(s.Rating);
+            w.Write(Finite(s.Rating));
             w.Write(s.CustomerLevel);
         }
     }
+
+    /// <summary>The reader takes finite numbers only, so nothing else is ever written: past the largest is the largest.</summary>
+    private static float Finite(float f) => float.IsNaN(f) ? 0f : Math.Clamp(f, float.MinValue, float.MaxValue);
 
     /// <summary>The books in <paramref name="bytes"/>; throws <see cref="HistoryFormatException"/> for anything else.</summary>
     public static LotHistory Parse(ReadOnlySpan<byte> bytes)
@@ -88,10 +91,10 @@ public static class HistoryFile
         var detail = ReadSamples(ref r, kinds, LotHistory.MaxDetail);
         var coarse = ReadSamples(ref r, kinds, LotHistory.MaxCoarse);
         // The older tier was written second but comes first in time.
-        if (coarse.Count > 0 && detail.Count > 0 && coarse[^1].End > detail[0].Start + 0.001)
-            throw new HistoryFormatException("the older stretches overlap the recent ones");
-        for (int k = 1; k < coarse.Count; k++)
-            if (coarse[k].Start < coarse[k - 1].Start) throw new HistoryFormatException("stretches out of order");
+        if (coarse.Count > 0 && detail.Count > 0 && coarse[^1].Start >= detail[0].Start)
+            throw new HistoryFormatException("the older stretches come after the recent ones");
+        UnOverlap(coarse, detail.Count > 0 ? detail[0].Start : double.PositiveInfinity);
+        UnOverlap(detail, double.PositiveInfinity);
 
         int markerCount = r.Count(LotHistory.MaxMarkers, 8 + 1 + 4 + 2);
         var markers = new List<BookMarker>(markerCount);
@@ -110,7 +113,10 @@ public static class HistoryFile
         }
         if (!r.AtEnd) throw new HistoryFormatException("bytes after the end of the books");
         // Samples were checked in order within each tier; the tiers keep their own order.
-        return LotHistory.FromParts(detail, coarse, markers);
+        var history = LotHistory.FromParts(detail, coarse, markers);
+        // Half the bound: play only adds to the books, and must never carry them past what reads.
+        if (history.End > MaxEnd / 2) throw new HistoryFormatException("the books run past any real play");
+        return history;
     }
 
     private static List<BookSample> ReadSamples(ref Reader r, int kinds, int max)
@@ -127,7 +133,7 @@ public static class HistoryFile
             s.TurnedAway = r.Int();
             s.Rating = r.Float();
             s.CustomerLevel = r.Int();
-            if (s.Start < previous || !(s.Length > 0) || s.End > 1e12 || s.Served < 0 || s.TurnedAway < 0)
+            if (s.Start < previous || !(s.Length > 0) || s.End > MaxEnd || s.Served < 0 || s.TurnedAway < 0)
                 throw new HistoryFormatException("a stretch out of order or out of range");
             previous = s.Start;
             list.Add(s);
@@ -139,6 +145,37 @@ public static class HistoryFile
             if (value < 0f) throw new HistoryFormatException("a negative sum of money");
             // Kinds a newer build added are read past; this build has nowhere to put them.
             if (index < into.Length) into[index] = value;
+        }
+    }
+
+    /// <summary>Far past any real play (some thirty thousand years); a stretch ending later is not ours.</summary>
+    public const double MaxEnd = 1e12;
+
+    /// <summary>
+    /// Stretches that run into the next one (an older build's rounding, or an edited file) are cut
+    /// back to where the next begins, and one that begins with the next is merged into it, keeping
+    /// all its takings: the books go on from there as if they had been written so, so what is read
+    /// once is written back in a form that reads again.
+    /// </summary>
+    private static void UnOverlap(List<BookSample> tier, double nextStart)
+    {
+        for (int k = 0; k < tier.Count; k++)
+        {
+            double limit = k + 1 < tier.Count ? tier[k + 1].Start : nextStart;
+            var s = tier[k];
+            if (s.End <= limit) continue;
+            if (limit > s.Start)
+            {
+                s.EndAt(limit);
+                if (s.Length > 0) continue;
+            }
+            if (k + 1 == tier.Count) throw new HistoryFormatException("the older stretches overlap the recent ones");
+            // Both begin at the same moment: one stretch, the later one's figures at its end.
+            var next = tier[k + 1];
+            next.Length = Math.Max(next.Length, s.Length);
+            next.AddTakings(s);
+            tier.RemoveAt(k);
+            k--;
         }
     }
 

@@ -113,9 +113,61 @@ public sealed class HistoryFileTests : IDisposable
             var bytes = (byte[])good.Clone();
             for (int n = random.Next(1, 4); n > 0; n--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
             if (k % 3 == 0) bytes = bytes[..random.Next(bytes.Length)];
-            try { HistoryFile.Parse(bytes); }
-            catch (HistoryFormatException) { }
+            LotHistory read;
+            try { read = HistoryFile.Parse(bytes); }
+            catch (HistoryFormatException) { continue; }
+            // What was read once is written back, after more play, in a form that reads again.
+            Play(read);
+            HistoryFile.Parse(HistoryFile.ToBytes(read));
         }
+    }
+
+    /// <summary>Seven hours more of minutes, each taking in as much as a float holds, so stretches fold and sums overflow.</summary>
+    private static void Play(LotHistory h)
+    {
+        for (int k = 0; k < 420; k++)
+        {
+            var s = new BookSample { Start = h.End, Length = 60f, Served = int.MaxValue / 2, Rating = 50f };
+            s.Take(float.MaxValue / 2, MoneyKind.Lemonade);
+            s.Take(-float.MaxValue / 2, MoneyKind.Staff);
+            h.Add(s);
+        }
+    }
+
+    private static BookSample Minute(double start, float length = 60f, int served = 1, float income = 5f)
+    {
+        var s = new BookSample { Start = start, Length = length, Served = served, Rating = 40f };
+        s.Take(income, MoneyKind.Lemonade);
+        return s;
+    }
+
+    public static TheoryData<string, Func<LotHistory>> OddButRead => new()
+    {
+        { "minutes that overlap", () => LotHistory.FromParts([Minute(0, 120), Minute(60), Minute(120)], [], []) },
+        { "two minutes from one moment", () => LotHistory.FromParts([Minute(0), Minute(0, 30), Minute(60)], [], []) },
+        { "old hours running into the minutes", () => LotHistory.FromParts([Minute(3600), Minute(3660)], [Minute(0, 7200)], []) },
+        { "old hours that overlap", () => LotHistory.FromParts([Minute(20000)], [Minute(0, 7200), Minute(3600, 3600)], []) },
+        { "sums at the largest figure", () => LotHistory.FromParts([Minute(0, income: float.MaxValue), Minute(60, income: float.MaxValue)], [], []) },
+        { "customers at the largest count", () => LotHistory.FromParts([Minute(0, served: int.MaxValue), Minute(60, served: int.MaxValue)], [], []) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddButRead))]
+    public void Books_the_reader_takes_are_written_back_after_play_in_a_form_it_takes_again(string what, Func<LotHistory> odd)
+    {
+        var read = HistoryFile.Parse(HistoryFile.ToBytes(odd()));
+        var before = read.Summary(double.MaxValue);
+        Assert.True(read.Count > 0, what);
+
+        Play(read);
+        var again = HistoryFile.Parse(HistoryFile.ToBytes(read));
+
+        // Nothing taken in is lost to the mending: the takings only grow, up to the largest figure.
+        var after = again.Summary(double.MaxValue);
+        Assert.True(after.Served >= before.Served && after.Earned >= before.Earned, what);
+        Assert.True(float.IsFinite(after.Earned) && float.IsFinite(after.Spent));
+        var all = again.Coarse.Concat(again.Detail).ToList();
+        for (int k = 1; k < all.Count; k++) Assert.True(all[k - 1].End <= all[k].Start, $"{what}: stretch {k} overlaps the one before");
     }
 
     public static TheoryData<string> Unreadable => new() { "text", "folder", "too big" };
