@@ -611,6 +611,10 @@ public sealed class AutoPlayer : Component
         return false;
     }
 
+    /// <summary>Whether the value a track's next level would sell at is beyond what customers pay gladly now.</summary>
+    private static bool OverPriced(List<float> values, int level, float rating) =>
+        level < values.Count && Reviews.NPCReview.PaymentIsOverPriced(values[level], rating);
+
     /// <summary>Income per simulated hour over the last window, by kind; the window shorter at the start.</summary>
     private float IncomePerHour(params MoneyKind[] kinds)
     {
@@ -633,13 +637,16 @@ public sealed class AutoPlayer : Component
         var d = Data;
         float all = IncomePerHour();
         var options = new List<(string Name, float Price, float Gain, Func<bool> Buy)>();
-        if (d.standLevel < g.standMaxLevel)
+        float rating = g.TotalRating();
+        // A cup dearer than customers pay gladly is mostly left unbought, and every cup unsold is
+        // experience lost: the tracks stop where the next price would be too steep.
+        if (d.standLevel < g.standMaxLevel && !OverPriced(g.lemonadeValuePriceForEachLevel, d.standLevel, rating))
         {
             var v = g.lemonadeValuePriceForEachLevel;
             float step = d.standLevel < v.Count ? v[d.standLevel] / v[d.standLevel - 1] - 1f : 0f;
             options.Add(("lemonade", g.lemonadePriceForEachLevel[d.standLevel - 1], IncomePerHour(MoneyKind.Lemonade, MoneyKind.Juice) * step / 4f, () => UpgradeLemonade(g, s)));
         }
-        if (d.snacksLevel < g.snacksMaxLevel)
+        if (d.snacksLevel < g.snacksMaxLevel && !OverPriced(g.snackValuePriceForEachLevel, d.snacksLevel, rating))
         {
             var v = g.snackValuePriceForEachLevel;
             float step = d.snacksLevel < v.Count ? v[d.snacksLevel] / v[d.snacksLevel - 1] - 1f : 0f;
