@@ -270,22 +270,53 @@ public sealed partial class GameManager
         }
     }
 
-    private static readonly int[] TrackMilestones = [10, 50, 100, 150, 200, 250];
+    public static readonly int[] TrackMilestones = [10, 50, 100, 150, 200, 250];
 
-    public void CheckLemonadeObjectives() => LevelMilestone(Data.standLevel, "LEMONADELEVEL");
-    public void CheckSnackObjectives() => LevelMilestone(Data.snacksLevel, "SNACKSLEVEL");
+    public void CheckLemonadeObjectives() => LevelMilestones(Data.standLevel, StandTop, "LEMONADELEVEL", "LemonadeLevel");
+    public void CheckSnackObjectives() => LevelMilestones(Data.snacksLevel, SnacksTop, "SNACKSLEVEL", "SnacksLevel");
 
-    private void LevelMilestone(int level, string prefix)
+    /// <summary>
+    /// Records the track's level milestones reached and not yet recorded, and unlocks the achievement
+    /// each names. A level-up adds one level and so meets one milestone at most, except at the top of
+    /// the track: a milestone past where its curves end (200 and 250 with the usual ones) is reached
+    /// there, or it could never be won.
+    /// </summary>
+    private void LevelMilestones(int level, int top, string prefix, string achievement)
+    {
+        while (LevelMilestone(level, top, prefix, achievement)) { }
+    }
+
+    private bool LevelMilestone(int level, int top, string prefix, string achievement)
     {
         foreach (int threshold in TrackMilestones)
         {
-            if (level < threshold) return;
+            if (level < Math.Min(threshold, top)) return false;
             string key = prefix + threshold;
             if (PlayerProfile.i!.HaveDoneAction(key)) continue;
             Data.doneActions.Add(key);
+            Zestorama.Game.Services.SocialManager.i?.PostProgress(achievement + threshold, 100);
             CanCompleteObjectivesWithDoneActionType();
             SetupNewObjectivesByLevel();
-            return;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// On entry: the milestones a save's levels already meet are recorded, and the achievement of every
+    /// one recorded is posted again (the services keep the first unlock), so a save from before they
+    /// were posted, or one whose levels came another way, shows them won.
+    /// </summary>
+    public void SetupLevelMilestones()
+    {
+        CheckLemonadeObjectives();
+        CheckSnackObjectives();
+        var social = Zestorama.Game.Services.SocialManager.i;
+        if (social is null) return;
+        foreach (int threshold in TrackMilestones)
+        {
+            if (PlayerProfile.i!.HaveDoneAction("LEMONADELEVEL" + threshold)) social.PostProgress("LemonadeLevel" + threshold, 100);
+            if (PlayerProfile.i!.HaveDoneAction("SNACKSLEVEL" + threshold)) social.PostProgress("SnacksLevel" + threshold, 100);
         }
     }
 

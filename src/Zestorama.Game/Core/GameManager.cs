@@ -199,6 +199,7 @@ public sealed partial class GameManager : Component
         SetupLemonStorages();
         SetupGrownInterior();
         SetupMoneyObjective();
+        SetupLevelMilestones();
     }
 
     private void RestoreTrash(PlayerData data, string area)

@@ -24,7 +24,7 @@ public sealed class AchievementsPanel
     /// <summary>The rule the card is shown under, once it is registered with one; its close button goes through it.</summary>
     public HudPanels? Panels { get; set; }
 
-    private sealed record Row(Image Icon, Text State, Panel Bar, Text Percent);
+    private sealed record Row(Image Icon, Text Name, Text State, Panel Bar, Text Percent);
 
     private AchievementsPanel(Widget parent, Action? click)
     {
@@ -47,13 +47,14 @@ public sealed class AchievementsPanel
             row.SetSize(1100, RowHeight);
             var icon = row.Add(new Image(HudPictures.Trophy, "Icon"));
             icon.Place(Align.Left, 14, 0, 64, 64);
-            Label(row, "Name", DisplayName(SocialManager.AchievementNames[k]), 32, bold: true).Place(Align.TopLeft, 96, 10, 560, 42);
+            var title = Label(row, "Name", "", 32, bold: true);
+            title.Place(Align.TopLeft, 96, 10, 560, 42);
             var state = Label(row, "State", "", 24, HudColors.InkSoft);
             state.Place(Align.TopLeft, 96, 52, 560, 30);
             var bar = Bar(row, "Progress", -150, 0, 260, 24, HudColors.Leaf, Align.Right);
             var percent = Label(row, "Percent", "", 28, bold: true, align: Align.Right);
             percent.Place(Align.Right, -20, 0, 110, 40);
-            rows[k] = new Row(icon, state, bar, percent);
+            rows[k] = new Row(icon, title, state, bar, percent);
         }
         Root = card;
         card.SetActive(false);
@@ -93,6 +94,7 @@ public sealed class AchievementsPanel
             var (reported, at) = services?.Achievement(SocialManager.AchievementId(name)!) ?? default;
             float progress = at is null ? ProgressOf(name, (float)reported, data) : 1f;
             var row = rows[k];
+            row.Name.Content = AchievementTitles.Of(name);
             if (at is { } when)
             {
                 unlocked++;
@@ -127,16 +129,6 @@ public sealed class AchievementsPanel
         }
         float progress = Math.Max(measured, reportedPercent / 100f);
         return Math.Clamp(progress, 0f, 0.99f);
-    }
-
-    /// <summary>How a player reads a name: "SnacksLevel50" is "Snacks level 50", "Had10k" is "Had 10 000$".</summary>
-    public static string DisplayName(string name)
-    {
-        if (Target(name, "LemonadeLevel") is { } lemonade) return "Lemonade level " + lemonade.ToString(CultureInfo.InvariantCulture);
-        if (Target(name, "SnacksLevel") is { } snacks) return "Snacks level " + snacks.ToString(CultureInfo.InvariantCulture);
-        if (name.StartsWith("Had", StringComparison.Ordinal) && name.EndsWith('k') && Target(name[..^1], "Had") is { } k)
-            return "Had " + (k * 1000).ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ') + "$";
-        return name;
     }
 
     private static int? Target(string name, string prefix) =>

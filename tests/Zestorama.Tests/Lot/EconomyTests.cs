@@ -213,6 +213,25 @@ public sealed class EconomyTests : LotFixture
     }
 
     [Theory]
+    [InlineData("LEMONADELEVEL")]
+    [InlineData("SNACKSLEVEL")]
+    public void Climbing_a_track_to_its_top_records_every_milestone_of_it(string prefix)
+    {
+        var gm = Lot();
+        bool lemonade = prefix == "LEMONADELEVEL";
+        int top = lemonade ? gm.StandTop : gm.SnacksTop;
+        for (int purchases = 0; (lemonade ? Data.standLevel : Data.snacksLevel) < top; purchases++)
+        {
+            Assert.True(purchases < 1000, "the track stopped climbing");
+            Data.money = GameManager.MostMoney;
+            if (lemonade) gm.UpgradeStandLevel();
+            else gm.UpgradeSnacksLevel();
+        }
+        // The last two lie past the top of the curves and are met there.
+        Assert.All(GameManager.TrackMilestones, t => Assert.Single(Data.doneActions, a => a == prefix + t));
+    }
+
+    [Theory]
     [InlineData(1, 1000f)]
     [InlineData(2, 2200f)]
     [InlineData(3, 0f)]

@@ -3,6 +3,7 @@ using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Content;
+using Zestorama.Game.Content.Fixtures;
 using Zestorama.Game.Core;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
@@ -73,12 +74,87 @@ public sealed class AchievementsScreenTests : HostedGameTest
         Assert.Equal(progress, AchievementsPanel.ProgressOf(name, (float)reported, data), 3);
     }
 
-    [Theory]
-    [InlineData("SnacksLevel150", "Snacks level 150")]
-    [InlineData("LemonadeLevel10", "Lemonade level 10")]
-    [InlineData("Had1000k", "Had 1 000 000$")]
-    [InlineData("Buy Magic well", "Buy Magic well")]
-    public void Names_read_as_words(string name, string shown) => Assert.Equal(shown, AchievementsPanel.DisplayName(name));
+    private static string Title(AchievementsPanel panel, int row) => ((Text)panel.Root.Find("Achievement" + row)!.Find("Name")!).Content;
+
+    /// <summary>
+    /// The done actions the lot records as it is played: a purchase on a track or of a build area, a
+    /// hire, a dog come and fed, a money or a track milestone, a break, a ripe plant.
+    /// </summary>
+    private static readonly string[] RecordedActions =
+    [
+        "HIRESTAFFMEMBER", "UPGRADEDBUILDAREA", "UPGRADEDPARKINGLOT", "DOGATTACK", "FEEDDOG", "BROKEINTERIOR", "GROWNPLANT",
+        "HAD10K", "HAD50K", "HAD100K", "HAD500K", "HAD1000K",
+        .. GameManager.TrackMilestones.Select(t => "LEMONADELEVEL" + t), .. GameManager.TrackMilestones.Select(t => "SNACKSLEVEL" + t),
+    ];
+
+    [Fact]
+    public void Every_achievement_has_one_goal_the_lot_can_meet_and_meeting_each_unlocks_it_under_the_goals_title()
+    {
+        var ui = PlayWithLocalServices();
+        var gm = GameManager.i!;
+        var data = PlayerProfile.i!.loadedData!;
+        var services = (LocalGameServices)GamePlatform.GameServices;
+        var sold = gm.allInterior.Select(t => t.Get<Zestorama.Game.Items.Interior>()!.title).ToHashSet();
+        foreach (var name in SocialManager.AchievementNames)
+        {
+            var goal = Assert.Single(gm.allObjectives, o => o.linkAchivement && o.achivementReferenceName == name);
+            Assert.Equal(goal.title, AchievementTitles.Of(name));
+            if (goal.requireAction)
+            {
+                Assert.Contains(goal.requiredAction, RecordedActions);
+                if (!data.doneActions.Contains(goal.requiredAction)) data.doneActions.Add(goal.requiredAction);
+            }
+            if (!PlayerProfile.i.DoTrackObjective(goal.title)) gm.TrackObjective(goal);
+            if (goal.interiorToComplete is { } item)
+            {
+                var interior = item.Get<Zestorama.Game.Items.Interior>()!;
+                Assert.Contains(interior.title, sold);
+                gm.AddInterior(item.Instantiate(new System.Numerics.Vector3(0, 0, 0)).GetComponent<Zestorama.Game.Items.Interior>()!);
+                gm.CanCompleteObjectivesWithNewInterior();
+            }
+            else
+            {
+                Assert.Contains(goal.actionTypeToComplete, RecordedActions);
+                if (!data.doneActions.Contains(goal.actionTypeToComplete)) data.doneActions.Add(goal.actionTypeToComplete);
+                gm.CanCompleteObjectivesWithDoneActionType();
+            }
+            Assert.True(services.Achievement(SocialManager.AchievementId(name)!).Unlocked is not null, $"{name} was not unlocked by \"{goal.title}\"");
+        }
+
+        ui.achievementsPanel.Open();
+        Assert.Equal("54 / 54 unlocked", ((Text)ui.achievementsPanel.Root.Find("AchievementsCount")!).Content);
+        for (int row = 1; row <= 54; row++)
+            Assert.Equal(gm.allObjectives.Single(o => o.achivementReferenceName == SocialManager.AchievementNames[row - 1]).title, Title(ui.achievementsPanel, row));
+        Assert.Equal("Feed the dog", Title(ui.achievementsPanel, 5));
+    }
+
+    [Fact]
+    public void A_lot_at_lemonade_level_50_shows_lemonade_level_50_unlocked_by_its_title()
+    {
+        PlacedStandSave.WriteTo(dataDir, PlacedStandSave.Build(d => { d.standLevel = 50; d.level = 3; }));
+        var ui = PlayWithLocalServices();
+        ui.achievementsPanel.Open();
+        int row = Array.IndexOf(SocialManager.AchievementNames, "LemonadeLevel50") + 1;
+        Assert.Equal("Lemonade level 50", Title(ui.achievementsPanel, row));
+        Assert.StartsWith("Unlocked ", State(ui.achievementsPanel, row));
+        Assert.StartsWith("Unlocked ", State(ui.achievementsPanel, row - 1)); // LemonadeLevel10 on the way
+        Assert.Equal("Locked", State(ui.achievementsPanel, row + 1));
+    }
+
+    [Fact]
+    public void The_card_reads_each_title_from_the_goal_so_a_goal_reworded_shows_reworded()
+    {
+        var ui = PlayWithLocalServices();
+        var goals = Zestorama.Game.Content.Progress.Objectives.All;
+        try
+        {
+            goals.Single(o => o.achivementReferenceName == "Buy Trashcan").title = "Give the litter somewhere to go";
+            AchievementTitles.UseGoals(goals);
+            ui.achievementsPanel.Open();
+            Assert.Equal("Give the litter somewhere to go", Title(ui.achievementsPanel, 2));
+        }
+        finally { AchievementTitles.UseGoals(Zestorama.Game.Content.Progress.Objectives.All); }
+    }
 
     [Fact]
     public void The_headless_run_keeps_its_best_day_and_its_unlocks_in_a_file_beside_the_save()

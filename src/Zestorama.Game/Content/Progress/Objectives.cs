@@ -96,5 +96,26 @@ public static class Objectives
         Buy(LemonadeStandItem.Level3, 14, 3000, desc: "Buy the lemonade stand level 3", goal: "Buy lemonade stand level 3"),
         Done("Had500k", "Have 500 000$ at once", HudPictures.Coin, "HAD500K", 14, 50000, Sugar, 8, requiredAction: "HAD100K"),
         Done("Had1000k", "Have a million dollars at once", HudPictures.Trophy, "HAD1000K", 16, 100000, Ice, 10, requiredAction: "HAD500K"),
+        .. TrackGoals("Lemonade", "lemonade", HudPictures.Bottle, "LEMONADELEVEL", "LemonadeLevel"),
+        .. TrackGoals("Snacks", "snacks", HudPictures.Star, "SNACKSLEVEL", "SnacksLevel"),
     ];
+
+    /// <summary>
+    /// The milestones of a track past level 10, each offered once the one before is reached. Past
+    /// where the track's curves end (level 158 with the usual ones) a milestone is reached at the top.
+    /// </summary>
+    private static IEnumerable<Objective> TrackGoals(string name, string lower, Picture icon, string key, string achievement)
+    {
+        (int level, int player, int money)[] steps = [(50, 8, 2000), (100, 11, 5000), (150, 14, 10000), (200, 17, 20000), (250, 20, 50000)];
+        int before = 10;
+        foreach (var (level, player, money) in steps)
+        {
+            string goal = level <= 150
+                ? "Upgrade your " + lower + " to level " + level
+                : "Upgrade your " + lower + " to level " + level + ", or as high as it goes";
+            yield return Done(name + " level " + level, goal, icon, key + level, player, money, requiredAction: key + before,
+                achievement: achievement + level);
+            before = level;
+        }
+    }
 }

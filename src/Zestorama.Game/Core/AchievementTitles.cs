@@ -1,0 +1,23 @@
+namespace Zestorama.Game.Core;
+
+/// <summary>
+/// The player's words for each achievement: the title of the goal that unlocks it. The reference
+/// names are the game services' keys and were never written for a player; every screen that names
+/// an achievement asks here, so a goal reworded reads the same wherever its achievement shows.
+/// </summary>
+public static class AchievementTitles
+{
+    // The goals that unlock an achievement, as the game's content authors them.
+    private static IReadOnlyList<Objective> goals = [];
+
+    /// <summary>Which goals unlock which achievements; the content tells it once it is registered.</summary>
+    public static void UseGoals(IEnumerable<Objective> catalogue) => goals = catalogue.Where(o => o.linkAchivement).ToList();
+
+    /// <summary>The title of the goal that unlocks <paramref name="reference"/>; the reference itself only for one no goal names.</summary>
+    public static string Of(string reference)
+    {
+        foreach (var g in goals)
+            if (g.achivementReferenceName == reference) return g.title;
+        return reference;
+    }
+}
