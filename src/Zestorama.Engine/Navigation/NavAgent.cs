@@ -118,7 +118,9 @@ public sealed class NavAgent : Component
         var target = position;
         if (Enabled && ResolveGrid() is { } grid)
         {
-            grid.Refresh();
+            // Rebuilding here for every customer a car lets out, or sends home, was most of what a
+            // warp cost; a box moved since the last build is in the grid before any path is planned.
+            grid.EnsureGround();
             if (grid.IsStandable(position.X, position.Z) && grid.TryHeight(position.X, position.Z, out float h)) target.Y = h;
             else if (grid.SamplePosition(position, WarpSnapDistance, out var snapped)) target = snapped;
             else onGround = false;

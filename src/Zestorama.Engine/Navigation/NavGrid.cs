@@ -151,6 +151,15 @@ public sealed class NavGrid
     internal void GroundChanged() => groundDirty = true;
 
     /// <summary>
+    /// Builds the grid if it never was or its ground changed; a box moved or set down since is left
+    /// for the next path to take in. Placing an agent needs only the ground it lands on.
+    /// </summary>
+    internal void EnsureGround()
+    {
+        if (!built || groundDirty) Refresh();
+    }
+
+    /// <summary>
     /// Brings the grid up to date. Inside a frame, moved objects are looked for once and the grid is
     /// rebuilt at most once; a change made after that lands in the next frame.
     /// </summary>
@@ -339,17 +348,36 @@ public sealed class NavGrid
     {
         int n = state.Length;
         for (int d = 0; d < 8; d++) stepOffset[d] = StepZ[d] * width + StepX[d];
-        for (int c = 0; c < n; c++)
+        // Row by row, so each cell's neighbours are read straight off: a diagonal step is allowed only
+        // where both straight steps beside it are (the order of the bits is that of StepX and StepZ).
+        int w = width;
+        for (int z = 0; z < depth; z++)
         {
-            int m = 0;
-            if (state[c] == Open)
+            int row = z * w;
+            bool hasNorth = z + 1 < depth, hasSouth = z > 0;
+            for (int x = 0; x < w; x++)
             {
-                int cx = c % width, cz = c / width;
-                for (int d = 0; d < 8; d++)
-                    if (Neighbour(cx, cz, d) >= 0) m |= 1 << d;
+                int c = row + x;
+                int m = 0;
+                bool open = state[c] == Open;
+                if (open)
+                {
+                    bool e = x + 1 < w && state[c + 1] == Open;
+                    bool we = x > 0 && state[c - 1] == Open;
+                    bool no = hasNorth && state[c + w] == Open;
+                    bool so = hasSouth && state[c - w] == Open;
+                    if (e) m |= 1;
+                    if (we) m |= 2;
+                    if (no) m |= 4;
+                    if (so) m |= 8;
+                    if (e && no && state[c + w + 1] == Open) m |= 16;
+                    if (e && so && state[c - w + 1] == Open) m |= 32;
+                    if (we && no && state[c + w - 1] == Open) m |= 64;
+                    if (we && so && state[c - w - 1] == Open) m |= 128;
+                }
+                moves[c] = (byte)m;
+                padded[(z + 1) * paddedWidth + x + 1] = open ? (byte)1 : (byte)0;
             }
-            moves[c] = (byte)m;
-            padded[(c / width + 1) * paddedWidth + c % width + 1] = state[c] == Open ? (byte)1 : (byte)0;
         }
 
         Array.Clear(region);
@@ -374,17 +402,6 @@ public sealed class NavGrid
                 }
             }
         }
-    }
-
-    /// <summary>The open neighbour in direction <paramref name="d"/>, or -1; diagonals may not cut a corner.</summary>
-    private int Neighbour(int x, int z, int d)
-    {
-        int nx = x + StepX[d], nz = z + StepZ[d];
-        if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) return -1;
-        int nb = nz * width + nx;
-        if (state[nb] != Open) return -1;
-        if (d >= 4 && (state[z * width + nx] != Open || state[nz * width + x] != Open)) return -1;
-        return nb;
     }
 
     // ---- cells and points

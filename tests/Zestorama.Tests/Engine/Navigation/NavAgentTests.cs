@@ -306,6 +306,38 @@ public sealed class NavAgentTests : EngineTestBase
     }
 
     [Fact]
+    public void A_warp_moves_the_agent_without_a_rebuild_for_a_moved_box_and_the_next_path_takes_the_box_in()
+    {
+        var grid = NavLot.Open();
+        var agent = NavLot.Walker(South);
+        agent.SetDestination(North);
+        int built = grid.Revision;
+        var wall = NavLot.Wall(Vector3.Zero, new Vector3(12, 2, 1));
+
+        Assert.True(agent.Warp(new Vector3(2, 0, -6)));
+        Assert.Equal(new Vector3(2, 0, -6), agent.Transform.Position);
+        Assert.Equal(built, grid.Revision);
+
+        Assert.True(agent.SetDestination(North));
+        Assert.NotEqual(built, grid.Revision);
+        Assert.DoesNotContain(WalkUntilStill(agent), p => NavLot.InsideFootprint(wall, p));
+    }
+
+    [Fact]
+    public void A_warp_after_the_ground_changed_lands_on_the_ground_as_it_is_now()
+    {
+        var grid = NavLot.Open();
+        var agent = NavLot.Walker(South);
+        agent.SetDestination(North);
+        int built = grid.Revision;
+        NavLot.Ground(new Vector3(5, 0.4f, 5), new Vector2(4, 4));
+
+        Assert.True(agent.Warp(new Vector3(5, 0, 5)));
+        Assert.Equal(0.4f, agent.Transform.Position.Y, 4);
+        Assert.NotEqual(built, grid.Revision);
+    }
+
+    [Fact]
     public void Walkers_keep_to_the_height_of_the_ground_they_are_on()
     {
         SceneManager.Register("Terrace", _ =>
