@@ -18,7 +18,8 @@ public sealed partial class GameManager
         var profile = PlayerProfile.i!;
         foreach (var objective in allObjectives)
             if (profile.DoTrackObjective(objective.title)) AddObjectiveCell(objective);
-        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+        // Met while the lot was away (another area's placing, an older game): paid on arrival.
+        CompleteRowsWhere(IsMet);
     }
 
     /// <summary>Starts tracking every objective the player's level and done actions now allow.</summary>
@@ -36,7 +37,17 @@ public sealed partial class GameManager
             profile.Save();
             AddObjectiveCell(objective);
         }
-        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+        // A goal offered for what the player has already done is done: it pays now, not at the
+        // next placement or the next time the action happens.
+        CompleteRowsWhere(IsMet);
+    }
+
+    /// <summary>What the goal asks for holds now: its item stands in this area, or its action was done.</summary>
+    public bool IsMet(Objective objective)
+    {
+        var profile = PlayerProfile.i!;
+        if (objective.actionTypeToComplete.Length > 0 && profile.HaveDoneAction(objective.actionTypeToComplete)) return true;
+        return objective.interiorToComplete?.Get<Interior>()?.title is { } title && profile.HaveInteriorWithTitle(title);
     }
 
     /// <summary>Starts tracking one objective now, whatever the level: a visitor's own goal.</summary>
@@ -45,7 +56,7 @@ public sealed partial class GameManager
         Data.trackingObjectives.Add(new ObjectiveData { title = objective.title });
         PlayerProfile.i!.Save();
         AddObjectiveCell(objective);
-        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+        CompleteRowsWhere(IsMet);
     }
 
     public void AddObjectiveCell(Objective objective)
@@ -86,14 +97,34 @@ public sealed partial class GameManager
 
     private void CompleteRowsWhere(Func<Objective, bool> done)
     {
+        var completed = new List<Objective>();
         // From the last row back, so a row taken out never makes the walk skip the one before it.
         for (int k = objectiveCells.Count - 1; k >= 0; k--)
         {
             if (k >= objectiveCells.Count) continue;
             var cell = objectiveCells[k];
-            if (done(cell.objective)) CompleteObjectiveCell(cell);
+            if (!done(cell.objective)) continue;
+            CompleteObjectiveCell(cell);
+            completed.Add(cell.objective);
         }
+        if (completed.Count > 0) TellCompleted(completed);
         ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+    }
+
+    /// <summary>
+    /// One drop-down however many goals completed together: a lot that meets a pile of goals at
+    /// once hears it once, with the sum, instead of a minute of queued notices.
+    /// </summary>
+    private void TellCompleted(List<Objective> completed)
+    {
+        audioSource?.PlayOneShot(objectiveCompleteSound, 0.5f);
+        if (completed.Count == 1)
+        {
+            ShowNotice("Completed: " + completed[0].Shown);
+            return;
+        }
+        int money = completed.Sum(o => o.winMoney);
+        ShowNotice("Completed " + completed.Count.ToString(CultureInfo.InvariantCulture) + " goals: +" + money.ToString("N0", CultureInfo.InvariantCulture) + moneySymbol);
     }
 
     private void CompleteObjectiveCell(ObjectiveCell cell)
@@ -109,8 +140,6 @@ public sealed partial class GameManager
         ChangeMoney(objective.winMoney, MoneyFollowUps.Save, MoneyKind.Rewards, objective.title);
         cell.completed = true;
         ObjectiveCellCompleted?.Invoke(cell);
-        audioSource?.PlayOneShot(cell.completeSound, 0.5f);
-        ShowNotice("Completed: " + objective.title);
         StartRoutine(RemoveAfterTime(cell));
         objectiveCells.Remove(cell);
     }

@@ -12,6 +12,8 @@ public sealed class Objective
 {
     /// <summary>The identity; the save tracks and completes objectives by it.</summary>
     public string title = "";
+    /// <summary>What the player reads for it ("Have 10,000$"); the title stays the key the save and the services know.</summary>
+    public string sentence = "";
     public string desc = "";
     public Picture? icon;
     public int winMoney;
@@ -26,4 +28,7 @@ public sealed class Objective
     public Template? interiorToComplete;
     /// <summary>Completes when this key is among the done actions; empty for none.</summary>
     public string actionTypeToComplete = "";
+
+    /// <summary>The goal as the player reads it: its sentence, or its title where it has none.</summary>
+    public string Shown => sentence.Length > 0 ? sentence : title;
 }

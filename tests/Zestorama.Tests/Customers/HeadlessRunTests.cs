@@ -24,9 +24,11 @@ public sealed class HeadlessRunTests : IDisposable
         float money = float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(MomsHouseLot.SceneName, SceneManager.ActiveSceneName);
         Assert.True(served >= 5, $"only {served} served");
-        // Every cup at stand level 1 pays the first entry of the lemonade table on top of the starting money.
+        // Every cup at stand level 1 pays the first entry of the lemonade table on top of the
+        // starting money and the reward of the stand's goal, met as the save with a stand came in.
         var gm = GameManager.i!;
-        Assert.Equal(PlayerProfile.NewSave().money + served * gm.lemonadeValuePriceForEachLevel[0], money, 0.05f);
+        float standGoal = gm.allObjectives.First(o => o.title == "Buy lemonade stand").winMoney;
+        Assert.Equal(PlayerProfile.NewSave().money + standGoal + served * gm.lemonadeValuePriceForEachLevel[0], money, 0.05f);
         Assert.True(gm.npcManager!.CountAlive() > 1);
     }
 

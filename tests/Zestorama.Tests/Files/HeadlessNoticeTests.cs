@@ -20,7 +20,11 @@ public sealed class HeadlessNoticeTests : HostedGameTest
         for (int f = 0; f < 40 && SceneManager.ActiveSceneName != MomsHouseLot.SceneName; f++) EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
         var gm = GameManager.i!;
         EngineLoop.Frame(LaunchOptions.HeadlessFrameTime);
-        Assert.Equal("", log.ToString());
+        // The save owns a stand, so the stand's goal was met on the way in.
+        Assert.Equal($"notice: Completed: Buy a lemonade stand{Environment.NewLine}", log.ToString());
+        // It is read to the end before the next one comes down.
+        EngineLoop.Run(6f, LaunchOptions.HeadlessFrameTime);
+        log.GetStringBuilder().Clear();
 
         PlayerProfile.i!.loadedData!.money = 0;
         gm.UpgradeParkinglotLevel();

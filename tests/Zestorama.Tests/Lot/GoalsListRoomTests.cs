@@ -29,6 +29,10 @@ public sealed class GoalsListRoomTests : HostedGameTest
             GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 1, Play = true, Fixture = "busy-lot" });
             GameHost.Start();
             EngineLoop.Run(3f, LaunchOptions.FixedFrameTime);
+            // The busy lot has met the goals of all it owns; the longest list a player can have is
+            // every goal at once, rows only.
+            foreach (var goal in GameManager.i!.allObjectives) GameManager.i.AddObjectiveCell(goal);
+            EngineLoop.Run(3f, LaunchOptions.FixedFrameTime);
 
             var ui = GameManager.i!.uiInstance!;
             Assert.True(ui.objectiveRows.Count > 10, $"only {ui.objectiveRows.Count} goals on the busy lot");

@@ -55,7 +55,7 @@ public sealed class ObjectiveTests : LotFixture
     }
 
     [Fact]
-    public void Two_rows_on_one_key_complete_last_first_each_paying_and_telling()
+    public void Two_rows_on_one_key_complete_last_first_each_paying_and_are_told_once_with_the_sum()
     {
         var gm = Lot([Goal("First", action: "HIRESTAFFMEMBER", money: 10), Goal("Second", action: "HIRESTAFFMEMBER", money: 25)], d => d.money = 0);
         var notices = new List<string>();
@@ -63,7 +63,7 @@ public sealed class ObjectiveTests : LotFixture
         Data.doneActions.Add("HIRESTAFFMEMBER");
         gm.CanCompleteObjectivesWithDoneActionType();
 
-        Assert.Equal(["Completed: Second", "Completed: First"], notices);
+        Assert.Equal(["Completed 2 goals: +35$"], notices);
         Assert.Equal(35f, Data.money);
         Assert.Equal(["Second", "First"], Data.completedObjectives.Select(o => o.title));
         Assert.Empty(Data.trackingObjectives);
@@ -80,18 +80,36 @@ public sealed class ObjectiveTests : LotFixture
     }
 
     [Fact]
-    public void An_item_placed_before_its_goal_was_offered_completes_it_at_the_next_placement()
+    public void A_goal_offered_for_an_item_already_on_the_lot_completes_when_offered_told_by_its_sentence()
     {
-        var gm = Lot([Goal("Stand", level: 2, stand: true)]);
+        var stand = Goal("Had stand", level: 2, stand: true, money: 40);
+        stand.sentence = "Have a stand";
+        var gm = Lot([stand], d => d.money = 0);
         Place(gm, StandTemplate);
         Assert.Empty(gm.objectiveCells);
+        var notices = new List<string>();
+        gm.Notice += notices.Add;
 
         Data.level = 2;
         gm.SetupNewObjectivesByLevel();
-        Assert.Single(gm.objectiveCells);
-        Place(gm, ChairTemplate);
         Assert.Empty(gm.objectiveCells);
-        Assert.Equal("Stand", Assert.Single(Data.completedObjectives).title);
+        Assert.Equal("Had stand", Assert.Single(Data.completedObjectives).title);
+        Assert.Empty(Data.trackingObjectives);
+        Assert.Equal(40f, Data.money);
+        // The player reads the sentence; the key stays for the save and the services.
+        Assert.Equal(["Completed: Have a stand"], notices);
+    }
+
+    [Fact]
+    public void A_goal_offered_for_an_action_already_done_completes_when_offered()
+    {
+        var gm = Lot([Goal("Staff", level: 2, action: "HIRESTAFFMEMBER", money: 60)], d => { d.money = 0; d.doneActions.Add("HIRESTAFFMEMBER"); });
+        Assert.Empty(gm.objectiveCells);
+        Data.level = 2;
+        gm.SetupNewObjectivesByLevel();
+        Assert.Empty(gm.objectiveCells);
+        Assert.Equal(60f, Data.money);
+        Assert.Equal("Staff", Assert.Single(Data.completedObjectives).title);
     }
 
     [Fact]
@@ -118,11 +136,9 @@ public sealed class ObjectiveTests : LotFixture
             d.didTrackobjectiveBefore = false;
             d.allCurrentInterior.Add(new InteriorData { title = "Lemonade stand", areaTitle = AreaA, uniqueName = "OLD" });
         });
-        Assert.Equal(["Stand", "Staff"], gm.objectiveCells.Select(c => c.objective.title));
-
-        // The goal of the stand it already owns goes with the next thing it places.
-        Place(gm, ChairTemplate);
+        // The goal of the stand it already owns is met as it is offered.
         Assert.Equal(["Staff"], gm.objectiveCells.Select(c => c.objective.title));
+        Assert.Contains("Stand", Data.completedObjectives.Select(o => o.title));
 
         PlayerProfile.i!.Save();
         SceneManager.LoadScene(GameManager.MainMenuScene);

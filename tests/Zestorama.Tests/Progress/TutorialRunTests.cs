@@ -405,7 +405,7 @@ public sealed class TutorialRunTests : HostedGameTest
     }
 
     [Fact]
-    public void A_save_from_before_goals_that_owns_a_stand_gets_its_goals_and_is_not_told_to_buy_one()
+    public void A_save_from_before_goals_that_owns_a_stand_has_its_goal_met_and_is_not_told_to_buy_one()
     {
         GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true, Fixture = "stand" });
         GameHost.Start();
@@ -413,7 +413,9 @@ public sealed class TutorialRunTests : HostedGameTest
         RunUntil(() => GameManager.i?.objectiveCells.Count > 0, 5f, "the goals");
 
         Assert.True(Data.didTrackobjectiveBefore);
-        Assert.Equal(["Buy lemonade stand", "Buy Trashcan"], Goals());
+        // The stand it owns meets its goal on the way in.
+        Assert.Equal(["Buy Trashcan"], Goals());
+        Assert.Contains("Buy lemonade stand", Data.completedObjectives.Select(o => o.title));
         // The stand lesson is outgrown, and the character stands behind the counter already, so
         // what is left of it, how to sell, is passed over and lets the next lessons through.
         Assert.Equal(LemonadeStandItem.JobKey, GameManager.i!.playerControllerInstance!.job?.title);

@@ -140,6 +140,17 @@ public static class BusyLotSave
             });
         }
         data.totalStaff = Staff.Length;
+
+        // The goals of what this player plainly did on the way here were met long ago: every item
+        // on the lot bought, the staff hired, the build area expanded.
+        data.doneActions.AddRange([GameManager.HireStaffAction, "UPGRADEDBUILDAREA"]);
+        var onLot = data.allCurrentInterior.Select(i => i.title).ToHashSet();
+        foreach (var goal in Objectives.All)
+        {
+            bool placed = goal.interiorToComplete?.Get<Interior>()?.title is { } item && onLot.Contains(item);
+            bool done = goal.actionTypeToComplete.Length > 0 && data.doneActions.Contains(goal.actionTypeToComplete);
+            if (placed || done) data.completedObjectives.Add(new ObjectiveData { title = goal.title });
+        }
         edit?.Invoke(data);
         return data;
     }

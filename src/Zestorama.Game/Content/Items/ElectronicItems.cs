@@ -101,7 +101,7 @@ public static class ElectronicItems
 
     public static readonly Template Ghettoblaster = Define("Ghettoblaster", go =>
     {
-        var item = Item(go, GhettoblasterTitle, Electronic, 350, 4, areaType: ActivityKeys.Dance);
+        var item = Item(go, GhettoblasterTitle, Electronic, 350, 6, areaType: ActivityKeys.Dance);
         Body(go, item, BoomboxMesh.Value, Crate, Black, Chrome, Dial);
         Footprint(go, new Vector3(1.2f, 1.1f, 0.5f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.9f));

@@ -42,7 +42,7 @@ public static class FurnitureItems
 
     public static readonly Template SimpleChair = Define("SimpleChair", go =>
     {
-        var item = Item(go, SimpleChairTitle, Furniture, 40, 1, areaType: ActivityKeys.Sit);
+        var item = Item(go, SimpleChairTitle, Furniture, 40, 2, areaType: ActivityKeys.Sit);
         Body(go, item, ChairMesh.Value, DarkWood);
         Footprint(go, new Vector3(0.5f, 1f, 0.5f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.75f));
@@ -109,7 +109,7 @@ public static class FurnitureItems
 
     public static readonly Template Toilet = Define("Toilet", go =>
     {
-        var item = Item(go, ToiletTitle, Furniture, 200, 2, areaType: ActivityKeys.HideAtDest);
+        var item = Item(go, ToiletTitle, Furniture, 200, 4, areaType: ActivityKeys.HideAtDest);
         item.canDestroy = true;
         Cabin(go, item, M("Toilet stripe", "#FAF7F0"), "WC");
     });
@@ -130,7 +130,7 @@ public static class FurnitureItems
 
     public static readonly Template Path = Define("Path", go =>
     {
-        var item = Item(go, PathTitle, Furniture, 10, 1, type: "PATH");
+        var item = Item(go, PathTitle, Furniture, 10, 3, type: "PATH");
         Body(go, item, PathMesh.Value, Stone);
         Footprint(go, new Vector3(1f, 0.06f, 1f), false);
     });

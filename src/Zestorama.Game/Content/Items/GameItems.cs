@@ -59,7 +59,7 @@ public static class GameItems
 
     public static readonly Template Chessboard = Define("Chessboard", go =>
     {
-        var item = Item(go, ChessboardTitle, Fun, 250, 3, areaType: ActivityKeys.SitPlay);
+        var item = Item(go, ChessboardTitle, Fun, 250, 4, areaType: ActivityKeys.SitPlay);
         Body(go, item, ChessMesh.Value, DarkWood, Light, Dark, M("White pieces", "#FFFDF5", 0.3f), M("Black pieces", "#2B2A33", 0.3f));
         Footprint(go, new Vector3(1.7f, 0.8f, 0.75f), true);
         CustomerPoint(go, item, new Vector3(0, 0, 0.8f));
@@ -283,7 +283,7 @@ public static class GameItems
 
     public static readonly Template Beachball = Define("Beachball", go =>
     {
-        var item = Item(go, BeachballTitle, Fun, 120, 4, areaType: ActivityKeys.Beachball);
+        var item = Item(go, BeachballTitle, Fun, 120, 5, areaType: ActivityKeys.Beachball);
         Body(go, item, TowelMesh.Value, Towel);
         Footprint(go, new Vector3(0.9f, 0.5f, 1.5f), false);
         CustomerPoint(go, item, new Vector3(0.9f, 0, 0.6f));
@@ -313,7 +313,7 @@ public static class GameItems
 
     public static readonly Template DogBowls = Define("DogBowls", go =>
     {
-        var item = Item(go, DogBowlsTitle, Fun, 150, 3);
+        var item = Item(go, DogBowlsTitle, Fun, 150, 5);
         item.isDogBowl = true;
         Body(go, item, BowlsMesh.Value, M("Bowl mat", "#6FA3D6"), Kibble, M("Water", "#8FD3F0", 0.6f), Bone);
         Footprint(go, new Vector3(0.95f, 0.2f, 0.55f), false);

@@ -50,7 +50,7 @@ public static class PlaygroundItems
 
     public static readonly Template Sandbox = Define("Sandbox", go =>
     {
-        var item = Item(go, SandboxTitle, Fun, 400, 4, areaType: ActivityKeys.Sandbox);
+        var item = Item(go, SandboxTitle, Fun, 400, 5, areaType: ActivityKeys.Sandbox);
         Body(go, item, SandboxMesh.Value, Sand, Bucket, Spade);
         Footprint(go, new Vector3(2.1f, 0.35f, 2.1f), false);
         CustomerPoint(go, item, new Vector3(0, 0, 1.5f));

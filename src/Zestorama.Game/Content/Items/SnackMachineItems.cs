@@ -96,7 +96,7 @@ public static class SnackMachineItems
     }
 
     public static readonly Template Level1 = Define("SnackMachine", go =>
-        Machine(go, Level1Title, "SNACKMACHINE", 300, 3, Level1Mesh.Value, new Vector3(0.9f, 1.8f, 0.65f), 1));
+        Machine(go, Level1Title, "SNACKMACHINE", 300, 4, Level1Mesh.Value, new Vector3(0.9f, 1.8f, 0.65f), 1));
 
     public static readonly Template Level2 = Define("SnackMachineLvl2", go =>
         Machine(go, Level2Title, "SNACKMACHINELVL2", 1500, 8, Level2Mesh.Value, new Vector3(1.7f, 2.1f, 0.7f), 2));

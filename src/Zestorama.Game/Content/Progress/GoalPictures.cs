@@ -77,6 +77,31 @@ public static class GoalPictures
         .Rect(0.64f, 0.3f, 0.08f, 0.16f, Ink)
         .Rect(0.3f, 0.76f, 0.4f, 0.08f, Ink);
 
+    public static readonly Picture Chessboard = new Picture("GoalChessboard")
+        .Rect(0.12f, 0.12f, 0.76f, 0.76f, WoodDark)
+        .Rect(0.16f, 0.16f, 0.68f, 0.68f, Color.FromHex("#F3E3C3"))
+        .Rect(0.16f, 0.16f, 0.17f, 0.17f, Ink).Rect(0.5f, 0.16f, 0.17f, 0.17f, Ink)
+        .Rect(0.33f, 0.33f, 0.17f, 0.17f, Ink).Rect(0.67f, 0.33f, 0.17f, 0.17f, Ink)
+        .Rect(0.16f, 0.5f, 0.17f, 0.17f, Ink).Rect(0.5f, 0.5f, 0.17f, 0.17f, Ink)
+        .Rect(0.33f, 0.67f, 0.17f, 0.17f, Ink).Rect(0.67f, 0.67f, 0.17f, 0.17f, Ink)
+        .Circle(0.415f, 0.245f, 0.06f, Berry)
+        .Circle(0.585f, 0.755f, 0.06f, Color.White);
+
+    public static readonly Picture Toilet = new Picture("GoalToilet")
+        .RoundRect(0.3f, 0.1f, 0.4f, 0.26f, 0.04f, Color.White)
+        .Rect(0.3f, 0.1f, 0.4f, 0.05f, Steel)
+        .Ellipse(0.5f, 0.5f, 0.26f, 0.12f, Color.White)
+        .Ellipse(0.5f, 0.5f, 0.17f, 0.07f, Color.FromHex("#CDEEFB"))
+        .Polygon(Color.White, new Vector2(0.3f, 0.55f), new Vector2(0.7f, 0.55f), new Vector2(0.62f, 0.9f), new Vector2(0.38f, 0.9f))
+        .Rect(0.36f, 0.86f, 0.28f, 0.05f, Steel);
+
+    public static readonly Picture Path = new Picture("GoalPath")
+        .Polygon(Leaf, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.06f), new Vector2(0.94f, 0.94f), new Vector2(0.06f, 0.94f))
+        .Polygon(Color.FromHex("#D9C7A3"), new Vector2(0.38f, 0.06f), new Vector2(0.62f, 0.06f), new Vector2(0.78f, 0.94f), new Vector2(0.22f, 0.94f))
+        .RoundRect(0.42f, 0.14f, 0.16f, 0.1f, 0.03f, Color.FromHex("#B9A27A"))
+        .RoundRect(0.38f, 0.38f, 0.22f, 0.12f, 0.03f, Color.FromHex("#B9A27A"))
+        .RoundRect(0.33f, 0.66f, 0.3f, 0.14f, 0.03f, Color.FromHex("#B9A27A"));
+
     /// <summary>The drawing for an item's goal, by the item's title; null where the shop's own icon will do.</summary>
     public static Picture? For(string title) => title switch
     {
@@ -88,6 +113,9 @@ public static class GoalPictures
         JobItems.WorkBenchTitle => WorkBench,
         LemonItems.LemonPlantTitle or JobItems.LemonPickerTitle => Plant,
         SnackMachineItems.Level1Title or SnackMachineItems.Level2Title or SnackMachineItems.Level3Title => Snacks,
+        GameItems.ChessboardTitle => Chessboard,
+        FurnitureItems.ToiletTitle => Toilet,
+        FurnitureItems.PathTitle => Path,
         _ => null,
     };
 }

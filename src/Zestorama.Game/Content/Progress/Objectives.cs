@@ -8,7 +8,7 @@ using static Zestorama.Game.Content.Progress.QuestItems;
 namespace Zestorama.Game.Content.Progress;
 
 /// <summary>
-/// The goals, in the order they are offered. Each is unlocked near the level at which its item
+/// The goals, in the order they are offered. Each is unlocked at the level at which its item
 /// enters the shop and priced so its reward is worth about a third of what it costs, so one or
 /// two new goals open as the player grows. Every goal unlocks the achievement of its name.
 /// </summary>
@@ -17,7 +17,11 @@ public static class Objectives
     private static Objective Buy(Template item, int level, int money, QuestItem? reward = null, int amount = 0, string requiredAction = "", string? desc = null, string? goal = null)
     {
         var title = item.Get<Zestorama.Game.Items.Interior>()!.title;
-        return Goal(goal ?? "Buy " + title, desc ?? "Buy " + Article(title) + " " + title.ToLowerInvariant() + " and place it on your lot", GoalIcon(item), level, money, reward, amount, requiredAction, interior: item);
+        var o = Goal(goal ?? "Buy " + title, desc ?? "Buy " + Article(title) + " " + title.ToLowerInvariant() + " and place it on your lot", GoalIcon(item), level, money, reward, amount, requiredAction, interior: item);
+        // "Buy dog bowls", not "Buy a dog bowls".
+        bool many = title.EndsWith('s') && !title.EndsWith("ss");
+        o.sentence = "Buy " + (many ? "" : Article(title) + " ") + title.ToLowerInvariant();
+        return o;
     }
 
     private static Objective Goal(string title, string desc, Picture icon, int level, int money, QuestItem? reward, int amount, string requiredAction,
@@ -38,8 +42,12 @@ public static class Objectives
         achivementReferenceName = achievement ?? title,
     };
 
-    private static Objective Done(string title, string desc, Picture icon, string action, int level, int money, QuestItem? reward = null, int amount = 0, string requiredAction = "", string? achievement = null) =>
-        Goal(title, desc, icon, level, money, reward, amount, requiredAction, action: action, achievement: achievement);
+    private static Objective Done(string title, string sentence, string desc, Picture icon, string action, int level, int money, QuestItem? reward = null, int amount = 0, string requiredAction = "", string? achievement = null)
+    {
+        var o = Goal(title, desc, icon, level, money, reward, amount, requiredAction, action: action, achievement: achievement);
+        o.sentence = sentence;
+        return o;
+    }
 
     private static string Article(string title) => "aeiou".Contains(char.ToLowerInvariant(title[0])) ? "an" : "a";
 
@@ -57,15 +65,15 @@ public static class Objectives
         Buy(FurnitureItems.SimpleChair, 2, 20, Sugar, 1, desc: "Give your customers a simple chair to sit on"),
         Buy(ElectronicItems.Radio, 2, 50, Ice, 2, desc: "Play some music: buy a radio"),
         Buy(JobItems.WorkBench, 2, 60, requiredAction: "BROKEINTERIOR", desc: "Something broke! Buy a work bench to repair it"),
-        Done("Hire staff member", "Hire your first staff member in BUSINESS", HudPictures.People, "HIRESTAFFMEMBER", 2, 60, Lemons, 3),
+        Done("Hire staff member", "Hire your first staff member", "Hire your first staff member in BUSINESS", HudPictures.People, "HIRESTAFFMEMBER", 2, 60, Lemons, 3),
         Buy(StaffItems.StaffArea, 3, 80, Sugar, 2, requiredAction: "HIRESTAFFMEMBER", desc: "Give your staff a staff area to rest in"),
         Buy(ElectronicItems.Laptop, 3, 100, Cups, 4, desc: "Buy a laptop to read your customers' reviews"),
         Buy(FurnitureItems.Path, 3, 10, desc: "Lay a path for your customers to walk on"),
         Buy(SnackMachineItems.Level1, 4, 100, Sugar, 3, desc: "Sell snacks: buy a snack machine"),
-        Done("Expand build area", "Expand your build area in BUSINESS to get more room", HudPictures.AreaGrid(3, 4), "UPGRADEDBUILDAREA", 4, 300, Ice, 3),
+        Done("Expand build area", "Expand your build area", "Expand your build area in BUSINESS to get more room", HudPictures.AreaGrid(3, 4), "UPGRADEDBUILDAREA", 4, 300, Ice, 3),
         Buy(GameItems.Chessboard, 4, 80),
         Buy(FurnitureItems.Toilet, 4, 70),
-        Done("Lemonade level 10", "Upgrade your lemonade to level 10", HudPictures.Bottle, "LEMONADELEVEL10", 4, 500, Lemons, 5, achievement: "LemonadeLevel10"),
+        Done("Lemonade level 10", "Get your lemonade to level 10", "Upgrade your lemonade to level 10", HudPictures.Bottle, "LEMONADELEVEL10", 4, 500, Lemons, 5, achievement: "LemonadeLevel10"),
         Zestorama.Game.Content.Events.VisitorEvents.FeedTheDog,
         Buy(GameItems.DogBowls, 5, 50),
         Buy(GameItems.Beachball, 5, 40),
@@ -73,29 +81,29 @@ public static class Objectives
         Buy(LemonItems.LemonPlant, 5, 40, Lemons, 3, desc: "Grow your own lemons: plant a lemon plant"),
         Buy(LemonItems.LemonStorage, 5, 80, requiredAction: "GROWNPLANT", desc: "Your lemons are ripe! Buy a lemon storage"),
         Buy(JobItems.LemonPicker, 5, 100, requiredAction: "GROWNPLANT", desc: "Buy a lemon picker so your lemons get picked"),
-        Done("Had10k", "Have 10 000$ at once", HudPictures.Coin, "HAD10K", 5, 1000, Ice, 4),
+        Done("Had10k", "Have 10,000$", "Have 10,000$ at once", HudPictures.Coin, "HAD10K", 5, 1000, Ice, 4),
         Buy(GameItems.CardTable, 5, 150),
         Buy(ElectronicItems.Ghettoblaster, 6, 120),
         Buy(GameItems.ArcadeMachine, 6, 200),
         Buy(GameItems.FootballTable, 6, 230),
         Buy(JobItems.JuicerTable, 6, 170, Cups, 5, desc: "Bottle your own lemonade: buy a juicer table"),
-        Done("Upgrade Parking lot", "Upgrade your parking lot in BUSINESS", HudPictures.Car, "UPGRADEDPARKINGLOT", 6, 600, Sugar, 3),
-        Done("Snacks level 10", "Upgrade your snacks to level 10", HudPictures.Star, "SNACKSLEVEL10", 6, 800, Sugar, 4, achievement: "SnacksLevel10"),
+        Done("Upgrade Parking lot", "Upgrade your parking lot", "Upgrade your parking lot in BUSINESS", HudPictures.Car, "UPGRADEDPARKINGLOT", 6, 600, Sugar, 3),
+        Done("Snacks level 10", "Get your snacks to level 10", "Upgrade your snacks to level 10", HudPictures.Star, "SNACKSLEVEL10", 6, 800, Sugar, 4, achievement: "SnacksLevel10"),
         Buy(ElectronicItems.Jukebox, 7, 260),
         Buy(JobItems.IcecreamMachine, 7, 300, Ice, 4, desc: "Serve ice cream: buy an ice-cream machine"),
         Buy(LemonItems.Fridge, 8, 300),
         Buy(LemonadeStandItem.Level2, 8, 800, desc: "Buy the lemonade stand level 2", goal: "Buy lemonade stand level 2"),
         Buy(SnackMachineItems.Level2, 8, 500),
-        Done("Had50k", "Have 50 000$ at once", HudPictures.Coin, "HAD50K", 8, 5000, Lemons, 6, requiredAction: "HAD10K"),
+        Done("Had50k", "Have 50,000$", "Have 50,000$ at once", HudPictures.Coin, "HAD50K", 8, 5000, Lemons, 6, requiredAction: "HAD10K"),
         Buy(GameItems.MagicWell, 9, 500),
         Buy(PlaygroundItems.Carousel, 10, 650),
-        Done("Had100k", "Have 100 000$ at once", HudPictures.Coin, "HAD100K", 10, 10000, Cups, 8, requiredAction: "HAD50K"),
+        Done("Had100k", "Have 100,000$", "Have 100,000$ at once", HudPictures.Coin, "HAD100K", 10, 10000, Cups, 8, requiredAction: "HAD50K"),
         Buy(GameItems.Jacuzzi, 11, 800),
         Buy(SnackMachineItems.Level3, 12, 1300),
         Buy(PlaygroundItems.Rollercoaster, 13, 1300),
         Buy(LemonadeStandItem.Level3, 14, 3000, desc: "Buy the lemonade stand level 3", goal: "Buy lemonade stand level 3"),
-        Done("Had500k", "Have 500 000$ at once", HudPictures.Coin, "HAD500K", 14, 50000, Sugar, 8, requiredAction: "HAD100K"),
-        Done("Had1000k", "Have a million dollars at once", HudPictures.Trophy, "HAD1000K", 16, 100000, Ice, 10, requiredAction: "HAD500K"),
+        Done("Had500k", "Have 500,000$", "Have 500,000$ at once", HudPictures.Coin, "HAD500K", 14, 50000, Sugar, 8, requiredAction: "HAD100K"),
+        Done("Had1000k", "Have a million dollars", "Have a million dollars at once", HudPictures.Trophy, "HAD1000K", 16, 100000, Ice, 10, requiredAction: "HAD500K"),
         .. TrackGoals("Lemonade", "lemonade", HudPictures.Bottle, "LEMONADELEVEL", "LemonadeLevel"),
         .. TrackGoals("Snacks", "snacks", HudPictures.Star, "SNACKSLEVEL", "SnacksLevel"),
     ];
@@ -113,7 +121,7 @@ public static class Objectives
             string goal = level <= 150
                 ? "Upgrade your " + lower + " to level " + level
                 : "Upgrade your " + lower + " to level " + level + ", or as high as it goes";
-            yield return Done(name + " level " + level, goal, icon, key + level, player, money, requiredAction: key + before,
+            yield return Done(name + " level " + level, "Get your " + lower + " to level " + level, goal, icon, key + level, player, money, requiredAction: key + before,
                 achievement: achievement + level);
             before = level;
         }
