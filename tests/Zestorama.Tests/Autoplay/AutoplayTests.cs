@@ -24,7 +24,9 @@ public sealed class AutoplayTests : HostedGameTest
     [Fact]
     public void From_a_new_profile_it_reaches_level_five_meeting_the_early_goals_and_reports_every_step()
     {
-        var (log, rows) = Play(1, 3000, "r.csv");
+        // A hire made before its goal is offered meets that goal at once, so the player no longer hires
+        // extra staff for a goal left open; the crew, and so the levels, grow more slowly than that.
+        var (log, rows) = Play(1, 5400, "r.csv");
 
         Assert.Equal(AutoplayReport.Header, rows[0]);
         var events = rows[1..^1].Select(r => r.Split(',', 5)).ToList();
