@@ -1,7 +1,7 @@
 namespace Zestorama.Game.Core;
 
 /// <summary>
-/// The player's words for each achievement: the title of the goal that unlocks it. The reference
+/// The player's words for each achievement: the goal that unlocks it, as the player reads it. The reference
 /// names are the game services' keys and were never written for a player; every screen that names
 /// an achievement asks here, so a goal reworded reads the same wherever its achievement shows.
 /// </summary>
@@ -13,11 +13,11 @@ public static class AchievementTitles
     /// <summary>Which goals unlock which achievements; the content tells it once it is registered.</summary>
     public static void UseGoals(IEnumerable<Objective> catalogue) => goals = catalogue.Where(o => o.linkAchivement).ToList();
 
-    /// <summary>The title of the goal that unlocks <paramref name="reference"/>; the reference itself only for one no goal names.</summary>
+    /// <summary>The goal that unlocks <paramref name="reference"/>, as the player reads it; the reference itself only for one no goal names.</summary>
     public static string Of(string reference)
     {
         foreach (var g in goals)
-            if (g.achivementReferenceName == reference) return g.title;
+            if (g.achivementReferenceName == reference) return g.Shown;
         return reference;
     }
 }

@@ -98,7 +98,7 @@ public sealed class AchievementsScreenTests : HostedGameTest
         foreach (var name in SocialManager.AchievementNames)
         {
             var goal = Assert.Single(gm.allObjectives, o => o.linkAchivement && o.achivementReferenceName == name);
-            Assert.Equal(goal.title, AchievementTitles.Of(name));
+            Assert.Equal(goal.Shown, AchievementTitles.Of(name));
             if (goal.requireAction)
             {
                 Assert.Contains(goal.requiredAction, RecordedActions);
@@ -124,7 +124,7 @@ public sealed class AchievementsScreenTests : HostedGameTest
         ui.achievementsPanel.Open();
         Assert.Equal("54 / 54 unlocked", ((Text)ui.achievementsPanel.Root.Find("AchievementsCount")!).Content);
         for (int row = 1; row <= 54; row++)
-            Assert.Equal(gm.allObjectives.Single(o => o.achivementReferenceName == SocialManager.AchievementNames[row - 1]).title, Title(ui.achievementsPanel, row));
+            Assert.Equal(gm.allObjectives.Single(o => o.achivementReferenceName == SocialManager.AchievementNames[row - 1]).Shown, Title(ui.achievementsPanel, row));
         Assert.Equal("Feed the dog", Title(ui.achievementsPanel, 5));
     }
 
@@ -135,7 +135,7 @@ public sealed class AchievementsScreenTests : HostedGameTest
         var ui = PlayWithLocalServices();
         ui.achievementsPanel.Open();
         int row = Array.IndexOf(SocialManager.AchievementNames, "LemonadeLevel50") + 1;
-        Assert.Equal("Lemonade level 50", Title(ui.achievementsPanel, row));
+        Assert.Equal("Get your lemonade to level 50", Title(ui.achievementsPanel, row));
         Assert.StartsWith("Unlocked ", State(ui.achievementsPanel, row));
         Assert.StartsWith("Unlocked ", State(ui.achievementsPanel, row - 1)); // LemonadeLevel10 on the way
         Assert.Equal("Locked", State(ui.achievementsPanel, row + 1));
@@ -148,7 +148,7 @@ public sealed class AchievementsScreenTests : HostedGameTest
         var goals = Zestorama.Game.Content.Progress.Objectives.All;
         try
         {
-            goals.Single(o => o.achivementReferenceName == "Buy Trashcan").title = "Give the litter somewhere to go";
+            goals.Single(o => o.achivementReferenceName == "Buy Trashcan").sentence = "Give the litter somewhere to go";
             AchievementTitles.UseGoals(goals);
             ui.achievementsPanel.Open();
             Assert.Equal("Give the litter somewhere to go", Title(ui.achievementsPanel, 2));
