@@ -112,6 +112,7 @@ public class BonusAdManager : Component, IWorkSpells
     public void Accept(BonusCell cell)
     {
         if (!cells.Contains(cell) || AdsManager.i is not { } ads) return;
+        if (VisitorStillAbout(cell)) return;
         ads.bonusCell = cell;
         ads.ShowAd();
     }
@@ -146,12 +147,27 @@ public class BonusAdManager : Component, IWorkSpells
                 ShowPopupText("+" + bonus.amount.ToString(CultureInfo.InvariantCulture) + (gm?.moneySymbol ?? "$"));
                 break;
             case BonusAd.DailyEvent:
+                // One of a kind came while the break ran: the offer keeps until that one has gone.
+                if (VisitorStillAbout(cell)) return;
                 bonus.dailyEvent?.Run();
                 ShowPopupText("Added event: " + bonus.title);
                 break;
         }
         gm?.audioSource?.PlayOneShot(gm.activatePerkSound, 0.5f);
         RemoveCell(cell);
+    }
+
+    public const string VisitorAboutMessage = " is still on your lot: this offer waits until they have gone";
+
+    /// <summary>
+    /// One visitor of a kind at a time, however it was brought: an offer for a visitor who is still
+    /// on the lot waits (its row stays) and says why.
+    /// </summary>
+    private bool VisitorStillAbout(BonusCell cell)
+    {
+        if (cell.bonus.type != BonusAd.DailyEvent || cell.bonus.dailyEvent is not { IsAbout: true }) return false;
+        ShowPopupText(cell.bonus.title + VisitorAboutMessage);
+        return true;
     }
 
     /// <summary>Any quest item but the first kind (the starter stock), one or more up to the offer's amount.</summary>

@@ -46,8 +46,16 @@ public sealed class DailyEvent : Component
     /// <summary>The chance roll of a drawn event: at least the top of the range over the rate.</summary>
     public bool PassesChanceRoll() => GameRandom.Range(changeRange.X, changeRange.Y) >= changeRange.Y / chanceRate;
 
-    public void Run()
+    /// <summary>A visitor of this kind is on the lot now.</summary>
+    public bool IsAbout => onTheLot.Count > 0;
+
+    /// <summary>
+    /// Brings the visitor, unless one of its kind is still about: whoever asks (the draw, after its
+    /// delay, or a bonus offer) is told no and nobody is created. True when it ran.
+    /// </summary>
+    public bool Run()
     {
+        if (IsAbout) return false;
         var settings = GameManager.i?.sceneSettings;
         if (spawnOnRunAtSpawnPositions is not null && settings is { spawnPoints.Length: > 0 })
         {
@@ -58,6 +66,7 @@ public sealed class DailyEvent : Component
         }
         if (spawnBus is not null && settings?.busSpawnPoint is { } busAt)
             Adopt(spawnBus.Instantiate(busAt.Position, Quaternion.Identity));
+        return true;
     }
 
     private void Adopt(GameObject go)

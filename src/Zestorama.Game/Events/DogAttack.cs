@@ -39,12 +39,25 @@ public sealed class DogAttack : Visitor
     /// <summary>Customers frightened so far, for the lot's own telling.</summary>
     public int scared;
 
+    /// <summary>
+    /// Seconds of play a dog nobody feeds stays before it gives up and trots off: three minutes is
+    /// long enough to notice it and walk over, short enough that it cannot spoil an afternoon or keep
+    /// the next stray away.
+    /// </summary>
+    public float giveUpAfter = 180f;
+
+    /// <summary>Seconds on the lot unfed so far.</summary>
+    public float unfedFor;
+
+    /// <summary>How far inside a build area's edge the dog keeps to, so it stays on the tiles and clear of the fence.</summary>
+    public const float GroundMargin = 0.6f;
+
     protected override void Start()
     {
         wanderTimer = GameRandom.Range(wanderTimeRange.X, wanderTimeRange.Y);
         wander = true;
         // In from the street onto the lot: a stray at the pavement's end would bother nobody.
-        MoveTo(RandomNavSphere(Heart(), 4f, NavMesh.AllAreas));
+        MoveTo(PointOnGround());
         TrackObjective();
         RecordFirstVisit(ArrivedKey);
     }
@@ -63,8 +76,14 @@ public sealed class DogAttack : Visitor
         ShowSpeed();
         if (wander) WanderStep();
 
-        if (!gotFood)
+        if (!gotFood && !isLeaving)
         {
+            unfedFor += Time.DeltaTime;
+            if (unfedFor >= giveUpAfter)
+            {
+                Leave();
+                return;
+            }
             if (dogBowlsTarget is not null)
             {
                 if (Vector3.Distance(Transform.Position, dogBowlsTarget.Transform.Position) <= dogBowlsDistance || BesideBowl()) Feed();
@@ -111,13 +130,55 @@ public sealed class DogAttack : Visitor
     /// <summary>Somewhere on the lot: near where the player's character starts, in the middle of things.</summary>
     private Vector3 Heart() => GameManager.i?.sceneSettings?.playerSpawnPoint?.Position ?? Transform.Position;
 
+    /// <summary>
+    /// Whether a point lies on the lot's bought ground (a shown build area):
+    /// where the customers are and the camera looks. A scene without build areas counts everywhere.
+    /// </summary>
+    public static bool OnGround(Vector3 p) => OnGround(p, 0f);
+
+    private static bool OnGround(Vector3 p, float margin)
+    {
+        var grids = GameManager.i?.sceneSettings?.allGrids ?? [];
+        bool any = false;
+        foreach (var g in grids)
+        {
+            if (!g.ActiveInHierarchy || g.GetComponent<Zestorama.Engine.Physics.BoxCollider>() is not { } box) continue;
+            any = true;
+            var b = box.WorldBounds;
+            if (p.X >= b.Min.X + margin && p.X <= b.Max.X - margin && p.Z >= b.Min.Z + margin && p.Z <= b.Max.Z - margin)
+                return true;
+        }
+        return !any;
+    }
+
+    /// <summary>A walkable point of the bought ground, drawn evenly over its build areas; near the heart of the lot when none is shown.</summary>
+    private Vector3 PointOnGround()
+    {
+        var grids = GameManager.i?.sceneSettings?.allGrids ?? [];
+        var shown = new List<Zestorama.Engine.Mathematics.Bounds>();
+        foreach (var g in grids)
+            if (g.ActiveInHierarchy && g.GetComponent<Zestorama.Engine.Physics.BoxCollider>() is { } box) shown.Add(box.WorldBounds);
+        if (shown.Count == 0) return RandomNavSphere(Heart(), 4f, NavMesh.AllAreas);
+        for (int tries = 0; tries < 8; tries++)
+        {
+            var b = shown[GameRandom.Range(0, shown.Count)];
+            var p = new Vector3(GameRandom.Range(b.Min.X + GroundMargin, b.Max.X - GroundMargin), b.Center.Y, GameRandom.Range(b.Min.Z + GroundMargin, b.Max.Z - GroundMargin));
+            var at = RandomNavSphere(p, 0.5f, NavMesh.AllAreas);
+            if (OnGround(at, GroundMargin)) return at;
+        }
+        return Transform.Position;
+    }
+
     private void WanderStep()
     {
         // A step starts once the last one is done, so the way in from the street is walked to its end.
         if (agent is { IsStopped: false }) return;
         wanderTimerClock += Time.DeltaTime;
         if (wanderTimerClock < wanderTimer) return;
-        MoveTo(RandomNavSphere(Transform.Position, wanderRadius, NavMesh.AllAreas));
+        // A step that would take it off the bought ground (onto the pavement, behind the house) goes
+        // to another spot of the ground instead: a stray out of sight is a stray nobody can feed.
+        var step = RandomNavSphere(Transform.Position, wanderRadius, NavMesh.AllAreas);
+        MoveTo(OnGround(step) ? step : PointOnGround());
         wanderTimerClock = 0f;
         wanderTimer = GameRandom.Range(wanderTimeRange.X, wanderTimeRange.Y);
     }
@@ -188,7 +249,7 @@ public sealed class DogAttack : Visitor
     protected override void GiveUp()
     {
         if (isLeaving) Gone();
-        else if (!gotFood) MoveTo(RandomNavSphere(Transform.Position, 3f, NavMesh.AllAreas));
+        else if (!gotFood) MoveTo(PointOnGround());
         else Leave();
     }
 }

@@ -156,6 +156,33 @@ public sealed class BonusOfferTests : VisitorFixture
     }
 
     [Fact]
+    public void An_event_offer_for_a_visitor_still_about_waits_and_brings_it_once_that_one_has_gone()
+    {
+        Open();
+        var e = DailyEventsManager.i!.allDailyEvents.Single(d => d.title == VisitorEvents.DeliveryBoyTitle);
+        var ad = Bonus.allBonusAds.Single(a => a.dailyEvent == e);
+        var first = Bring<DeliverBoy>(VisitorEvents.DeliveryBoyTitle);
+        var offer = Offer(ad);
+
+        // Asked while he is about: no break starts, nothing is granted, the row stays and says why.
+        Bonus.Accept(offer);
+        Assert.Null(AdsManager.i!.bonusCell);
+        Bonus.Run(offer);
+        Assert.Same(first, Assert.Single(e.onTheLot));
+        Assert.Contains(offer, Bonus.cells);
+        Assert.Equal(VisitorEvents.DeliveryBoyTitle + BonusAdManager.VisitorAboutMessage, notices[^1]);
+        // The draw's own run is held back the same way.
+        Assert.False(e.Run());
+        Assert.Single(e.onTheLot);
+
+        Zestorama.Engine.Scenes.GameObject.Destroy(first.GameObject);
+        Run(0.2f);
+        Bonus.Run(offer);
+        Assert.NotSame(first, Assert.Single(e.onTheLot));
+        Assert.DoesNotContain(offer, Bonus.cells);
+    }
+
+    [Fact]
     public void A_spell_ends_on_time_and_a_second_grant_does_not_lengthen_it()
     {
         Open();

@@ -1,3 +1,4 @@
+using Zestorama.Engine;
 using System.Numerics;
 using Zestorama.Game.Content.Events;
 using Zestorama.Game.Content.Items;
@@ -91,5 +92,33 @@ public sealed class DogTests : VisitorFixture
         TapGround();
         Assert.Null(errand.dog);
         Assert.False(dog.gotFood);
+    }
+
+    [Fact]
+    public void A_dog_nobody_feeds_roams_only_the_bought_ground_and_gives_up_after_its_patience()
+    {
+        OpenLot();
+        var dog = Bring<DogAttack>(VisitorEvents.StrayDogTitle);
+        // Nothing stops it in the stand lot: no bowl, nobody taps it.
+        float seen = 0f;
+        for (float t = 0; t < dog.giveUpAfter - 1f && !dog.IsDestroyed; t += Frame)
+        {
+            EngineLoop.Frame(Frame);
+            if (t > 30f && dog.agent is { IsStopped: true })
+            {
+                Assert.True(DogAttack.OnGround(dog.Transform.Position), $"off the bought ground at {dog.Transform.Position}, {t:0} s");
+                seen += Frame;
+            }
+        }
+        Assert.False(dog.IsDestroyed, "it left before its time");
+        Assert.False(dog.isLeaving);
+        Assert.True(seen > 10f, "the dog never stood still to be checked");
+        Run(2f);
+        Assert.True(dog.isLeaving);
+        Assert.False(dog.gotFood);
+        Assert.True(RunUntil(() => IsGone(dog), 120f), "the dog never got off the lot");
+        Assert.DoesNotContain(DogAttack.FedKey, Data.doneActions);
+        // It came for nothing: the next stray may come.
+        Assert.False(EventOf(VisitorEvents.StrayDogTitle).IsAbout);
     }
 }

@@ -76,4 +76,66 @@ public sealed class TwoHoursTests(Xunit.Abstractions.ITestOutputHelper output) :
         foreach (var key in new[] { DogAttack.ArrivedKey, DeliverBoy.ArrivedKey, Truck.ArrivedKey, BusWithKids.ArrivedKey })
             Assert.Contains(key, saved.doneActions);
     }
+
+    /// <summary>
+    /// The longest any visitor may stay, from its coming to its going: the dog's patience, its meal
+    /// and its walk off; the others wait a minute or two for the player and take a while to come and go.
+    /// </summary>
+    private static float MostStay(Visitor v) => v is DogAttack dog ? dog.giveUpAfter + 15f + 120f : 300f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Headless_for_two_hours_every_visitor_leaves_within_its_bound_and_never_two_of_a_kind_are_about(int seed)
+    {
+        GameHost.Prepare(new LaunchOptions { Headless = true, DataDirectory = dataDir, Seed = seed, Fixture = "busy-lot" });
+        GameHost.Start();
+        for (int k = 0; k < 300 && DailyEventsManager.i is null; k++) EngineLoop.Frame(Frame);
+        var scheduler = DailyEventsManager.i!;
+        var bonus = Zestorama.Game.Bonus.BonusAdManager.i!;
+
+        var came = new Dictionary<Visitor, float>();
+        var stays = new List<(string Kind, float Stay)>();
+        int offersTaken = 0, offersWaited = 0, dogs = 0;
+        float clock = 0f;
+        for (int frame = 0; clock < 7200f; frame++, clock += Frame)
+        {
+            EngineLoop.Frame(Frame);
+            if (frame % 10 != 0) continue;
+            // Every visitor offer is taken as soon as it shows, the way a keen player would.
+            foreach (var cell in bonus.cells.Where(c => c.bonus.type == Zestorama.Game.Bonus.BonusAd.DailyEvent).ToList())
+            {
+                bool about = cell.bonus.dailyEvent!.IsAbout;
+                bonus.Run(cell);
+                if (about) { offersWaited++; Assert.Contains(cell, bonus.cells); bonus.Cancel(cell); }
+                else offersTaken++;
+            }
+            foreach (var e in scheduler.allDailyEvents)
+            {
+                Assert.True(e.onTheLot.Count <= 1, $"{e.onTheLot.Count} of {e.title} about at {clock:0} s");
+                foreach (var v in e.onTheLot)
+                    if (came.TryAdd(v, clock) && v is DogAttack) dogs++;
+            }
+            foreach (var kind in new[] { typeof(DogAttack), typeof(DeliverBoy), typeof(Truck), typeof(BusWithKids) })
+                Assert.True(SceneManager.ActiveScene.FindAll<Visitor>().Count(v => v.GetType() == kind && !v.IsDestroyed) <= 1, $"two of {kind.Name} at {clock:0} s");
+            foreach (var (v, at) in came.ToList())
+            {
+                if (v is DogAttack dog && !dog.IsDestroyed && dog.agent is { IsStopped: true } && clock - at > 60f)
+                    Assert.True(DogAttack.OnGround(dog.Transform.Position), $"the dog stands off the lot at {dog.Transform.Position}, {clock:0} s");
+                if (v.IsDestroyed)
+                {
+                    stays.Add((v.GetType().Name, clock - at));
+                    came.Remove(v);
+                    continue;
+                }
+                Assert.True(clock - at <= MostStay(v), $"a {v.GetType().Name} has stayed {clock - at:0} s");
+            }
+        }
+        output.WriteLine($"seed {seed}: dogs {dogs}, offers taken {offersTaken}, waited {offersWaited}; longest stays: "
+            + string.Join(", ", stays.GroupBy(s => s.Kind).Select(g => $"{g.Key} {g.Count()}x max {g.Max(s => s.Stay):0} s")));
+        Assert.True(dogs >= 2, $"only {dogs} dogs came in two hours");
+    }
 }
