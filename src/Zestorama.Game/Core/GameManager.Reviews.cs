@@ -32,11 +32,24 @@ public sealed partial class GameManager
         AddReviewToUI(review);
     }
 
+    /// <summary>
+    /// The customer level's top: past the cap tables a level changes only the number on the badge,
+    /// which holds four digits, and a level that kept rising would one day wrap to below nothing.
+    /// </summary>
+    public const int MaxCustomerLevel = 9999;
+
     private void CustomerLevelUp()
     {
         var d = Data;
-        d.customerLevel += 1;
+        // At the top a full bar starts again, as after any level, with no level to give.
         d.customerReviews.Clear();
+        if (d.customerLevel >= MaxCustomerLevel)
+        {
+            d.customerLevel = MaxCustomerLevel;
+            UpdatePopularityBar();
+            return;
+        }
+        d.customerLevel += 1;
         CustomerLevelRose?.Invoke();
         var player = playerControllerInstance;
         if (player is not null && Ui.TryWorldToScreen(player.Transform.Position, out _))

@@ -143,7 +143,7 @@ public sealed partial class GameManager : Component
     {
         // Before anything of the lot reads the save, and before the entry writes it back.
         if (PlayerProfile.i!.loadedData is { } saved)
-            SaveRepair.AtSceneStart(saved, this, SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices);
+            SaveRepair.AtSceneStart(saved, this, SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices, PlayerProfile.i.toldRepairs);
 
         var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
         if (playerControllerPrefab is not null)

@@ -111,8 +111,12 @@ public sealed class PlayerProfile : Component
     /// <summary>Why this run writes no save, in the player's words; null while every change is kept.</summary>
     public string? NotSavingBecause { get; private set; }
 
+    /// <summary>What was told repaired in the save now loaded, so no repair is told twice.</summary>
+    public readonly HashSet<string> toldRepairs = new(StringComparer.Ordinal);
+
     public void Load()
     {
+        toldRepairs.Clear();
         WritePending();
         loadedData = null;
         bool folderUnusable = DataFolder.State == DataFolderState.Unusable;
@@ -170,7 +174,7 @@ public sealed class PlayerProfile : Component
         else
         {
             Mend(data);
-            SaveRepair.AtLoad(data).Tell(pendingNotices);
+            SaveRepair.AtLoad(data).Tell(pendingNotices, toldRepairs);
         }
         loadedData = data;
 

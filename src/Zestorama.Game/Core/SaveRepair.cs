@@ -51,6 +51,19 @@ public sealed class SaveRepair
     }
 
     /// <summary>
+    /// As <see cref="Tell(Queue{string})"/>, leaving out what <paramref name="toldBefore"/> holds: a
+    /// value repaired at load and brought further at an area's start (an infinite rest, then the
+    /// rest a level holds) is one repair to the player, told once.
+    /// </summary>
+    public void Tell(Queue<string> notices, ISet<string> toldBefore)
+    {
+        what.RemoveAll(toldBefore.Contains);
+        if (what.Count == 0) return;
+        foreach (string kind in what) toldBefore.Add(kind);
+        Tell(notices);
+    }
+
+    /// <summary>
     /// What needs no area to judge: levels below 1, money, experience, counts and stocks, rest,
     /// ratings, angles and numbers that are no numbers. Takes a mended save: every list there, no empty places.
     /// </summary>
@@ -71,11 +84,12 @@ public sealed class SaveRepair
         r.Amount(ref d.parkinglotExp, 0f, "parking experience");
         r.AtLeastOne(ref d.snacksLevel, "snack level");
         r.Amount(ref d.snacksExp, 0f, "snack experience");
-        r.AtLeastOne(ref d.customerLevel, "customer level");
+        r.UpTo(ref d.customerLevel, GameManager.MaxCustomerLevel, "customer level");
         r.Count0(ref d.happyReviewsCount, "review counts");
         r.Count0(ref d.annoyedReviewsCount, "review counts");
         r.Count0(ref d.madReveiwsCount, "review counts");
 
+        r.UniqueStaffNames(d.staffList);
         foreach (var s in d.staffList)
         {
             r.AtLeastOne(ref s.level, "staff levels");
@@ -122,6 +136,8 @@ public sealed class SaveRepair
         foreach (var a in gm.allAreas) buildAreas = Math.Max(buildAreas, a.buildAreas);
         r.UpTo(ref d.buildAreaLevel, buildAreas, "build-area level");
 
+        r.Counts(d, gm, area);
+
         var capacity = new float[Math.Max(1, gm.maxLevel)];
         LevelTable.Fill(capacity, gm.startRestLevel, gm.restLevelMultiplier);
         foreach (var s in d.staffList ?? [])
@@ -152,6 +168,71 @@ public sealed class SaveRepair
         if (d.currentTrashList is not null)
             r.Drop(d.currentTrashList, t => t is not null && t.areaTitle == area && !OnLot(t.posX, t.posY, t.posZ, min, max), "litter");
         return r;
+    }
+
+    /// <summary>
+    /// Every place a hand-placed item takes is at least a square metre of bought ground (a path
+    /// tile, a seat with room to reach it), so no lot of the game's holds more items than this.
+    /// </summary>
+    public const float LeastGroundPerItem = 1f;
+
+    /// <summary>
+    /// Counts past what the game can hold: staff past the roster's size (the first hired stay), and
+    /// this area's items past what its bought build areas can hold (the first placed stay).
+    /// </summary>
+    private void Counts(PlayerData d, GameManager gm, string area)
+    {
+        if (d.staffList is { } staff && staff.Count > gm.maxStaff)
+        {
+            Count += staff.Count - gm.maxStaff - 1;
+            staff.RemoveRange(gm.maxStaff, staff.Count - gm.maxStaff);
+            Repaired("staff");
+        }
+
+        var grids = gm.sceneSettings.allGrids;
+        float ground = 0f;
+        for (int k = 0; k < Math.Min(d.buildAreaLevel, grids.Length); k++)
+            if (grids[k].GetComponent<Engine.Physics.BoxCollider>() is { } box) ground += box.Size.X * box.Size.Z;
+        // A lot built without its ground measured has nothing to count by.
+        if (ground <= 0f || d.allCurrentInterior is not { } items) return;
+        int most = Math.Max(1, (int)(ground / LeastGroundPerItem));
+        int here = 0;
+        HashSet<string>? gone = null;
+        int dropped = items.RemoveAll(item =>
+        {
+            if (item is null || item.areaTitle != area || ++here <= most) return false;
+            if (item.uniqueName is { } name) (gone ??= new(StringComparer.Ordinal)).Add(name);
+            return true;
+        });
+        if (dropped == 0) return;
+        Count += dropped - 1;
+        Repaired("placed items");
+        // What was said of an item that is gone says nothing any more.
+        d.brokenInterior?.RemoveAll(name => gone?.Contains(name) == true);
+        d.interiorReadyToHarvest?.RemoveAll(name => gone?.Contains(name) == true);
+    }
+
+    /// <summary>
+    /// Every roster operation finds its member by the unique name, so two sharing one would write
+    /// one's rest and level over the other's: the later ones get a name of their own, and every
+    /// member is kept.
+    /// </summary>
+    private void UniqueStaffNames(List<StaffData> staff)
+    {
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var s in staff) taken.Add(s.uniqueName ?? "");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var s in staff)
+        {
+            string name = s.uniqueName ?? "";
+            if (seen.Add(name)) continue;
+            string fresh = name;
+            for (int n = 2; taken.Contains(fresh); n++) fresh = name + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            s.uniqueName = fresh;
+            taken.Add(fresh);
+            seen.Add(fresh);
+            Repaired("staff names");
+        }
     }
 
     private static bool OnLot(float x, float y, float z, Vector3 min, Vector3 max) =>

@@ -125,6 +125,44 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         Assert.DoesNotContain(shown, t => t.Contains('∞') || t.Contains("NaN") || t.Contains("Infinity"));
     }
 
+    [Fact]
+    public void A_busy_lot_past_every_count_plays_ten_minutes_within_the_games_limits_each_repair_told_once()
+    {
+        var forged = Zestorama.Game.Content.Fixtures.BusyLotSave.Build(d =>
+        {
+            var chair = d.allCurrentInterior[2];
+            for (int k = 0; k < 10_000; k++)
+                d.allCurrentInterior.Add(new InteriorData { areaTitle = chair.areaTitle, title = chair.title, type = chair.type, uniqueName = "INTERIORx" + k, material = chair.material, posX = k % 15 - 4, posZ = k % 11 - 4 });
+            for (int k = 0; k < 1000; k++) d.staffList.Add(new StaffData { staffName = "Extra", job = "", uniqueName = "STAFFx" + k, level = 2 });
+            d.staffList[1].uniqueName = d.staffList[0].uniqueName;
+            d.staffList[2].restLevel = float.PositiveInfinity;
+            d.customerLevel = int.MaxValue;
+        });
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(SavePath, SaveWriter.ToBytes(forged));
+        GameHost.Prepare(new LaunchOptions { Headless = true, DataDirectory = dataDir, Seed = 3 });
+        Zestorama.Engine.Platform.GamePlatform.NoticeLog = notices;
+        GameHost.Start();
+        EngineLoop.Run(600f, LaunchOptions.HeadlessFrameTime);
+        var gm = GameManager.i!;
+        PlayerProfile.i!.Save();
+        var back = SaveReader.Read(File.ReadAllBytes(SavePath))!;
+
+        Assert.True(gm.npcManager!.lemonadeServed > 20, $"only {gm.npcManager.lemonadeServed} sold in ten minutes");
+        Assert.Equal(gm.maxStaff, back.staffList.Count);
+        Assert.Equal(back.staffList.Count, back.staffList.Select(s => s.uniqueName).Distinct().Count());
+        Assert.Equal(forged.staffList.Take(gm.maxStaff).Select(s => s.staffName), back.staffList.Select(s => s.staffName));
+        // Mom's house's four build areas are 240 square metres: an item to each at most, the lot's own first.
+        Assert.Equal(240, back.allCurrentInterior.Count);
+        Assert.Equal(forged.allCurrentInterior.Take(48).Select(i => i.uniqueName), back.allCurrentInterior.Take(48).Select(i => i.uniqueName));
+        Assert.Equal(GameManager.MaxCustomerLevel, back.customerLevel);
+        Assert.InRange(back.staffList[2].restLevel, 0f, gm.restLevelEachLevel[back.staffList[2].level - 1]);
+        // What the load could judge is told as it loads, what only the lot could judge as it opens: each kind once.
+        const string Repaired = "notice: Some of your save could not be used as it was and has been repaired: ";
+        var kinds = notices.ToString().Split('\n').Where(l => l.StartsWith(Repaired)).SelectMany(l => l[Repaired.Length..].TrimEnd('.').Split(", "));
+        Assert.Equal(["customer level", "staff names", "staff", "placed items", "staff rest"], kinds);
+    }
+
     private static IEnumerable<string> HudTexts(Zestorama.Engine.UI.Widget w)
     {
         if (w is Zestorama.Engine.UI.Text t) yield return t.Content;

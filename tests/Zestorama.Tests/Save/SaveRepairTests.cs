@@ -45,6 +45,11 @@ public sealed class SaveRepairTests : EngineTestBase
         ["item rotation past a whole turn"] = new(d => d.allCurrentInterior[1].rotY = 450f, d => d.allCurrentInterior[1].rotY = 90f, "placed items"),
         ["item rotation 1e30"] = new(d => d.allCurrentInterior[1].rotX = -1e30f, d => d.allCurrentInterior[1].rotX = -1e30f % 360f, "placed items"),
         ["an emptied quest stack"] = new(d => d.questItems[0].amount = 0, d => d.questItems.Clear(), "quest items"),
+        // One level more and it would wrap to below nothing.
+        ["customer level at the largest int: its top"] = new(d => d.customerLevel = int.MaxValue, d => d.customerLevel = GameManager.MaxCustomerLevel, "customer level"),
+        ["customer level one past its top"] = new(d => d.customerLevel = GameManager.MaxCustomerLevel + 1, d => d.customerLevel = GameManager.MaxCustomerLevel, "customer level"),
+        ["two staff sharing a name: the later gets one of its own"] = new(d => d.staffList[1].uniqueName = "STAFF0ava",
+            d => d.staffList[1].uniqueName = "STAFF0ava-2", "staff names"),
     };
 
     public static TheoryData<string> LoadCases => new(AtLoadCases.Keys);
@@ -104,7 +109,13 @@ public sealed class SaveRepairTests : EngineTestBase
         SceneManager.LoadScene(Home);
         var go = new GameObject("GameManager");
         var settings = go.AddComponent<SceneSettings>();
-        settings.allGrids = Enumerable.Range(0, 4).Select(k => new GameObject("Build area " + k)).ToArray();
+        // Build areas of 1.5 m by 1.5 m: the two a sound save has bought hold four items.
+        settings.allGrids = Enumerable.Range(0, 4).Select(k =>
+        {
+            var area = new GameObject("Build area " + k);
+            area.AddComponent<Zestorama.Engine.Physics.BoxCollider>().Size = new Vector3(1.5f, 0.04f, 1.5f);
+            return area;
+        }).ToArray();
         settings.playerSpawnPoint = GameObject.Create("Player spawn", new Vector3(0, 0, 1)).Transform;
         settings.lotMin = new Vector3(-12, 0, -20);
         settings.lotMax = new Vector3(12, 0, 9);
@@ -133,7 +144,69 @@ public sealed class SaveRepairTests : EngineTestBase
         ["item of this area high in the air"] = new(d => d.allCurrentInterior[1].posY = 50f,
             d => (d.allCurrentInterior[1].posX, d.allCurrentInterior[1].posZ) = (0f, 1f), "placed items"),
         ["litter of this area off the lot is dropped"] = new(d => d.currentTrashList[0].posZ = -300f, d => d.currentTrashList.Clear(), "litter"),
+        ["staff past the roster: the first hired stay"] = new(d => Hire(d, 9), d => Hire(d, 8), "staff"),
+        ["items past what the bought ground holds: the first placed stay"] = new(d => Place(d, Home, 3), d => Place(d, Home, 2), "placed items"),
     };
+
+    private static void Hire(PlayerData d, int more)
+    {
+        for (int k = 0; k < more; k++) d.staffList.Add(new StaffData { staffName = "Extra", job = "", uniqueName = "STAFFextra" + k });
+    }
+
+    private static void Place(PlayerData d, string area, int more)
+    {
+        for (int k = 0; k < more; k++)
+            d.allCurrentInterior.Add(new InteriorData { areaTitle = area, title = "Chair", type = "SIT", uniqueName = "INTERIORextra" + k, posX = 1f, posZ = 1f });
+    }
+
+    [Fact]
+    public void Items_past_the_ground_go_with_what_was_said_of_them_and_another_areas_are_not_counted()
+    {
+        var save = Sound();
+        Place(save, Beach, 20);
+        Place(save, Home, 30);
+        save.brokenInterior.AddRange(["INTERIORextra0", "INTERIORextra29"]);
+        save.interiorReadyToHarvest.Add("INTERIORextra29");
+
+        var repair = SaveRepair.AtSceneStart(save, Lot(), Home);
+
+        Assert.Equal(4, save.allCurrentInterior.Count(i => i.areaTitle == Home));
+        Assert.Equal(21, save.allCurrentInterior.Count(i => i.areaTitle == Beach));
+        Assert.Equal(28, repair.Count);
+        Assert.Equal(["INTERIORextra0"], save.brokenInterior.Where(n => n.StartsWith("INTERIORextra")));
+        Assert.DoesNotContain("INTERIORextra29", save.interiorReadyToHarvest);
+    }
+
+    [Fact]
+    public void Staff_sharing_names_are_all_kept_each_with_a_name_of_its_own()
+    {
+        var save = Sound();
+        foreach (var s in save.staffList) s.uniqueName = "SAME";
+        Hire(save, 2);
+        save.staffList[^1].uniqueName = "SAME-2";
+
+        var notices = new Queue<string>();
+        SaveRepair.AtLoad(save).Tell(notices);
+
+        Assert.Equal(["SAME", "SAME-3", "STAFFextra0", "SAME-2"], save.staffList.Select(s => s.uniqueName));
+        Assert.Equal(["Ava", "Ben", "Extra", "Extra"], save.staffList.Select(s => s.staffName));
+        Assert.Equal("Some of your save could not be used as it was and has been repaired: staff names.", Assert.Single(notices));
+    }
+
+    [Fact]
+    public void A_value_repaired_at_load_and_again_at_the_areas_start_is_told_once()
+    {
+        var save = Sound();
+        save.staffList[0].restLevel = float.PositiveInfinity;
+        var notices = new Queue<string>();
+        var told = new HashSet<string>();
+
+        SaveRepair.AtLoad(save).Tell(notices, told);
+        SaveRepair.AtSceneStart(save, Lot(), Home).Tell(notices, told);
+
+        Assert.Equal("Some of your save could not be used as it was and has been repaired: staff rest.", Assert.Single(notices));
+        Assert.Equal(230f, save.staffList[0].restLevel);
+    }
 
     public static TheoryData<string> SceneCases => new(AtSceneCases.Keys);
 
