@@ -61,6 +61,7 @@ public sealed partial class NPCAction : Component
         currentIndex = index;
         currentInterior = interior;
         currentTimer = GameRandom.Range(timeRange.X, timeRange.Y);
+        awayTimer = 0f;
     }
 
     protected override void Update()
@@ -80,7 +81,16 @@ public sealed partial class NPCAction : Component
                     StopAction();
                     return;
                 }
-                if (IsCloseEnoughToDest()) ActionCountdown(dt);
+                if (IsCloseEnoughToDest())
+                {
+                    awayTimer = 0f;
+                    ActionCountdown(dt);
+                }
+                else if (DriftedOff(dt))
+                {
+                    StopAction();
+                    return;
+                }
                 else npc.MoveTo(currentDestination);
             }
             else if (PendingIsLost(dt)) GiveUpPending();
@@ -121,6 +131,22 @@ public sealed partial class NPCAction : Component
         if (currentInterior is null || currentInterior.isMoving) return true;
         pendingTimer += dt;
         return pendingTimer >= pendingGiveUpTime;
+    }
+
+    /// <summary>Seconds a running activity has been kept from its spot.</summary>
+    public float awayTimer;
+
+    /// <summary>
+    /// A customer that started its activity short of the spot (a dancer stops where it stands) and
+    /// can get no nearer walks at the spot for ever and never counts down, holding its whole visit
+    /// and its place in the crowd; kept away as long as a lost walk, it ends the activity instead.
+    /// A rider carried on its item is where it belongs.
+    /// </summary>
+    private bool DriftedOff(float dt)
+    {
+        if (attached) return false;
+        awayTimer += dt;
+        return awayTimer >= pendingGiveUpTime;
     }
 
     /// <summary>The want lapses: the spot is free for others and the customer's visit goes on.</summary>

@@ -52,6 +52,26 @@ public sealed class LetGoTests : ActivityFixture
     }
 
     [Fact]
+    public void A_dancer_kept_from_its_spot_once_dancing_stops_in_time_and_gives_the_spot_back()
+    {
+        Open();
+        var radio = PlaceRadio(new Vector3(0, 0, 4));
+        var npc = Visitor();
+        npc.didDrink = npc.didSit = npc.didSnack = npc.didIcecream = npc.didTrashCheck = true;
+        // A dance far longer than any lost walk: only being kept away can end it this soon.
+        Send(npc, "DANCE", 500f);
+        Assert.True(RunUntil(() => RunnerOf(npc).runningAction, 30f));
+        // Pushed off and held: the spot can never be reached again.
+        npc.agent!.Speed = 0f;
+        npc.Transform.Position = radio.areas[0].Position + new Vector3(6, 0, 0);
+        Run(RunnerOf(npc).pendingGiveUpTime - 5f);
+        Assert.True(RunnerOf(npc).haveAction);
+        Run(6f);
+        Assert.False(RunnerOf(npc).haveAction);
+        Assert.Equal([false, false], radio.areasInUse);
+    }
+
+    [Fact]
     public void A_seat_inside_its_bench_is_reached_from_as_near_as_the_ground_allows()
     {
         Open();
