@@ -145,9 +145,29 @@ public sealed partial class NPC
     private void WaitInLine()
     {
         var work = targetStand is not null ? targetStand.job ?? targetStand.interior?.job : icecreamMachine?.job;
-        if (work is { currentStaff: > 0 }) return;
+        if (work is { currentStaff: > 0 } && SomeoneAtWork(work)) return;
         unservedWaitTimer += Time.DeltaTime;
         if (unservedWaitTimer >= npcManager!.linePatience) GiveUpLine();
+    }
+
+    /// <summary>How near its place a worker stands to count as there.</summary>
+    public const float AtWorkReach = 0.5f;
+
+    /// <summary>
+    /// A worker who has taken the place but never gets there (its way in is built over) serves
+    /// nobody: only one at its place, or standing by it, holds the line's patience.
+    /// </summary>
+    private bool SomeoneAtWork(Job work)
+    {
+        foreach (var unit in GameObject.Scene.LiveOf<PlayerController>())
+        {
+            if (unit.job != work) continue;
+            if (unit.arrivedToJob) return true;
+            if (unit.jobIndex < 0 || unit.jobIndex >= work.primarySpots.Length) continue;
+            var d = unit.Transform.Position - work.primarySpots[unit.jobIndex].Position;
+            if (d.X * d.X + d.Z * d.Z <= AtWorkReach * AtWorkReach) return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -221,6 +221,24 @@ public sealed class LineTests : CustomerFixture
         AssertGaveUp(npc, line, want);
     }
 
+    [Theory]
+    [InlineData("LEMONADE")]
+    [InlineData("ICECREAM")]
+    public void A_worker_who_took_the_place_but_can_never_reach_it_does_not_hold_the_line(string want)
+    {
+        var (npc, line, work) = JoinLine(want);
+        var worker = Worker(work);
+        // Its way in is so long it never gets there (built over, in the game): the place is still its own.
+        work.primarySpots[0].Position += new Vector3(500, 0, 0);
+        float patience = Manager.linePatience;
+
+        Run(patience - 0.5f);
+        AssertWaiting(npc, line);
+        Assert.Same(work, worker.job);
+        Run(1f);
+        AssertGaveUp(npc, line, want);
+    }
+
     [Fact]
     public void Those_behind_a_customer_who_gave_up_step_up_and_are_still_served()
     {
