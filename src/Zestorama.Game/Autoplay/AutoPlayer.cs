@@ -181,8 +181,14 @@ public sealed class AutoPlayer : Component
         var g = gm!;
         var d = Data;
         var tracked = string.Join("/", g.objectiveCells.Select(c => c.objective.title));
+        int working = g.staffList.Count(u => u.job is not null), resting = g.staffList.Count(u => u.job is null && u.staffData is { suspended: true });
+        string owner = g.playerControllerInstance?.job?.title ?? (g.playerControllerInstance?.stopMovement == true ? "none (building)" : "none");
+        int line = g.interiorList.Where(i => i.stand is not null).Sum(i => i.stand!.queuedCustomers.Count);
+        var alive = g.npcManager?.npcInstances.Where(n => n.GameObject.ActiveSelf).ToList() ?? [];
+        string customers = FormattableString.Invariant(
+            $"{alive.Count} (going home {alive.Count(n => n.isGoingHome)}, at an item {alive.Count(n => n.currentActionInterior is not null)} [{string.Join("/", alive.Where(n => n.currentActionInterior is not null).Select(n => n.currentActionInterior!.title).Distinct())}], by car {alive.Count(n => n.car is not null)}, served {alive.Count(n => n.didDrink)})");
         return FormattableString.Invariant(
-            $"area {d.currentScene} level {d.level} money {d.money:0} items {g.interiorList.Count} staff {d.staffList.Count} build areas {d.buildAreaLevel}/{g.sceneSettings.allGrids.Length} lemonade {d.standLevel} snacks {d.snacksLevel} parking {d.parkinglotLevel} income {IncomePerHour():0}/h goals [{tracked}] waiting for [{waitingFor}]");
+            $"area {d.currentScene} level {d.level} money {d.money:0} items {g.interiorList.Count} staff {d.staffList.Count} (working {working}, resting {resting}) owner at {owner} customers {customers} in line {line} rating {g.TotalRating():0} customer level {d.customerLevel} build areas {d.buildAreaLevel}/{g.sceneSettings.allGrids.Length} lemonade {d.standLevel} snacks {d.snacksLevel} parking {d.parkinglotLevel} income {IncomePerHour():0}/h goals [{tracked}] waiting for [{waitingFor}]");
     }
 
     /// <summary>Why an achievement was not unlocked by the end, for the summary.</summary>
