@@ -87,7 +87,8 @@ internal static class DesktopApp
 
             double previous = clock.Elapsed.TotalSeconds;
             bool first = true;
-            while (!Raylib.WindowShouldClose() && !stop.Requested)
+            // QUIT in the game ends the loop where the window's close button does, so both save alike.
+            while (!Raylib.WindowShouldClose() && !stop.Requested && !GamePlatform.QuitRequested)
             {
                 double start = clock.Elapsed.TotalSeconds;
                 sections?.BeginFrame(frameNumber++, start);

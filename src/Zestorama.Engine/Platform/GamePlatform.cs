@@ -117,8 +117,17 @@ public static class GamePlatform
 
     public static void SetEnvironmentVariable(string name, string? value) => Environment.SetEnvironmentVariable(name, value);
 
+    /// <summary>
+    /// The player asked to quit from inside the game (QUIT on the title or the pause card): the
+    /// window ends after this frame exactly as its close button would end it, saving on the way.
+    /// </summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void RequestQuit() => QuitRequested = true;
+
     internal static void Reset()
     {
+        QuitRequested = false;
         dataDirectory = null;
         dataDirectoryGiven = false;
         DataFolder.Release();

@@ -1032,15 +1032,19 @@ public static class HudLayout
         var shade = root.Add(new Panel("PausePanel") { Fill = HudColors.Shade });
         shade.Stretch();
         var card = Card(shade, "PauseCard", radius: 34);
-        card.Place(Align.Center, 0, 0, 620, 530);
-        card.Add(new Image(HudPictures.Pause, "Icon") { Tint = HudColors.Sky }).Place(Align.Top, 0, 36, 110, 110);
-        Label(card, "Title", "PAUSED", 56, bold: true, align: Align.Center).Place(Align.Top, 0, 160, 560, 70);
-        var resume = TextButton(card, "ResumeButton", "RESUME", HudColors.Leaf, ui.ClosePausePanel, ui, 34, White);
-        resume.Place(Align.Bottom, -140, -40, 250, 96);
-        var leave = TextButton(card, "PauseLeaveButton", "MENU", White, ui.LeaveGame, ui, 34);
-        leave.Place(Align.Bottom, 140, -40, 250, 96);
+        card.Place(Align.Center, 0, 0, 620, 620);
+        card.Add(new Image(HudPictures.Pause, "Icon") { Tint = HudColors.Sky }).Place(Align.Top, 0, 30, 100, 100);
+        Label(card, "Title", "PAUSED", 56, bold: true, align: Align.Center).Place(Align.Top, 0, 140, 560, 70);
         var settings = TextButton(card, "SettingsButton", "SETTINGS", HudColors.Sky, ui.OpenSettings, ui, 34, White);
-        settings.Place(Align.Bottom, 0, -150, 530, 90);
+        settings.Place(Align.Bottom, 0, -250, 530, 90);
+        var resume = TextButton(card, "ResumeButton", "RESUME", HudColors.Leaf, ui.ClosePausePanel, ui, 34, White);
+        resume.Place(Align.Bottom, -140, -140, 250, 96);
+        var leave = TextButton(card, "PauseLeaveButton", "MENU", White, ui.LeaveGame, ui, 34);
+        leave.Place(Align.Bottom, 140, -140, 250, 96);
+        leave.Tooltip = "Save and go to the menu";
+        var quit = TextButton(card, "PauseQuitButton", "QUIT", HudColors.Ink, ui.QuitGame, ui, 34, White);
+        quit.Place(Align.Bottom, 0, -34, 530, 90);
+        quit.Tooltip = "Save and close the game";
         ui.pausePanel = shade;
         shade.SetActive(false);
         // Over the pause, which it is opened from.

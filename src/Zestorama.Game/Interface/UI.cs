@@ -270,6 +270,13 @@ public sealed partial class UI : Component
         SceneManager.LoadScene(GameManager.MainMenuScene);
     }
 
+    /// <summary>Ends the game from the pause card as the window's close button does: the lot is saved on the way out.</summary>
+    public void QuitGame()
+    {
+        PlayerProfile.i?.Save();
+        GamePlatform.RequestQuit();
+    }
+
     public void PlayClickSound()
     {
         var gm = gameManager;

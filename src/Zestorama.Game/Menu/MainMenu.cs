@@ -29,7 +29,10 @@ public sealed class MainMenu : Component
     /// <summary>The maker's page; the platform browser opens only http and https.</summary>
     public const string WebsiteAddress = "https://zestorama.example/";
 
-    public const string WebsiteFailedNotice = "The web site could not be opened";
+    public const string WebsiteFailedNotice = "The web site could not be opened: visit " + WebsiteAddress;
+
+    /// <summary>Said as the browser opens, so a player whose browser comes up behind the game knows where to look.</summary>
+    public const string WebsiteOpenedNotice = "Opening " + WebsiteAddress + " in your browser";
 
     /// <summary>The one news item: fixed, not fetched.</summary>
     public static readonly NewsData[] News =
@@ -168,7 +171,14 @@ public sealed class MainMenu : Component
 
     public void Website()
     {
-        if (!GamePlatform.OpenUrl(WebsiteAddress)) ShowDropdown(WebsiteFailedNotice);
+        ShowDropdown(GamePlatform.OpenUrl(WebsiteAddress) ? WebsiteOpenedNotice : WebsiteFailedNotice);
+    }
+
+    /// <summary>Ends the game as the window's close button does.</summary>
+    public void Quit()
+    {
+        PlayClickSound();
+        GamePlatform.RequestQuit();
     }
 
     public void ToggleNewsPanel() => Toggle(newsPanel);

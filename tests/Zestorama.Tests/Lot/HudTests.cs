@@ -386,4 +386,18 @@ public sealed class HudTests : LotFixture
         Assert.Equal("second", Hud.dropdownText.Content);
         Assert.Empty(PlayerProfile.i.pendingNotices);
     }
+
+    [Fact]
+    public void QUIT_on_the_pause_card_saves_the_lot_and_asks_the_window_to_close()
+    {
+        var gm = Lot();
+        Hud.Pause();
+        Data.money = 4321f;
+        var quit = (Button)Hud.pausePanel.Find("PauseQuitButton")!;
+        Assert.True(quit.ActiveInHierarchy);
+        quit.Click();
+        EngineLoop.Frame(1f / 60f);
+        Assert.True(Zestorama.Engine.Platform.GamePlatform.QuitRequested);
+        Assert.Equal(4321f, ReadSaveFromDisk().money);
+    }
 }

@@ -74,9 +74,9 @@ public sealed class TitleScreenTests : HostedGameTest
     }
 
     [Theory]
-    [InlineData(true, null)]
+    [InlineData(true, MainMenu.WebsiteOpenedNotice)]
     [InlineData(false, MainMenu.WebsiteFailedNotice)]
-    public void The_web_site_button_opens_our_page_and_says_so_when_it_cannot(bool works, string? notice)
+    public void The_web_site_button_opens_our_page_and_names_its_address_either_way(bool works, string notice)
     {
         var browser = new Browser(works);
         var menu = OpenTitle();
@@ -86,8 +86,18 @@ public sealed class TitleScreenTests : HostedGameTest
 
         Assert.Equal(new Uri(MainMenu.WebsiteAddress), Assert.Single(browser.opened));
         Assert.Equal("https", browser.opened[0].Scheme);
-        Assert.Equal(notice is not null, menu.dropdownPanel!.ActiveSelf);
-        if (notice is not null) Assert.Equal(notice, menu.dropdownText!.Content);
+        Assert.True(menu.dropdownPanel!.ActiveSelf);
+        Assert.Equal(notice, menu.dropdownText!.Content);
+        Assert.Contains(MainMenu.WebsiteAddress, notice);
+    }
+
+    [Fact]
+    public void QUIT_on_the_title_asks_the_window_to_close()
+    {
+        OpenTitle();
+        Assert.False(GamePlatform.QuitRequested);
+        ((Button)Canvas.Find("QuitButton")!).Click();
+        Assert.True(GamePlatform.QuitRequested);
     }
 
     [Fact]

@@ -207,6 +207,10 @@ public static class MainMenuScene
             b.Place(Align.TopRight, -32, y, 300, 84);
             y += 100;
         }
+        // Out of the way of everything else, where a player looks for the way out.
+        var quit = MenuButton(content, "QuitButton", "QUIT", HudColors.Ink, menu.Quit, menu, 30);
+        quit.Tooltip = "Close the game (your progress is saved)";
+        quit.Place(Align.BottomLeft, 32, -32, 220, 84);
         menu.settings = SettingsPanel.Build(root, menu.PlayClickSound);
 
         BuildDropdown(menu, root);
