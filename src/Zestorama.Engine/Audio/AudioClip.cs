@@ -7,16 +7,56 @@ public sealed class AudioClip
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         Name = name;
-        Samples = samples;
+        samplesMade = samples;
+        SampleCount = samples.Length;
         SampleRate = sampleRate;
     }
 
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples made only when something first reads them:
+    /// a game with no sound device, or that never plays it, never spends the time making it.
+    /// </summary>
+    public AudioClip(string name, int sampleCount, Func<float[]> make, int sampleRate = 22050)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        Name = name;
+        this.make = make;
+        SampleCount = sampleCount;
+        SampleRate = sampleRate;
+    }
+
+    private float[]? samplesMade;
+    private Func<float[]>? make;
+
     public string Name { get; }
-    public float[] Samples { get; }
     public int SampleRate { get; }
 
+    /// <summary>How many samples the clip holds, known without making them.</summary>
+    public int SampleCount { get; }
+
+    public float[] Samples
+    {
+        get
+        {
+            if (samplesMade is null)
+            {
+                var made = make!();
+                // The length was promised before the samples were made, and timers went by it.
+                if (made.Length != SampleCount)
+                    throw new InvalidOperationException($"the clip {Name} was to have {SampleCount} samples and was made with {made.Length}");
+                samplesMade = made;
+                make = null;
+            }
+            return samplesMade;
+        }
+    }
+
+    /// <summary>True once the samples exist.</summary>
+    public bool IsMade => samplesMade is not null;
+
     /// <summary>Length in seconds.</summary>
-    public float Length => Samples.Length / (float)SampleRate;
+    public float Length => SampleCount / (float)SampleRate;
 
     /// <summary>Space for the audio host to keep its own handle (a loaded sound).</summary>
     public object? HostData { get; set; }

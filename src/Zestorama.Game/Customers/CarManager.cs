@@ -130,12 +130,7 @@ public sealed class CarManager : Component
         float r2 = reach * reach;
         // A little wider than the reach, so that no rounding of the box can leave out a figure the points take in.
         float margin = reach + 0.01f;
-        float minX = points[0].X, maxX = minX, minZ = points[0].Z, maxZ = minZ;
-        foreach (var q in points[1..])
-        {
-            minX = MathF.Min(minX, q.X); maxX = MathF.Max(maxX, q.X);
-            minZ = MathF.Min(minZ, q.Z); maxZ = MathF.Max(maxZ, q.Z);
-        }
+        var (minX, maxX, minZ, maxZ) = Extent(points);
         minX -= margin; maxX += margin; minZ -= margin; maxZ += margin;
         figures ??= GameObject.Scene.LiveOf<Walker>();
         for (int k = 0; k < figures.Count; k++)
@@ -152,6 +147,18 @@ public sealed class CarManager : Component
             if (first == 0) break;
         }
         return first;
+    }
+
+    /// <summary>The box round the points, seen from above.</summary>
+    private static (float MinX, float MaxX, float MinZ, float MaxZ) Extent(ReadOnlySpan<Vector3> points)
+    {
+        float minX = points[0].X, maxX = minX, minZ = points[0].Z, maxZ = minZ;
+        foreach (var q in points[1..])
+        {
+            minX = MathF.Min(minX, q.X); maxX = MathF.Max(maxX, q.X);
+            minZ = MathF.Min(minZ, q.Z); maxZ = MathF.Max(maxZ, q.Z);
+        }
+        return (minX, maxX, minZ, maxZ);
     }
 
     /// <summary>The first of the points that a bus or a truck stands or drives on, or comes within <paramref name="gap"/> of; one the car is going round does not count.</summary>
@@ -198,11 +205,17 @@ public sealed class CarManager : Component
     internal int FirstCarMet(Car self, ReadOnlySpan<Vector3> points, float reach)
     {
         int first = points.Length;
+        if (first == 0) return first;
         int mine = -1;
+        var (minX, maxX, minZ, maxZ) = Extent(points);
         for (int k = 0; k < carInstances.Count && first > 0; k++)
         {
             var other = carInstances[k];
             if (other == self || !other.GameObject.ActiveSelf) continue;
+            // A car covers only points within its half length and the reach of where it stands.
+            var at = other.Transform.Position;
+            float span = reach + MathF.Abs(other.halfLength - other.halfWidth) + 0.01f;
+            if (at.X < minX - span || at.X > maxX + span || at.Z < minZ - span || at.Z > maxZ + span) continue;
             int met = first;
             for (int i = 0; i < first; i++)
                 if (other.Covers(points[i], reach)) { met = i; break; }

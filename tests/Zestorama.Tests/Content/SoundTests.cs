@@ -1,4 +1,6 @@
 using Zestorama.Engine.Audio;
+using Zestorama.Game.Content.Customers;
+using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Sounds;
 
 namespace Zestorama.Tests.Content;
@@ -49,5 +51,45 @@ public sealed class SoundTests
             for (int i = start; i < start + window; i++) sum += s[i] * s[i];
             Assert.True(Math.Sqrt(sum / window) > 0.01, $"silent stretch at {start / 22050f:0.00} s");
         }
+    }
+
+    [Fact]
+    public void A_clip_made_on_first_read_tells_its_length_without_making_it_and_is_made_once()
+    {
+        int made = 0;
+        var clip = new AudioClip("Tone", 2205, () => { made++; return new float[2205]; });
+
+        Assert.Equal(0.1f, clip.Length, 5);
+        Assert.False(clip.IsMade);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, made);
+        Assert.True(clip.IsMade);
+    }
+
+    [Fact]
+    public void A_clip_made_another_length_than_it_promised_is_refused()
+    {
+        var clip = new AudioClip("Tone", 100, () => new float[99]);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+    }
+
+    public static TheoryData<string> LazyClips => new() { "RadioTune", "BoomboxTune", "JukeboxTune", "CrowdMurmur", "CrowdMurmurFew" };
+
+    [Theory]
+    [MemberData(nameof(LazyClips))]
+    public void The_music_and_the_crowd_keep_the_length_they_promised(string name)
+    {
+        var clip = name switch
+        {
+            "RadioTune" => RadioTunes.Radio,
+            "BoomboxTune" => RadioTunes.Boombox,
+            "JukeboxTune" => RadioTunes.Jukebox,
+            "CrowdMurmur" => GameSounds.CrowdMurmur,
+            _ => CrowdSounds.Few,
+        };
+        float promised = clip.Length;
+        Assert.Equal(clip.SampleCount, clip.Samples.Length);
+        Assert.Equal(promised, clip.Samples.Length / (float)clip.SampleRate);
+        Assert.True(clip.Samples.Max(MathF.Abs) > 0.1f, $"{name} is silent");
     }
 }

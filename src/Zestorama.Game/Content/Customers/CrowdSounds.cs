@@ -9,10 +9,13 @@ public static class CrowdSounds
     private static readonly Lazy<AudioClip> few = new(() =>
     {
         var full = GameSounds.CrowdMurmur;
-        var s = new float[full.Samples.Length];
-        // The same voices, further off: the switch to the full murmur should feel like people arriving.
-        for (int i = 0; i < s.Length; i++) s[i] = full.Samples[i] * 0.4f;
-        return new AudioClip("CrowdMurmurFew", s, full.SampleRate);
+        return new AudioClip("CrowdMurmurFew", full.SampleCount, () =>
+        {
+            var s = new float[full.Samples.Length];
+            // The same voices, further off: the switch to the full murmur should feel like people arriving.
+            for (int i = 0; i < s.Length; i++) s[i] = full.Samples[i] * 0.4f;
+            return s;
+        }, full.SampleRate);
     });
 
     public static AudioClip Few => few.Value;

@@ -22,9 +22,15 @@ internal static class RadioTunes
 
     private static float Hz(int semitones) => 261.63f * MathF.Pow(2f, semitones / 12f);
 
+    // Made when first played: a lot with a radio on it, or a game with no sound, need only the length.
     private static AudioClip Loop(string name, float bpm, int[] chords, float bass, bool heavy)
     {
         float beat = 60f / bpm;
+        return new AudioClip(name, BufferLength(beat * 4 * chords.Length), () => Compose(beat, chords, bass, heavy), Rate);
+    }
+
+    private static float[] Compose(float beat, int[] chords, float bass, bool heavy)
+    {
         var s = Buffer(beat * 4 * chords.Length);
         for (int bar = 0; bar < chords.Length; bar++)
         {
@@ -44,6 +50,6 @@ internal static class RadioTunes
             Note(s, t0, Hz(root + 12), 0.14f, beat * 1.5f);
             Note(s, t0 + beat * 2, Hz(root + 16), 0.12f, beat * 1.5f);
         }
-        return new AudioClip(name, Finish(s, 0.55f, 0.001f, 0.001f), Rate);
+        return Finish(s, 0.55f, 0.001f, 0.001f);
     }
 }

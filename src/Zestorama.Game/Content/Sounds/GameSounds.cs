@@ -16,7 +16,9 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> placeItem = new(() => Make("PlaceItem", Thunk()));
     private static readonly Lazy<AudioClip> activateBonus = new(() => Make("ActivateBonus", Sparkle()));
     private static readonly Lazy<AudioClip> goalDone = new(() => Make("GoalDone", GoalDone()));
-    private static readonly Lazy<AudioClip> crowd = new(() => Make("CrowdMurmur", Murmur()));
+    // The murmur is the longest to make; only a game that plays it makes it.
+    private static readonly Lazy<AudioClip> crowd = new(() => new AudioClip("CrowdMurmur", (int)(MurmurSeconds * Rate), Murmur, Rate));
+    private const float MurmurSeconds = 6f;
 
     /// <summary>A bright two-step coin ding: every change of money.</summary>
     public static AudioClip PaySound => pay.Value;
@@ -153,7 +155,7 @@ public static class GameSounds
 
     private static float[] Murmur()
     {
-        const float length = 6f, overlap = 0.75f;
+        const float length = MurmurSeconds, overlap = 0.75f;
         var s = Buffer(length + overlap);
         var rnd = new Noise(101);
         // Several talkers: a buzzy voice at its own pitch, shaped into syllables by a moving formant.

@@ -8,7 +8,10 @@ internal static class Synth
 {
     public const int Rate = 22050;
 
-    public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
+    public static float[] Buffer(float seconds) => new float[BufferLength(seconds)];
+
+    /// <summary>How many samples <see cref="Buffer"/> makes for <paramref name="seconds"/>.</summary>
+    public static int BufferLength(float seconds) => Math.Max(1, (int)(seconds * Rate));
 
     /// <summary>A decaying sine partial added into <paramref name="into"/> from <paramref name="start"/> seconds.</summary>
     public static void Ping(float[] into, float start, float freq, float amp, float decay, float attack = 0.002f)
