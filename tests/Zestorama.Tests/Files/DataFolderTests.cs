@@ -171,7 +171,7 @@ public sealed class DataFolderTests : HostedGameTest
             "env", "--default-signal=INT");
         // Wait until the lot is selling, so saves are being asked for frame after frame.
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(SavePath) && TryMoney() > 510) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(50);
+        while (!(File.Exists(SavePath) && TryMoney() > SellingMoney) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(50);
         Assert.False(game.HasExited);
         game.Signal(signal);
         var (code, output, _) = game.Finish();
@@ -188,7 +188,7 @@ public sealed class DataFolderTests : HostedGameTest
     {
         using var game = new HostedProcess(["--headless", "--fixture", "stand-busy", "--seed", "5", "--data-dir", dataDir]);
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(SavePath) && TryMoney() > 510) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(20);
+        while (!(File.Exists(SavePath) && TryMoney() > SellingMoney) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(20);
         Assert.False(game.HasExited);
         int wait = Random.Shared.Next(0, 700);
         Thread.Sleep(wait);
@@ -201,8 +201,14 @@ public sealed class DataFolderTests : HostedGameTest
         var savedAt = File.GetLastWriteTimeUtc(SavePath);
         var lost = killedAt - savedAt;
         Assert.True(lost < TimeSpan.FromMilliseconds(200), $"killed {wait} ms into the sales, the save was {lost.TotalMilliseconds:0} ms old");
-        Assert.True(MoneyIn(SavePath) > 510); // and whole
+        Assert.True(MoneyIn(SavePath) > SellingMoney); // and whole
     }
+
+    /// <summary>
+    /// Money in the save that only sales can have brought: the fixture starts at 500 and its first goal,
+    /// done at once, pays 60 before anything is sold.
+    /// </summary>
+    private const float SellingMoney = 600f;
 
     private float TryMoney()
     {
