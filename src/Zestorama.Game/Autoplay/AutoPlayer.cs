@@ -453,11 +453,14 @@ public sealed class AutoPlayer : Component
                     if (UpgradeParking(g, s)) return true;
                     Save(g.parkinglotPriceForEachLevel[Math.Clamp(d.parkinglotLevel, 1, g.parkinglotPriceForEachLevel.Count) - 1], goal.title);
                     break;
-                case "LEMONADELEVEL10":
+                case { } key when key.StartsWith("LEMONADELEVEL", StringComparison.Ordinal):
+                    // The goal asks for the level, whatever customers think of the price.
                     if (UpgradeLemonade(g, s)) return true;
+                    Save(TrackPrice(g.lemonadePriceForEachLevel, d.standLevel), goal.title);
                     break;
-                case "SNACKSLEVEL10":
+                case { } key when key.StartsWith("SNACKSLEVEL", StringComparison.Ordinal):
                     if (UpgradeSnacks(g, s)) return true;
+                    Save(TrackPrice(g.snackPriceForEachLevel, d.snacksLevel), goal.title);
                     break;
                 default:
                     if (MoneyGoals.FirstOrDefault(m => m.Key == goal.actionTypeToComplete) is { Key: not null } money) Save(money.Money, goal.title);
@@ -467,6 +470,8 @@ public sealed class AutoPlayer : Component
         }
         return false;
     }
+
+    private static float TrackPrice(List<float> prices, int level) => level >= 1 && level <= prices.Count ? prices[level - 1] : float.PositiveInfinity;
 
     private void Save(float money, string what)
     {
