@@ -73,7 +73,15 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         if (!told) return;
         Assert.Contains("notice: Some of your save could not be used as it was and has been repaired: ", notices.ToString());
         Assert.Empty(PlayerProfile.i!.pendingNotices);
+        var kinds = RepairedKinds().ToList();
+        Assert.Equal(kinds.Distinct(), kinds);
     }
+
+    private const string RepairedLine = "notice: Some of your save could not be used as it was and has been repaired: ";
+
+    /// <summary>Every kind of repair the player was told of, in the order told.</summary>
+    private IEnumerable<string> RepairedKinds() =>
+        notices.ToString().Split('\n').Where(l => l.StartsWith(RepairedLine)).SelectMany(l => l[RepairedLine.Length..].TrimEnd('.').Split(", "));
 
     private static IEnumerable<(string?, string?, string?)> Items(PlayerData d) =>
         d.allCurrentInterior.Select(r => (r.areaTitle, r.title, r.uniqueName));
@@ -158,9 +166,7 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         Assert.Equal(GameManager.MaxCustomerLevel, back.customerLevel);
         Assert.InRange(back.staffList[2].restLevel, 0f, gm.restLevelEachLevel[back.staffList[2].level - 1]);
         // What the load could judge is told as it loads, what only the lot could judge as it opens: each kind once.
-        const string Repaired = "notice: Some of your save could not be used as it was and has been repaired: ";
-        var kinds = notices.ToString().Split('\n').Where(l => l.StartsWith(Repaired)).SelectMany(l => l[Repaired.Length..].TrimEnd('.').Split(", "));
-        Assert.Equal(["customer level", "staff names", "staff", "placed items", "staff rest"], kinds);
+        Assert.Equal(["customer level", "staff names", "staff", "placed items", "staff rest"], RepairedKinds());
     }
 
     private static IEnumerable<string> HudTexts(Zestorama.Engine.UI.Widget w)

@@ -76,6 +76,8 @@ internal static class ForgedSaves
         foreach (var (name, set) in levels)
             foreach (int v in new[] { 0, -1, 1000 })
                 yield return ($"{name} {v}", d => set(d, v));
+        // One level up from here would wrap below nothing.
+        yield return ("customerLevel 2147483647", d => d.customerLevel = int.MaxValue);
     }
 
     /// <summary>Numbers that are no number, or lie beyond all sense, each in one field.</summary>
@@ -92,6 +94,8 @@ internal static class ForgedSaves
         ("item rotation 1e30", (d, v) => d.allCurrentInterior[1].rotY = v, 1e30f),
         ("staff rest NaN", (d, v) => d.staffList[1].restLevel = v, float.NaN),
         ("staff rest -Inf", (d, v) => d.staffList[0].restLevel = v, float.NegativeInfinity),
+        // Mended at load to the largest number, and at the lot's start to what the member's level holds: one repair.
+        ("staff rest +Inf", (d, v) => d.staffList[0].restLevel = v, float.PositiveInfinity),
         ("rating NaN", (d, v) => d.customerReviews[1].rating = v, float.NaN),
         ("parking level 6 entering the Beach promenade", (d, _) => { d.parkinglotLevel = 6; d.currentScene = Beach; }, 0f),
     ];
