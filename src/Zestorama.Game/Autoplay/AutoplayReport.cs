@@ -135,6 +135,7 @@ public sealed class AutoplayReport
     {
         if (title is null || !offered.Add(title)) return;
         offeredAt[title] = Time.Elapsed;
+        Note("offered", title);
     }
 
     public static double Hours(double seconds) => seconds / 3600.0;
@@ -159,6 +160,7 @@ public sealed class AutoplayReport
         int unlocked = 1 + (data?.unlockedAreas.Distinct().Count() ?? 0);
         s.Append(FormattableString.Invariant($" areas={unlocked}/{areasMax} build_areas={data?.buildAreaLevel ?? 0}/{buildAreasMax}"));
         s.Append(FormattableString.Invariant($" items={itemsBought} staff={data?.staffList.Count ?? 0}"));
+        s.Append(" slowest_goals=[").Append(string.Join("; ", SlowestGoals(5).Select(g => FormattableString.Invariant($"{g.Title} {g.Hours:0.0}h")))).Append(']');
         s.Append(" stalls=").Append(stalls.Count == 0 ? "none" : "[" + string.Join(" | ", stalls) + "]");
         return s.ToString();
     }
