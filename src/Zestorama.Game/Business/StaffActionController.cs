@@ -67,8 +67,8 @@ public class StaffActionController : Component
 
     /// <summary>
     /// One tick every <see cref="currentregainTime"/> seconds: the base gain, the staff area's bonus,
-    /// the item's while at one, the drink's while holding one. At the level's most it stops, and a
-    /// member that wore itself out at its job goes back to it.
+    /// the item's while at one, the drink's while holding one. At the level's most it stops; a member
+    /// that wore itself out at its job goes back to it once rested enough (<see cref="GameManager.BackToWorkRest"/>).
     /// </summary>
     public void Regain()
     {
@@ -88,11 +88,15 @@ public class StaffActionController : Component
         staff.restLevel += gain;
 
         float max = gm.MaxRest(staff.level);
-        if (staff.restLevel < max) return;
-        staff.restLevel = max;
-        staffArea = null;
-        // Worn out, not sent off by the player: the saved job still names where it belongs.
-        if (unit.IsWornOut) gm.JoinJob(unit, staff.job!);
+        bool full = staff.restLevel >= max;
+        if (full)
+        {
+            staff.restLevel = max;
+            staffArea = null;
+        }
+        // Worn out, not sent off by the player: the saved job still names where it belongs, and it
+        // goes back once rested enough for a good stretch of work, not only when it is full.
+        if (unit.IsWornOut && (full || staff.restLevel >= gm.BackToWorkRest(staff.level))) gm.JoinJob(unit, staff.job!);
     }
 
     /// <summary>Picks a staff area at random and walks there; with none placed the member stays where it is.</summary>

@@ -73,7 +73,7 @@ public sealed class StaffRestBadge : Component
             return;
         }
         float most = gm.MaxRest(d.level);
-        bool asleep = d.restLevel <= 0f || (unit.IsWornOut && d.restLevel < most);
+        bool asleep = d.restLevel <= 0f || (unit.IsWornOut && d.restLevel < gm.BackToWorkRest(d.level));
         track.SetActive(!asleep);
         sleepy.SetActive(asleep);
         if (asleep)

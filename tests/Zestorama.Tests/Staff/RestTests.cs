@@ -148,15 +148,21 @@ public sealed class RestTests : BusinessFixture
         Assert.DoesNotContain(true, seat.areasInUse);
     }
 
-    [Fact]
-    public void Worn_out_at_its_job_a_member_rests_in_the_staff_area_and_goes_back_once_rested()
+    [Theory]
+    // Three fifths of a level-1 member's 100; at level 8 (2,385) a new member's whole rest, 100.
+    [InlineData(1, 60f)]
+    [InlineData(8, 100f)]
+    public void Worn_out_at_its_job_a_member_rests_in_the_staff_area_and_goes_back_once_rested_enough(int level, float backAt)
     {
         StartWithStand();
         var area = Place(StaffItems.StaffArea, new Vector3(-6, 0, 0));
         var can = MakeJob("CLEANER", (j, go) => j.trashCan = go);
         can.interior = PlaceItem("Trash can", new Vector3(6, 0, 0), i => i.job = can);
         var unit = HireStaff(new Vector3(4, 0, 0), rest: 0.5f);
-        unit.staffData!.job = "CLEANER";
+        unit.staffData!.level = level;
+        Assert.Equal(backAt, gm.BackToWorkRest(level), 3);
+        Assert.True(backAt < gm.MaxRest(level));
+        unit.staffData.job = "CLEANER";
         gm.JoinJob(unit, "CLEANER");
         gm.AddTrash(LitterTemplate.Instantiate(new Vector3(5, 0, 2)).GetComponent<Trash>()!);
 
@@ -169,6 +175,20 @@ public sealed class RestTests : BusinessFixture
         Rest(unit).currentregainTime = 0.05f;
         StepUntil(() => unit.job is not null);
         Assert.Same(can, unit.job);
+        // Back on the tick that reached the point, 2.5 a tick in the staff area.
+        Assert.InRange(unit.staffData.restLevel, gm.BackToWorkRest(level), backAt + 2.5f);
+    }
+
+    [Fact]
+    public void Sent_to_rest_by_the_player_a_member_rests_past_the_back_to_work_point_to_its_whole_capacity()
+    {
+        StartWithStand();
+        Place(StaffItems.StaffArea, new Vector3(-5, 0, 0));
+        var unit = OffWork(new Vector3(-5, 0, 0), rest: 50f);
+        unit.staffData!.job = "CLEANER";
+        Rest(unit).currentregainTime = 0.05f;
+        StepUntil(() => unit.staffData.restLevel >= 100f);
+        Assert.Null(unit.job);
         Assert.Equal(100f, unit.staffData.restLevel);
     }
 }
