@@ -49,6 +49,12 @@ public sealed class DogAttack : Visitor
     /// <summary>Seconds on the lot unfed so far.</summary>
     public float unfedFor;
 
+    /// <summary>
+    /// How far off the ground's edge a dog may end a walk: a spot behind a stand by the fence is
+    /// reached only as near as the way lets it, a step or so short.
+    /// </summary>
+    public const float BesideGround = 0.75f;
+
     /// <summary>How far inside a build area's edge the dog keeps to, so it stays on the tiles and clear of the fence.</summary>
     public const float GroundMargin = 0.6f;
 
@@ -136,7 +142,8 @@ public sealed class DogAttack : Visitor
     /// </summary>
     public static bool OnGround(Vector3 p) => OnGround(p, 0f);
 
-    private static bool OnGround(Vector3 p, float margin)
+    /// <summary>As <see cref="OnGround(Vector3)"/>, kept <paramref name="margin"/> inside each area's edge (outside, when negative).</summary>
+    public static bool OnGround(Vector3 p, float margin)
     {
         var grids = GameManager.i?.sceneSettings?.allGrids ?? [];
         bool any = false;

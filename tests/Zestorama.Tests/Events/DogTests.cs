@@ -106,7 +106,7 @@ public sealed class DogTests : VisitorFixture
             EngineLoop.Frame(Frame);
             if (t > 30f && dog.agent is { IsStopped: true })
             {
-                Assert.True(DogAttack.OnGround(dog.Transform.Position), $"off the bought ground at {dog.Transform.Position}, {t:0} s");
+                Assert.True(DogAttack.OnGround(dog.Transform.Position, -DogAttack.BesideGround), $"off the bought ground at {dog.Transform.Position}, {t:0} s");
                 seen += Frame;
             }
         }

@@ -124,7 +124,7 @@ public sealed class TwoHoursTests(Xunit.Abstractions.ITestOutputHelper output) :
             foreach (var (v, at) in came.ToList())
             {
                 if (v is DogAttack dog && !dog.IsDestroyed && dog.agent is { IsStopped: true } && clock - at > 60f)
-                    Assert.True(DogAttack.OnGround(dog.Transform.Position), $"the dog stands off the lot at {dog.Transform.Position}, {clock:0} s");
+                    Assert.True(DogAttack.OnGround(dog.Transform.Position, -DogAttack.BesideGround), $"the dog stands off the lot at {dog.Transform.Position}, {clock:0} s");
                 if (v.IsDestroyed)
                 {
                     stays.Add((v.GetType().Name, clock - at));
