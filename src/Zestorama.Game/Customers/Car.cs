@@ -138,6 +138,7 @@ public class Car : Component
         var npc = carManager?.gameManager?.npcManager?.GetDisabledNPC();
         if (npc is null)
         {
+            if (carManager is not null) carManager.carsLeftEmpty++;
             DriveHome();
             return;
         }

@@ -40,6 +40,9 @@ public sealed class CarManager : Component
     /// <summary>Cars sent in since the lot started, and of those, how many found a space; the headless summary reports them.</summary>
     public int carsSent, carsParked;
 
+    /// <summary>Cars that parked while every customer of the pool was out already, so drove off with nobody to let out.</summary>
+    public int carsLeftEmpty;
+
     // Everyone on foot in the lot, as the scene keeps it: customers, workers and visitors come and go all the time.
     private IReadOnlyList<Walker>? figures;
 

@@ -40,7 +40,10 @@ public sealed class StreetHourTests : HostedGameTest
         Assert.True(cars.carsParked >= 20, $"only {cars.carsParked} of {cars.carsSent} cars parked");
         // A car still on its way to its space when the hour ends has not let its passenger out yet.
         int stillArriving = cars.carInstances.Count(c => c.GameObject.ActiveSelf && c.parkingSpace is not null && !c.isParked && !c.isDrivingHome);
-        Assert.True(passengers >= cars.carsParked - stillArriving - 1, $"{passengers} passengers for {cars.carsParked} parked cars, {stillArriving} still arriving");
+        // One that parked while the whole pool was out drives off with nobody; that is rare, not the rule.
+        Assert.True(cars.carsLeftEmpty <= cars.carsParked / 10, $"{cars.carsLeftEmpty} of {cars.carsParked} parked cars brought nobody");
+        Assert.True(passengers >= cars.carsParked - stillArriving - cars.carsLeftEmpty - 1,
+            $"{passengers} passengers for {cars.carsParked} parked cars, {stillArriving} still arriving, {cars.carsLeftEmpty} with nobody to bring");
         Assert.True(buyers.Count >= 3, $"only {buyers.Count} passengers bought a lemonade");
         // The first lot fills and turns cars away; a bigger one holds more of them at once.
         if (parkingLevel == 1)
