@@ -16,6 +16,17 @@ namespace Zestorama.Game.Business;
 public class Job : Component
 {
     public const string TooTiredMessage = "This staff member is too tired";
+
+    /// <summary>A job's key as a button shows it: the keys stay as the saves know them.</summary>
+    public static string ShownName(string key) => key switch
+    {
+        "GARTNER" => "GARDENER",
+        "ICECREAM" => "ICE CREAM",
+        _ => key,
+    };
+
+    /// <summary>Every place of this job has someone in it.</summary>
+    public bool IsFull => currentStaff >= primarySpots.Length;
     public const string RestReachedZeroMessage = "Rest level reached zero";
 
     /// <summary>The job's key: outfits and staff assignment go by it.</summary>

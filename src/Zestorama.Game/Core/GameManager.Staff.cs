@@ -4,6 +4,7 @@ using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
+using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Core;
 
@@ -157,8 +158,44 @@ public sealed partial class GameManager
         if (staff.staffData is not { } member) return;
         if (member.suspended) ToggleSuspendStaff(member.uniqueName!);
         JoinJob(staff, job);
-        if (staff.job is null) ToggleSuspendStaff(member.uniqueName!);
-        else SaveStaffJob(member, staff.job.title);
+        if (staff.job is not null)
+        {
+            SaveStaffJob(member, staff.job.title);
+            return;
+        }
+        ToggleSuspendStaff(member.uniqueName!);
+        // Too tired is told by the job itself; a job with no room says who holds it and what to do.
+        if (member.restLevel > 0f && JobTakenMessage(job) is { } why) ShowNotice(why);
+    }
+
+    /// <summary>
+    /// Why nobody more can join that job, when every place of it is taken: by whom and what to do
+    /// about it. Null while a place is free or no item offers the job.
+    /// </summary>
+    public string? JobTakenMessage(string job)
+    {
+        Job? any = null;
+        foreach (var item in interiorList)
+        {
+            if (item.job is not { } j || j.title != job) continue;
+            if (!j.IsFull) return null;
+            any ??= j;
+        }
+        if (any is null) return null;
+        string place = ItemOffering(job).ToLowerInvariant();
+        if (playerControllerInstance?.job is { } mine && mine.title == job)
+            return "Every " + place + " is taken, one by you: click the ground to step away from it, or place another " + place;
+        return "Every " + place + " is taken: place another " + place + " or give someone there another job";
+    }
+
+    /// <summary>The title of the item that carries a job of that key: one on the lot, else the shop's.</summary>
+    public string ItemOffering(string job)
+    {
+        foreach (var placed in interiorList)
+            if (placed.job?.title == job) return placed.title;
+        foreach (var template in allInterior)
+            if (template.Get<Interior>() is { job: { } j } item && j.title == job) return item.title;
+        return Job.ShownName(job).ToLowerInvariant() + " place";
     }
 
     private void SaveStaffJob(StaffData member, string job)

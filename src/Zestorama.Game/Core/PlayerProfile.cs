@@ -365,6 +365,9 @@ public sealed class PlayerProfile : Component
     public bool HaveQuestItemAndAmount(string title, int amount) =>
         Any(loadedData?.questItems, q => q.title == title && q.amount >= amount);
 
+    /// <summary>How many of that quest item the player holds; 0 for none.</summary>
+    public int QuestItemAmount(string title) => loadedData?.questItems.Find(q => q.title == title)?.amount ?? 0;
+
     public bool DidCompleteDialog(string title) => Contains(loadedData?.completedDialogs, title);
 
     // string == is ordinal and case-sensitive, which is how every key in the save is compared.

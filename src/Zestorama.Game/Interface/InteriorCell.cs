@@ -8,8 +8,9 @@ namespace Zestorama.Game.Interface;
 
 /// <summary>
 /// One row of the shop: an item template with its picture, name, price and any quest-item cost,
-/// and a buy button that says why it cannot be pressed yet. Money is not looked at here: an
-/// item the player cannot afford keeps its button, and buying it explains.
+/// and a buy button that says why it cannot be pressed yet. An item the player cannot afford or
+/// lacks the goods for keeps a pressable button drawn greyed, its tooltip says what is missing,
+/// and pressing it says the same.
 /// </summary>
 public sealed class InteriorCell
 {
@@ -94,6 +95,44 @@ public sealed class InteriorCell
             actionButton.Interactable = false;
             actionButton.Fill = buttonLockedColor;
         }
+        MarkAffordable();
+    }
+
+    public const string BuyTooltip = "Buy it and place it on your lot";
+
+    /// <summary>
+    /// What stands between the player and this item now, in the player's words; null when it can
+    /// be bought. Goods before money: goods take longest to come by.
+    /// </summary>
+    public string? Missing()
+    {
+        var item = Item;
+        var data = PlayerProfile.i?.loadedData;
+        if (item is null || data is null) return null;
+        string symbol = GameManager.i?.moneySymbol ?? "$";
+        if (!haveUnlockedShopArea) return "Unlock " + item.shopAreaToBuyTitle + " to buy this";
+        if (!levelHighEnough || data.level < item.levelToBuy) return "Reach level " + item.levelToBuy + " to buy this";
+        if (item.questItemCost is { } cost && !PlayerProfile.i!.HaveQuestItemAndAmount(cost.title, item.questItemCostAmount))
+        {
+            int have = PlayerProfile.i.QuestItemAmount(cost.title);
+            return "You need " + (item.questItemCostAmount - have) + " more " + cost.title + " (" + item.questItemCostAmount + " in all)";
+        }
+        if (data.money < item.price)
+            return "You need " + NumberText.OneDecimal(item.price - data.money) + symbol + " more (it costs " + item.price + symbol + ")";
+        return null;
+    }
+
+    /// <summary>The buy button shows greyed, with its reason, while money or goods are short; it stays pressable so pressing says why.</summary>
+    public void MarkAffordable()
+    {
+        if (!levelHighEnough || !haveUnlockedShopArea)
+        {
+            actionButton.Tooltip = Missing() ?? "";
+            return;
+        }
+        string? missing = Missing();
+        actionButton.Fill = missing is null ? buttonBuyColor : buttonLockedColor;
+        actionButton.Tooltip = missing ?? BuyTooltip;
     }
 
     public const string NeedQuestItemsText = "You need the required quest items: ";
@@ -131,6 +170,10 @@ public sealed class InteriorCell
             return;
         }
 
-        ui?.ShowDropdownPanel("This item require level " + item.levelToBuy + " and cost " + item.price + gm.moneySymbol);
+        // The level's own words where the level is what stops it; money short is said as money.
+        if (!levelHighEnough || data.level < item.levelToBuy || !haveUnlockedShopArea)
+            ui?.ShowDropdownPanel("This item require level " + item.levelToBuy + " and cost " + item.price + gm.moneySymbol);
+        else
+            ui?.ShowDropdownPanel(Missing() ?? "You need more money to buy this");
     }
 }

@@ -15,7 +15,7 @@ public static class StaffRowLayout
     public static readonly (string Caption, string? Job)[] Options =
     [
         ("DISMISS", null), ("CLEANER", "CLEANER"), ("LEMONADE", "LEMONADE"), ("REST", null),
-        ("REPAIR", "REPAIR"), ("ICECREAM", "ICECREAM"), ("GARTNER", "GARTNER"), ("JUICER", "JUICER"),
+        ("REPAIR", "REPAIR"), ("ICE CREAM", "ICECREAM"), ("GARDENER", "GARTNER"), ("JUICER", "JUICER"),
     ];
 
     /// <summary>How the buttons sit left to right: dismiss and rest at the ends, the six jobs between.</summary>

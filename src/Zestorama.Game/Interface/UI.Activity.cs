@@ -52,7 +52,22 @@ public sealed partial class UI
     {
         var player = gameManager?.playerControllerInstance;
         if (player is null || lastJob is null || lastJob.IsDestroyed || player.job is not null) return;
+        if (lastJob.IsFull)
+        {
+            ShowDropdownPanel(BackToWorkRefusal(lastJob));
+            return;
+        }
         lastJob.Join(player);
+    }
+
+    /// <summary>Why the way back is shut: who stands in the character's place, and what to do.</summary>
+    private string BackToWorkRefusal(Job job)
+    {
+        string? who = null;
+        foreach (var unit in gameManager!.staffList)
+            if (unit.job == job && unit.staffData?.staffName is { } name) { who = name; break; }
+        string place = gameManager.ItemOffering(job.title).ToLowerInvariant();
+        return (who ?? "Someone") + " works your " + place + " now: give " + (who is null ? "them" : who) + " another job in MANAGE STAFF, or click another " + place;
     }
 
     private void ShowIdleStand()

@@ -39,9 +39,8 @@ public sealed partial class UI
         var v = row.valueTextes;
         v[0].Content = d.staffName ?? "";
         v[1].Content = d.level.ToString(inv);
-        v[2].Content = unit.job?.title ?? "NONE";
-        var speeds = unit.extraWorkSpeedEachLevel;
-        v[3].Content = speeds.Length == 0 ? "" : Math.Round((double)speeds[Math.Clamp(d.level, 0, speeds.Length - 1)], 3, MidpointRounding.ToEven).ToString(inv);
+        v[2].Content = JobState(unit);
+        v[3].Content = WorkSpeedText(unit, d.level);
         v[4].Content = d.restLevel.ToString(inv);
         if (row.levelBar is not null) gm.UpdateLevelBar(gm.expForEachLevel, d.experience, d.level, row.levelBarStartWidth, row.levelBar);
         if (row.restBar is not null)
@@ -52,6 +51,27 @@ public sealed partial class UI
             row.restBar.Parent!.Tooltip = "Rest " + NumberText.OneDecimal(d.restLevel) + " of " + NumberText.OneDecimal(gm.MaxRest(d.level));
         }
         MarkJobButtons(row, unit);
+    }
+
+    /// <summary>What the member is doing, as the row says it: its job, REST while it rests (sent to, or worn out), else NONE.</summary>
+    public static string JobState(PlayerController unit)
+    {
+        if (unit.job is { } job) return Job.ShownName(job.title);
+        if (unit.staffData is { } d && (d.suspended || unit.IsWornOut)) return "REST";
+        return "NONE";
+    }
+
+    /// <summary>
+    /// How fast the member works, as a percent of a new hire's pace: the raw figure is seconds
+    /// taken off each job, which says nothing to a player.
+    /// </summary>
+    public static string WorkSpeedText(PlayerController unit, int level)
+    {
+        var speeds = unit.extraWorkSpeedEachLevel;
+        if (speeds.Length < 2) return "100%";
+        float first = speeds[1], now = speeds[Math.Clamp(level, 1, speeds.Length - 1)];
+        double percent = first > 0f ? Math.Round(100.0 * now / first, MidpointRounding.ToEven) : 100.0;
+        return percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>
@@ -67,19 +87,13 @@ public sealed partial class UI
             var button = row.extraOptionsActionsButtons[k];
             bool offered = gm.OffersJob(job);
             button.Interactable = offered;
-            button.Tooltip = offered ? "Give this member the " + job + " job" : "Place a " + ItemOffering(job) + " to give this job";
+            string taken = offered && unit.job?.title != job ? gm.JobTakenMessage(job) ?? "" : "";
+            button.Tooltip = !offered ? "Place a " + gm.ItemOffering(job) + " to give this job"
+                : taken.Length > 0 ? taken : "Give this member the " + Job.ShownName(job) + " job";
             bool own = unit.job?.title == job;
             button.BorderWidth = own ? 4 : 0;
             button.BorderColor = HudColors.Ink;
         }
-    }
-
-    /// <summary>The shop's item that carries a job of that title.</summary>
-    private string ItemOffering(string job)
-    {
-        foreach (var template in gameManager!.allInterior)
-            if (template.Get<Interior>() is { job: { } j } item && j.title == job) return item.title;
-        return job.ToLowerInvariant() + " place";
     }
 
     /// <summary>Rest changes by the tick: the open list follows it.</summary>

@@ -38,22 +38,40 @@ public sealed class ShopTests : BuildFixture
     }
 
     [Fact]
-    public void A_row_shows_name_price_and_a_buy_button_even_when_money_is_short()
+    public void A_row_short_of_money_shows_its_buy_button_greyed_with_the_reason_and_pressing_it_says_the_same()
     {
-        Lot(money: 10f);
+        var gm = Lot(money: 10f);
         Hud.ShowShopPanel();
         var row = Row(Crate);
         Assert.Equal("Crate", row.titleText.Content);
         Assert.Equal("100$", row.priceText.Content);
         Assert.True(row.actionButton.Interactable);
-        Assert.Equal(row.buttonBuyColor, row.actionButton.Fill);
+        Assert.Equal(row.buttonLockedColor, row.actionButton.Fill);
+        Assert.Equal("You need 90$ more (it costs 100$)", row.actionButton.Tooltip);
         Assert.True(row.actionText.ActiveSelf);
         Assert.False(row.unlockedText.ActiveSelf);
         Assert.False(row.questItemTitleText.ActiveSelf);
 
         row.Buy();
-        Assert.Equal("This item require level 1 and cost 100$", Hud.dropdownText.Content);
+        // Money is what is short, so money is what it says; the level was never the matter.
+        Assert.Equal("You need 90$ more (it costs 100$)", Hud.dropdownText.Content);
         Assert.Null(Hud.inspectingInterior);
+
+        // The money comes in while the shop is open: the row lights up.
+        gm.ChangeMoney(200f, MoneyFollowUps.None, MoneyKind.Rewards);
+        Assert.Equal(row.buttonBuyColor, row.actionButton.Fill);
+        Assert.Equal(InteriorCell.BuyTooltip, row.actionButton.Tooltip);
+    }
+
+    [Fact]
+    public void A_row_above_the_players_level_says_the_level_in_its_tooltip_and_its_refusal()
+    {
+        Lot(edit: d => d.level = 3);
+        Hud.FilterShopPanel("GARDEN");
+        var row = Row(Swing);
+        Assert.Equal("Reach level 5 to buy this", row.actionButton.Tooltip);
+        row.Buy();
+        Assert.StartsWith("This item require level 5 and cost ", Hud.dropdownText.Content);
     }
 
     [Theory]

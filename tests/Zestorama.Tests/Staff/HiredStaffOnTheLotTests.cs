@@ -110,7 +110,7 @@ public sealed class HiredStaffOnTheLotTests : HostedGameTest
 
         var rows = Hud.uiShopCellStaffInstances.Where(r => r.Row.ActiveSelf).ToList();
         Assert.Equal(BusyLotSave.Staff.Select(s => s.Name), rows.Select(r => r.valueTextes[0].Content));
-        Assert.Equal(BusyLotSave.Staff.Select(s => s.Job), rows.Select(r => r.valueTextes[2].Content));
+        Assert.Equal(BusyLotSave.Staff.Select(s => Zestorama.Game.Business.Job.ShownName(s.Job)), rows.Select(r => r.valueTextes[2].Content));
         Assert.All(rows, r => Assert.Equal("3", r.valueTextes[1].Content));
     }
 

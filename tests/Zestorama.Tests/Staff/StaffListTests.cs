@@ -45,7 +45,8 @@ public sealed class StaffListTests : BusinessFixture
         Assert.Equal(members, Hud.uiShopCellStaffInstances.Take(3).Select(r => r.staff));
         Assert.All(Hud.uiShopCellStaffInstances.Skip(3), r => Assert.Null(r.staff));
         var values = Row(1).valueTextes.Select(t => t.Content).ToArray();
-        Assert.Equal(["Ben", "1", "NONE", "0.2", "100"], values);
+        // Hired members start off resting; the speed is a new hire's pace, in percent.
+        Assert.Equal(["Ben", "1", "REST", "100%", "100"], values);
     }
 
     [Fact]
@@ -80,8 +81,14 @@ public sealed class StaffListTests : BusinessFixture
         Option(1, "CLEANER").Click();
         Assert.Same(cleaner, members[1].job);
 
+        var notices = new List<string>();
+        gm.Notice += notices.Add;
         Option(2, "JUICER").Click();
         Option(1, "JUICER").Click();
+        // Each refusal says why and what to do.
+        Assert.Equal(2, notices.Count);
+        Assert.All(notices, n => Assert.Equal("Every juicer table is taken: place another juicer table or give someone there another job", n));
+        Assert.Equal(notices[0], Option(2, "JUICER").Tooltip);
 
         foreach (var m in members.Skip(1))
         {
@@ -103,7 +110,7 @@ public sealed class StaffListTests : BusinessFixture
         Assert.Null(members[0].job);
         Assert.True(members[0].staffData!.suspended);
         Assert.Same(area, members[0].staffActionController!.staffArea);
-        Assert.Equal("NONE", Row(0).valueTextes[2].Content);
+        Assert.Equal("REST", Row(0).valueTextes[2].Content);
     }
 
     [Fact]
@@ -131,5 +138,51 @@ public sealed class StaffListTests : BusinessFixture
         Assert.True(Hud.businessPanel.ActiveSelf);
         Assert.True(Hud.businessStaffPanel.ActiveSelf);
         Assert.False(Hud.businessScrollView.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_counter_the_players_character_holds_is_refused_to_a_member_saying_so()
+    {
+        var members = Open();
+        var counter = gm.interiorList.First(i => i.job?.title == "LEMONADE").job!;
+        counter.Join(Player);
+        while (!counter.IsFull) counter.Join(HireStaff(new Vector3(5, 0, 0), name: "STAFFfill" + counter.currentStaff));
+        var notices = new List<string>();
+        gm.Notice += notices.Add;
+        Hud.ManageStaff();
+
+        Option(0, "LEMONADE").Click();
+        Assert.Null(members[0].job);
+        var said = Assert.Single(notices);
+        Assert.Contains("one by you", said);
+        Assert.Contains("click the ground", said);
+    }
+
+    [Fact]
+    public void The_gardener_button_reads_as_a_word_while_the_job_keeps_its_key()
+    {
+        Open();
+        int k = Array.FindIndex(StaffRowLayout.Options, o => o.Job == "GARTNER");
+        Assert.Equal("GARDENER", StaffRowLayout.Options[k].Caption);
+        Assert.Contains(Row(0).extraOptionsActionsButtons[k].Children.OfType<Text>(), t => t.Content == "GARDENER");
+    }
+
+    [Fact]
+    public void BACK_TO_WORK_with_a_member_at_the_characters_counter_says_who_and_what_to_do()
+    {
+        var members = Open();
+        var counter = gm.interiorList.First(i => i.job?.title == "LEMONADE").job!;
+        counter.Join(Player);
+        Step(2);
+        Assert.Same(counter, Player.job);
+        counter.Leave(Player);
+        Step(2);
+        Assert.True(Hud.backToWorkButton.ActiveSelf);
+        members[1].staffData!.suspended = false;
+        while (!counter.IsFull) counter.Join(members[1].job is null ? members[1] : HireStaff(new Vector3(5, 0, 0), name: "STAFFfill" + counter.currentStaff));
+
+        Hud.BackToWork();
+        Assert.Null(Player.job);
+        Assert.StartsWith("Ben works your lemonade stand now: give Ben another job in MANAGE STAFF", Hud.dropdownText.Content);
     }
 }
