@@ -42,6 +42,7 @@ internal static class DesktopApp
 
         var settings = Settings.Current;
         var (width, height) = options.WindowSize ?? (Math.Max(LaunchOptions.MinWindowWidth, settings.WindowWidth), Math.Max(LaunchOptions.MinWindowHeight, settings.WindowHeight));
+        WindowIcon.Prepare();
         if (OpenWindow(width, height, settings.AntiAliasing, out string? glRenderer) is not { } antiAliasing)
         {
             errors.WriteLine(DisplayCheck.NoDisplayLine);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using PixelImage = Zestorama.Engine.UI.PixelImage;
 using Zestorama.Game.Content;
 
 namespace Zestorama.Desktop.Hosting;
@@ -7,10 +8,16 @@ namespace Zestorama.Desktop.Hosting;
 internal static unsafe class WindowIcon
 {
     private static readonly int[] WindowSizes = [16, 32, 48, 64, 128, 256];
+    private static Task<PixelImage[]>? drawing;
+
+    /// <summary>Starts drawing the pictures on another thread, while the window opens.</summary>
+    public static void Prepare() => drawing ??= Task.Run(() => WindowSizes.Select(GameIcon.At).ToArray());
 
     public static void Set()
     {
-        var pixels = WindowSizes.Select(GameIcon.At).ToArray();
+        Prepare();
+        var pixels = drawing!.GetAwaiter().GetResult();
+        drawing = null;
         var handles = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try
         {
