@@ -134,10 +134,13 @@ public sealed class AutoPlayer : Component
         OwnerToCounter(g);
         if (TakeBonus()) return;
         if (LookAfterStaff(g, s)) return;
+        // Ground that is short and an area the money already covers come before the goals: a track
+        // goal takes the whole purse at every step and would keep the next area out of reach.
+        if (GrowLot(g, s, eager: false)) return;
         if (FollowGoals(g, s)) return;
         if (KeepEssentials(g, s)) return;
         if (HireForFreePlaces(g, s)) return;
-        if (GrowLot(g, s)) return;
+        if (GrowLot(g, s, eager: true)) return;
         if (BuySoonestPayback(g, s)) return;
         GrowBusiness(g, s);
     }
@@ -263,8 +266,38 @@ public sealed class AutoPlayer : Component
         s.report.Note("no_ground", item.title);
     }
 
-    /// <summary>The nearest free point to a random spot of a random bought build area.</summary>
+    /// <summary>Room a walker needs round an item that someone works at or queues for.</summary>
+    public const float WalkRoom = 0.7f;
+
+    /// <summary>
+    /// The nearest free point to a random spot of a random bought build area. The build mode lets
+    /// neighbours stand edge to edge; an item with a worker's place or a line is only put where a
+    /// walker can still pass all round it, or a stand's counter may end up walled in.
+    /// </summary>
     private static Vector3? FreeSpot(GameManager g, AutoplaySession s, Interior item)
+    {
+        bool needsRoom = item.job is not null || item.stand is not null || item.haveQueue;
+        for (int attempt = 0; attempt < 12; attempt++)
+            if (CandidateSpot(g, s, item) is { } spot && (!needsRoom || Roomy(g, item, spot))) return spot;
+        return null;
+    }
+
+    private static bool Roomy(GameManager g, Interior item, Vector3 spot)
+    {
+        if (item.GameObject.GetComponent<BoxCollider>() is not { } own) return true;
+        var mine = own.WorldBounds;
+        var centre = spot + (mine.Center - item.Transform.Position);
+        var half = mine.Extents + new Vector3(WalkRoom, 0, WalkRoom);
+        foreach (var other in g.interiorList)
+        {
+            if (other == item || other.type == "PATH" || other.GameObject.GetComponent<BoxCollider>() is not { } box) continue;
+            var b = box.WorldBounds;
+            if (MathF.Abs(b.Center.X - centre.X) < b.Extents.X + half.X && MathF.Abs(b.Center.Z - centre.Z) < b.Extents.Z + half.Z) return false;
+        }
+        return true;
+    }
+
+    private static Vector3? CandidateSpot(GameManager g, AutoplaySession s, Interior item)
     {
         var grids = g.sceneSettings.allGrids.Where(a => a.ActiveSelf).ToList();
         for (int attempt = 0; attempt < 6 && grids.Count > 0; attempt++)
@@ -471,7 +504,8 @@ public sealed class AutoPlayer : Component
         return false;
     }
 
-    private static float TrackPrice(List<float> prices, int level) => level >= 1 && level <= prices.Count ? prices[level - 1] : float.PositiveInfinity;
+    // What the purchase takes: the table's price, at most a full purse.
+    private static float TrackPrice(List<float> prices, int level) => level >= 1 && level <= prices.Count ? GameManager.Charged(prices[level - 1]) : float.PositiveInfinity;
 
     private void Save(float money, string what)
     {
@@ -561,9 +595,12 @@ public sealed class AutoPlayer : Component
     private static bool UpgradeLemonade(GameManager g, AutoplaySession s)
     {
         var d = Data;
-        if (d.standLevel >= g.standMaxLevel || g.lemonadePriceForEachLevel[d.standLevel - 1] > d.money) return false;
+        if (d.standLevel >= g.StandTop || GameManager.Charged(g.lemonadePriceForEachLevel[d.standLevel - 1]) > d.money) return false;
         int before = d.standLevel;
+        float held = d.money;
         g.UpgradeStandLevel();
+        // Refused after all (a full purse, a level the lot cannot go past): nothing was done.
+        if (d.money == held) return false;
         if (d.standLevel > before) s.report.Progress("lemonade_level", d.standLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Did(s, "upgraded the lemonade", g.interiorList.FirstOrDefault(i => i.stand is not null)?.Transform.Position);
         return true;
@@ -572,9 +609,11 @@ public sealed class AutoPlayer : Component
     private static bool UpgradeSnacks(GameManager g, AutoplaySession s)
     {
         var d = Data;
-        if (d.snacksLevel >= g.snacksMaxLevel || g.snackPriceForEachLevel[d.snacksLevel - 1] > d.money) return false;
+        if (d.snacksLevel >= g.SnacksTop || GameManager.Charged(g.snackPriceForEachLevel[d.snacksLevel - 1]) > d.money) return false;
         int before = d.snacksLevel;
+        float held = d.money;
         g.UpgradeSnacksLevel();
+        if (d.money == held) return false;
         if (d.snacksLevel > before) s.report.Progress("snacks_level", d.snacksLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Did(s, "upgraded the snacks", null);
         return true;
@@ -585,7 +624,7 @@ public sealed class AutoPlayer : Component
     /// offer are in hand, then the next area (travelled to at once), which puts its price aside until
     /// it can be paid.
     /// </summary>
-    private bool GrowLot(GameManager g, AutoplaySession s)
+    private bool GrowLot(GameManager g, AutoplaySession s, bool eager)
     {
         var d = Data;
         var profile = PlayerProfile.i!;
@@ -593,8 +632,8 @@ public sealed class AutoPlayer : Component
         if (d.buildAreaLevel < grids)
         {
             float price = g.buildAreaPriceForEachLevel[d.buildAreaLevel - 1];
-            if ((groundShort || reserve == 0f) && MaySpend(price)) return BuyBuildArea(g, s);
-            if (groundShort) Save(price, "build area");
+            if ((groundShort || (eager && reserve == 0f)) && MaySpend(price)) return BuyBuildArea(g, s);
+            if (groundShort && eager) Save(price, "build area");
             return false;
         }
         // The lot is whole: the next area, then go there to build it up.
@@ -604,7 +643,7 @@ public sealed class AutoPlayer : Component
             if (d.level < area.levelToUnlock) return false;
             if (!MaySpend(area.priceToUnlock))
             {
-                Save(area.priceToUnlock, area.sceneName);
+                if (eager) Save(area.priceToUnlock, area.sceneName);
                 return false;
             }
             g.UnlockArea(area);
@@ -651,20 +690,20 @@ public sealed class AutoPlayer : Component
         float rating = g.TotalRating();
         // A cup dearer than customers pay gladly is mostly left unbought, and every cup unsold is
         // experience lost: the tracks stop where the next price would be too steep.
-        if (d.standLevel < g.standMaxLevel && !OverPriced(g.lemonadeValuePriceForEachLevel, d.standLevel, rating))
+        if (d.standLevel < g.StandTop && !OverPriced(g.lemonadeValuePriceForEachLevel, d.standLevel, rating))
         {
             var v = g.lemonadeValuePriceForEachLevel;
             float step = d.standLevel < v.Count ? v[d.standLevel] / v[d.standLevel - 1] - 1f : 0f;
-            options.Add(("lemonade", g.lemonadePriceForEachLevel[d.standLevel - 1], IncomePerHour(MoneyKind.Lemonade, MoneyKind.Juice) * step / 4f, () => UpgradeLemonade(g, s)));
+            options.Add(("lemonade", TrackPrice(g.lemonadePriceForEachLevel, d.standLevel), IncomePerHour(MoneyKind.Lemonade, MoneyKind.Juice) * step / 4f, () => UpgradeLemonade(g, s)));
         }
-        if (d.snacksLevel < g.snacksMaxLevel && !OverPriced(g.snackValuePriceForEachLevel, d.snacksLevel, rating))
+        if (d.snacksLevel < g.SnacksTop && !OverPriced(g.snackValuePriceForEachLevel, d.snacksLevel, rating))
         {
             var v = g.snackValuePriceForEachLevel;
             float step = d.snacksLevel < v.Count ? v[d.snacksLevel] / v[d.snacksLevel - 1] - 1f : 0f;
-            options.Add(("snacks", g.snackPriceForEachLevel[d.snacksLevel - 1], IncomePerHour(MoneyKind.Snacks) * step / 4f, () => UpgradeSnacks(g, s)));
+            options.Add(("snacks", TrackPrice(g.snackPriceForEachLevel, d.snacksLevel), IncomePerHour(MoneyKind.Snacks) * step / 4f, () => UpgradeSnacks(g, s)));
         }
-        if (d.staffStandLevel < g.standStaffMaxLevel)
-            options.Add(("stand staff", g.lemonadeStaffPriceForEachLevel[d.staffStandLevel - 1], all * 0.1f / 4f, () =>
+        if (d.staffStandLevel < g.StandStaffTop)
+            options.Add(("stand staff", TrackPrice(g.lemonadeStaffPriceForEachLevel, d.staffStandLevel), all * 0.1f / 4f, () =>
             {
                 g.UpgradeStandStaffLevel();
                 Did(s, "upgraded the stand staff", null);
