@@ -196,6 +196,9 @@ public partial class Interior
         var spawn = gm.sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
         var copy = template.Instantiate(spawn, Euler.ToQuaternion(item.defaultRotation)).GetComponent<Interior>();
         if (copy is null) return null;
+        // Where the player is looking, on the nearest spot it fits whole and clear of the rest: a
+        // new item that starts red on top of the stand reads as a fault, not as "choose a spot".
+        if (copy.NearestFreeSpot(ViewCentre() ?? spawn) is { } spot) copy.Transform.Position = spot;
         copy.Run();
         copy.SetSelectedMaterial(gm.selectedInteriorMaterial?.Name);
         copy.isNew = true;
@@ -282,12 +285,21 @@ public partial class Interior
         EndBuildMode(gm);
     }
 
+    /// <summary>The point of the ground in the middle of the view; null when the view does not look at it.</summary>
+    private static Vector3? ViewCentre()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return null;
+        var ray = cam.ScreenPointToRay(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        return GamePhysics.Raycast(ray, out var hit, float.PositiveInfinity, GridMask) ? hit.Point with { Y = 0.02f } : null;
+    }
+
     /// <summary>How far, in grid cells, the next copy looks for a free spot.</summary>
     public const int FreeSpotReach = 24;
 
     /// <summary>
-    /// The grid point nearest to <paramref name="from"/> on bought ground where this item, turned as it
-    /// is, stands clear of every other; null when there is none within <see cref="FreeSpotReach"/> cells.
+    /// The grid point nearest to <paramref name="from"/> where this item, turned as it is, stands whole
+    /// on bought ground and clear of every other; null when there is none within <see cref="FreeSpotReach"/> cells.
     /// Of points equally near, the first going along x, then z, wins, so the choice is always the same.
     /// </summary>
     public Vector3? NearestFreeSpot(Vector3 from)
@@ -309,13 +321,31 @@ public partial class Interior
                     var p = centre + new Vector3(dx * grid.size, 0, dz * grid.size);
                     float d = Vector3.Distance(p, from);
                     if (d >= bestDistance) continue;
-                    if (!GamePhysics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, out _, 5f, GridMask)) continue;
+                    if (!FitsOnGround(p)) continue;
                     if (HitOtherInterior(p)) continue;
                     best = p;
                     bestDistance = d;
                 }
         }
         return best;
+    }
+
+    /// <summary>Whether the item, turned as it is, stands here whole on bought ground: its middle and every corner of its footprint.</summary>
+    public bool FitsOnGround(Vector3 p)
+    {
+        if (!GamePhysics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, out _, 5f, GridMask)) return false;
+        var own = m_Collider ?? GameObject.GetComponent<BoxCollider>();
+        if (own is null) return true;
+        // A hair inside the edge, so an item exactly as wide as the ground still fits.
+        var half = Vector3.Abs(own.Size * Transform.LossyScale) * 0.5f * 0.98f;
+        var centre = p + Vector3.Transform(own.Center * Transform.LossyScale with { Y = 0 }, Transform.Rotation);
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sz = -1; sz <= 1; sz += 2)
+            {
+                var corner = centre + Vector3.Transform(new Vector3(sx * half.X, 0, sz * half.Z), Transform.Rotation);
+                if (!GamePhysics.Raycast(corner + Vector3.UnitY, -Vector3.UnitY, out _, 5f, GridMask)) return false;
+            }
+        return true;
     }
 
     /// <summary>The catalogue's last template of this kind: the one a further copy is made from.</summary>

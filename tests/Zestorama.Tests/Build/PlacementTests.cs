@@ -322,7 +322,8 @@ public sealed class PlacementTests : BuildFixture
         crate.Transform.Position = new Vector3(1, 0, 1);
         Press(Key.Escape);
         Assert.False(crate.isMoving);
-        Assert.Equal(new Vector3(-6, 0, -6), crate.Transform.Position);
+        // Back where it was placed: where the view looked when it was bought.
+        Assert.Equal(Vector3.Zero, crate.Transform.Position);
         Assert.False(Hud.pausePanel.ActiveSelf);
         Assert.Single(gm.interiorList);
     }
@@ -333,6 +334,8 @@ public sealed class PlacementTests : BuildFixture
         Lot(money: 1000f);
         Place(Crate, new Vector3(-6, 0, -6));
         var second = Buy(Crate);
+        second.Transform.Position = new Vector3(-6, 0, -6);
+        second.CheckIfCanPlace();
         Assert.True(second.unableToPlace);
         Press(Key.Enter);
         Assert.True(second.isMoving);
@@ -425,5 +428,29 @@ public sealed class PlacementTests : BuildFixture
         Assert.Equal(3, Data.questItems.Single(q => q.title == Gnome.title).amount);
         Assert.Contains(Hud.popupTextes, t => t.Content == "+100$ and 2x Gnome" && t.Color == Hud.colorGreen);
         Assert.Equal(3, ReadSaveFromDisk().questItems.Single(q => q.title == Gnome.title).amount);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]   // nothing in the way: the middle of the view
+    [InlineData(true, 2f)]    // a 2 x 2 crate there: a neighbouring spot it clears, edge to edge
+    public void A_bought_item_starts_whole_and_clear_on_the_nearest_spot_to_the_middle_of_the_view(bool taken, float away)
+    {
+        Lot(money: 1000f);
+        if (taken) Place(Crate, Vector3.Zero);
+        var item = Buy(Crate);
+        Assert.Equal(away, Vector3.Distance(Vector3.Zero, item.Transform.Position), 3);
+        Assert.False(item.unableToPlace);
+        Assert.True(Hud.interiorConfirmMoveButton.Interactable);
+    }
+
+    [Fact]
+    public void A_spot_where_the_item_would_hang_over_the_edge_of_the_bought_ground_is_not_offered()
+    {
+        Lot(money: 1000f);
+        var bench = Buy(Bench);
+        // The bought plot runs to x = 10: a 4-long bench centred at 9 would stick out by one.
+        Assert.False(bench.FitsOnGround(new Vector3(9, 0, 0)));
+        Assert.True(bench.FitsOnGround(new Vector3(8, 0, 0)));
+        Assert.Equal(new Vector3(8, 0, 0), bench.NearestFreeSpot(new Vector3(9.4f, 0, 0)));
     }
 }

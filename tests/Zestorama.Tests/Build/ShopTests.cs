@@ -128,7 +128,7 @@ public sealed class ShopTests : BuildFixture
     }
 
     [Fact]
-    public void Buying_closes_the_shop_even_with_the_colour_picker_open_and_starts_at_the_spawn_point()
+    public void Buying_closes_the_shop_even_with_the_colour_picker_open_and_starts_where_the_view_looks()
     {
         Lot();
         Hud.ShowShopPanel();
@@ -137,7 +137,8 @@ public sealed class ShopTests : BuildFixture
         Row(Crate).Buy();
         Assert.False(Hud.shopPanel.ActiveSelf);
         var item = Hud.inspectingInterior!;
-        Assert.Equal(new System.Numerics.Vector3(-6, 0, -6), item.Transform.Position);
+        // The camera looks at the middle of the bought plot, which is free.
+        Assert.Equal(System.Numerics.Vector3.Zero, item.Transform.Position);
         Assert.True(Hud.interiorActionMoveOptionsPanel.ActiveSelf);
         Assert.True(Hud.interiorActionPanel.ActiveSelf);
     }

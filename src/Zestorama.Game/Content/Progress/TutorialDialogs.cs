@@ -153,7 +153,7 @@ public static class TutorialDialogs
             Press("OpenShop", "Everything for your lot is in the SHOP. Click it down there!", Shop).When(ShopOpen),
             Press("ShopJobs", "Stands are with the things that earn you money, under JOBS.", Jobs, arrow: Arrow.Right).When(() => ShopOn(ItemKit.Jobs)),
             BuyRow("BuyStand", "There it is: the lemonade stand. Click BUY to get it.", LemonadeStandItem.Title).When(() => BoughtOrPlacing(LemonadeStandItem.Title)),
-            Press("PlaceStand", "Click the spot on your lot where it should stand (the arrows nudge it), then click PLACE.", PlaceButton, top: true).When(() => Owns(LemonadeStandItem.Title)),
+            Press("PlaceStand", "Your stand waits on a free spot. Click the lot to move it (the arrows nudge it), then click PLACE.", PlaceButton, top: true).When(() => Owns(LemonadeStandItem.Title)),
             Point("StopStands", "One stand is plenty for now! Another one is ready to place, so click CANCEL, then OK.", StopPlacing, top: true).When(() => PlacedAndDone(LemonadeStandItem.Title))),
         .. Lesson(6, 1, "", "",
             Say("SellLemonade", "Lovely stand! Now click on it to go behind the counter. Customers will line up, and every cup you sell brings money and experience.").When(AtCounter)),
