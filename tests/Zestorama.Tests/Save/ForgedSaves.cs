@@ -140,6 +140,14 @@ internal static class ForgedSaves
         foreach (var (name, set) in levels)
             foreach (int v in new[] { 0, 200, 500, 1000, -1 })
                 yield return ($"{name} {v}", (d, _) => set(d, v), 0f);
+        // And every level of the save at once, the staff's too, with money that is no number.
+        foreach (int v in new[] { 0, 200, 500, 1000, -1 })
+            yield return ($"every level {v}", (d, m) =>
+            {
+                d.level = d.standLevel = d.staffStandLevel = d.snacksLevel = d.parkinglotLevel = d.buildAreaLevel = d.customerLevel = v;
+                foreach (var s in d.staffList) s.level = v;
+                d.money = m;
+            }, float.NaN);
         yield return ("money +Inf", (d, v) => d.money = v, float.PositiveInfinity);
         yield return ("money -Inf", (d, v) => d.money = v, float.NegativeInfinity);
         yield return ("money NaN", (d, v) => d.money = v, float.NaN);
