@@ -100,6 +100,15 @@ public sealed class SaveRepair
             r.Within(ref review.rating, -MostRating, MostRating, 0f, "review ratings");
         // A stack the game empties goes away; one at nothing or below holds nothing to use.
         r.Drop(d.questItems, q => q.amount <= 0, "quest items");
+        foreach (var q in d.questItems) r.Count0(ref q.amount, "quest items");
+        // The ledger keeps the newest reviews only; an older save's surplus would be summed on every review.
+        if (d.customerReviews.Count > GameManager.MaxLedgerRecords)
+        {
+            int surplus = d.customerReviews.Count - GameManager.MaxLedgerRecords;
+            d.customerReviews.RemoveRange(0, surplus);
+            r.Count += surplus - 1;
+            r.Repaired("reviews");
+        }
 
         foreach (var t in d.currentTrashList)
         {
@@ -259,10 +268,17 @@ public sealed class SaveRepair
         Repaired(kind);
     }
 
+    /// <summary>
+    /// Far past any stock or tally play could build, and far enough below the largest int that
+    /// adding to it in play can never wrap it below nothing.
+    /// </summary>
+    public const int MostCount = 1_000_000_000;
+
     private void Count0(ref int count, string kind)
     {
-        if (count >= 0) return;
-        count = 0;
+        int sound = Math.Clamp(count, 0, MostCount);
+        if (sound == count) return;
+        count = sound;
         Repaired(kind);
     }
 

@@ -48,6 +48,12 @@ public sealed class SaveRepairTests : EngineTestBase
         // One level more and it would wrap to below nothing.
         ["customer level at the largest int: its top"] = new(d => d.customerLevel = int.MaxValue, d => d.customerLevel = GameManager.MaxCustomerLevel, "customer level"),
         ["customer level one past its top"] = new(d => d.customerLevel = GameManager.MaxCustomerLevel + 1, d => d.customerLevel = GameManager.MaxCustomerLevel, "customer level"),
+        // Counts so high that the next one added would wrap to below nothing.
+        ["lemons at the largest int"] = new(d => d.lemonAmount = int.MaxValue, d => d.lemonAmount = SaveRepair.MostCount, "lemons"),
+        ["happy reviews counted at the largest int"] = new(d => d.happyReviewsCount = int.MaxValue, d => d.happyReviewsCount = SaveRepair.MostCount, "review counts"),
+        ["a quest stack at the largest int"] = new(d => d.questItems[0].amount = int.MaxValue, d => d.questItems[0].amount = SaveRepair.MostCount, "quest items"),
+        ["one review past the ledger: the oldest goes"] = new(d => d.customerReviews.InsertRange(0, Enumerable.Range(0, GameManager.MaxLedgerRecords - 2).Select(k => new CustomerReview { review = "Old " + k, rating = 1f })),
+            d => d.customerReviews.InsertRange(0, Enumerable.Range(1, GameManager.MaxLedgerRecords - 3).Select(k => new CustomerReview { review = "Old " + k, rating = 1f })), "reviews"),
         ["two staff sharing a name: the later gets one of its own"] = new(d => d.staffList[1].uniqueName = "STAFF0ava",
             d => d.staffList[1].uniqueName = "STAFF0ava-2", "staff names"),
     };
