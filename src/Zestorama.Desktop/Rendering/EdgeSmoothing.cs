@@ -65,13 +65,12 @@ internal sealed class EdgeSmoothing : IDisposable
     }
 
     /// <summary>
-    /// Edge direction from the luma of the four diagonal neighbours, then a blend along it: the
-    /// near half from the pixel's own 3x3 neighbourhood (two filtered taps either side of the
-    /// pixel, worked out from the nine texels), the wide half from two texels further along the
-    /// edge, kept only while it stays inside the neighbourhood's luma range so thin lines are not
-    /// washed out. A software renderer runs every line of a shader for every pixel, branch or no
-    /// branch, so the pass reads eleven plain texels and no filtered ones: flat areas cost as
-    /// much as edges, and the whole pass about what two plain copies of the screen would.
+    /// Five plain texel reads, the pixel and its four straight neighbours: where their luma spans a
+    /// contrast edge, the pixel is blended with the neighbours that lie along the edge (across the
+    /// slope of the luma), half its own colour and half theirs. A straight edge keeps its sharpness
+    /// (its neighbours along it are its own colour), and each step of a stair of pixels takes a share
+    /// of both sides. A software renderer runs every line of a shader for every pixel, branch or no
+    /// branch, so the pass costs in proportion to its reads: five where an earlier filter took eleven.
     /// </summary>
     private const string Fragment = """
         #version 330
@@ -83,9 +82,6 @@ internal sealed class EdgeSmoothing : IDisposable
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
         const float edgeMin = 1.0 / 24.0;
         const float edgeShare = 1.0 / 8.0;
-        const float reduceMin = 1.0 / 128.0;
-        const float reduceShare = 1.0 / 8.0;
-        const float spanMax = 8.0;
 
         ivec2 p;
 
@@ -98,33 +94,21 @@ internal sealed class EdgeSmoothing : IDisposable
         {
             p = ivec2(uv * vec2(size));
             vec3 cM = at(ivec2(0, 0));
-            vec3 cNW = at(ivec2(-1, -1));
-            vec3 cNE = at(ivec2( 1, -1));
-            vec3 cSW = at(ivec2(-1,  1));
-            vec3 cSE = at(ivec2( 1,  1));
             vec3 cW = at(ivec2(-1, 0));
             vec3 cE = at(ivec2( 1, 0));
             vec3 cN = at(ivec2(0, -1));
             vec3 cS = at(ivec2(0,  1));
-            float lNW = dot(cNW, toLuma), lNE = dot(cNE, toLuma), lSW = dot(cSW, toLuma), lSE = dot(cSE, toLuma);
-            float lM = dot(cM, toLuma);
-            float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
-            float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            float lM = dot(cM, toLuma), lW = dot(cW, toLuma), lE = dot(cE, toLuma), lN = dot(cN, toLuma), lS = dot(cS, toLuma);
+            float lMin = min(lM, min(min(lW, lE), min(lN, lS)));
+            float lMax = max(lM, max(max(lW, lE), max(lN, lS)));
 
-            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
-            float reduce = max((lNW + lNE + lSW + lSE) * 0.25 * reduceShare, reduceMin);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-spanMax), vec2(spanMax));
-
-            // Filtered taps a sixth of the span either side, as bilinear weights over the 3x3 texels.
-            vec2 o = clamp(dir * (1.0 / 6.0), vec2(-1.0), vec2(1.0));
-            vec2 a = abs(o);
-            vec3 corners = o.x * o.y >= 0.0 ? cNW + cSE : cNE + cSW;
-            vec3 near = cM * ((1.0 - a.x) * (1.0 - a.y))
-                + 0.5 * ((cE + cW) * (a.x * (1.0 - a.y)) + (cN + cS) * ((1.0 - a.x) * a.y) + corners * (a.x * a.y));
-            ivec2 reach = ivec2(round(dir * 0.5));
-            vec3 wide = near * 0.5 + 0.25 * (at(-reach) + at(reach));
-            float lWide = dot(wide, toLuma);
-            vec3 smoothed = (lWide < lMin || lWide > lMax) ? near : wide;
+            // The edge runs across the luma's slope; blend along it, so a straight edge stays sharp
+            // and a stair of pixels is evened out by the neighbours on both of its sides.
+            vec2 slope = vec2(lE - lW, lS - lN);
+            vec2 along = vec2(-slope.y, slope.x);
+            float len2 = dot(along, along);
+            vec2 w = len2 > 1e-8 ? along * along / len2 : vec2(0.5);
+            vec3 smoothed = cM * 0.5 + 0.25 * ((cE + cW) * w.x + (cN + cS) * w.y);
             bool plain = lMax - lMin < max(edgeMin, lMax * edgeShare);
             finalColor = vec4(plain ? cM : smoothed, 1.0);
         }
