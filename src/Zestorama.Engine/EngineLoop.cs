@@ -72,8 +72,15 @@ public static class EngineLoop
             SceneManager.InFrame = false;
             RunFrameEnd();
         }
-        SceneManager.ApplyPending();
+        EndedInSceneSwitch = SceneManager.ApplyPending();
     }
+
+    /// <summary>
+    /// The last frame ended by switching scenes: the new scene is built and awake, but nothing of it
+    /// has started, so a lot would show without its items or its interface. A window keeps the
+    /// picture it has (the loading screen) instead of drawing such a frame.
+    /// </summary>
+    public static bool EndedInSceneSwitch { get; private set; }
 
     /// <summary>Runs frames of <paramref name="frameTime"/> until <paramref name="seconds"/> of wall time have passed.</summary>
     public static void Run(float seconds, float frameTime = 1f / 60f)
@@ -124,6 +131,7 @@ public static class EngineLoop
     /// <summary>Back to a blank engine: no scenes, no templates, a fresh clock. For tests and the host's start.</summary>
     public static void Reset()
     {
+        EndedInSceneSwitch = false;
         atFrameEnd.Clear();
         SceneManager.Reset();
         TemplateLibrary.Reset();

@@ -106,37 +106,43 @@ internal static class DesktopApp
                 audio?.Update();
                 sections?.End(FrameSection.Logic);
 
-                Raylib.BeginDrawing();
-                labels.Collect(EngineCamera.Main);
-                PrepareInterface();
-                sections?.End(FrameSection.Interface);
-                var camera = EngineCamera.Main;
-                var background = SceneRenderer.ToRaylib(SceneManager.ActiveScene.Lighting.Background);
-                if (camera is null) Raylib.ClearBackground(background);
-                else if (smoothing is null)
-                {
-                    renderer.Draw(camera, background);
-                    sections?.End(FrameSection.Scene);
-                }
-                else
-                {
-                    smoothing.BeginScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                    renderer.Draw(camera, background);
-                    sections?.End(FrameSection.Scene);
-                    smoothing.EndSceneAndDraw();
-                    sections?.End(FrameSection.Smoothing);
-                }
-                // The interface goes over the finished scene, never through the smoothing.
-                UiPainter.Draw();
-                sections?.End(FrameSection.Composite);
                 bool last = limit.Reached;
-                if (last && options.ScreenshotPath is { } shot)
+                // A frame that ended by switching scenes has built the next one without starting it:
+                // drawn, it would show the bare lot for as long as the lot's start takes. The loading
+                // screen stays on the window until the next frame has started the lot whole.
+                if (!EngineLoop.EndedInSceneSwitch || last)
                 {
-                    Screenshots.SaveWindow(shot);
-                    output.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
+                    Raylib.BeginDrawing();
+                    labels.Collect(EngineCamera.Main);
+                    PrepareInterface();
+                    sections?.End(FrameSection.Interface);
+                    var camera = EngineCamera.Main;
+                    var background = SceneRenderer.ToRaylib(SceneManager.ActiveScene.Lighting.Background);
+                    if (camera is null) Raylib.ClearBackground(background);
+                    else if (smoothing is null)
+                    {
+                        renderer.Draw(camera, background);
+                        sections?.End(FrameSection.Scene);
+                    }
+                    else
+                    {
+                        smoothing.BeginScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                        renderer.Draw(camera, background);
+                        sections?.End(FrameSection.Scene);
+                        smoothing.EndSceneAndDraw();
+                        sections?.End(FrameSection.Smoothing);
+                    }
+                    // The interface goes over the finished scene, never through the smoothing.
+                    UiPainter.Draw();
+                    sections?.End(FrameSection.Composite);
+                    if (last && options.ScreenshotPath is { } shot)
+                    {
+                        Screenshots.SaveWindow(shot);
+                        output.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
+                    }
+                    Raylib.EndDrawing();
+                    sections?.End(FrameSection.Swap);
                 }
-                Raylib.EndDrawing();
-                sections?.End(FrameSection.Swap);
 
                 double end = clock.Elapsed.TotalSeconds;
                 // A frame taken apart waited on the renderer between its parts, so it is not a frame as played.

@@ -88,7 +88,8 @@ public static class SceneManager
     private static float PreparedShare(int done, int total) =>
         MathF.Min(MathF.Floor(16f * done / (total + 1)) / 16f, 0.875f);
 
-    internal static void ApplyPending()
+    /// <summary>Switches to a scene asked for during the frame; true when it did.</summary>
+    internal static bool ApplyPending()
     {
         if (asyncLoad is { ReadyToActivate: true, AllowActivation: true } load)
         {
@@ -97,13 +98,15 @@ public static class SceneManager
             Switch(load.SceneName);
             load.Progress = 1f;
             load.IsDone = true;
-            return;
+            return true;
         }
         if (pendingLoad is { } name)
         {
             pendingLoad = null;
             Switch(name);
+            return true;
         }
+        return false;
     }
 
     private static void Switch(string name)
