@@ -221,4 +221,43 @@ public sealed partial class GameManager
             if (item.job?.title == job) return true;
         return false;
     }
+
+    public const string RepairJobKey = "REPAIR";
+
+    /// <summary>Who will see to a broken item, in the player's words, for its option panel.</summary>
+    public string WhoRepairs(Interior item)
+    {
+        if (!item.isBroken) return "";
+        foreach (var unit in staffList)
+            if (unit.job?.title == RepairJobKey && unit.staffData?.staffName is { } name)
+                return "Broken: " + name + " (on REPAIR) will fix it, or press REPAIR yourself";
+        if (!OffersJob(RepairJobKey))
+            return "Broken: buy a work bench (JOBS) and put someone on REPAIR to fix it";
+        return "Broken: press REPAIR to fix it yourself, or put someone on REPAIR";
+    }
+
+    /// <summary>Whether the player's character can take this repair on now: a work bench with a free place.</summary>
+    public bool CanRepairYourself(Interior item)
+    {
+        if (!item.isBroken || playerControllerInstance is null) return false;
+        if (playerControllerInstance.job?.title == RepairJobKey) return true;
+        foreach (var placed in interiorList)
+            if (placed.job is { } j && j.title == RepairJobKey && !j.IsFull) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The player's character goes to the work bench's job and sees to this item first: it walks
+    /// over and repairs it as a worker on REPAIR would. False when no work bench has room.
+    /// </summary>
+    public bool RepairYourself(Interior item)
+    {
+        var player = playerControllerInstance;
+        if (player is null || !CanRepairYourself(item)) return false;
+        // First in line, so the character's next repair is this one.
+        if (brokenInteriorList.Remove(item)) brokenInteriorList.Insert(0, item);
+        if (player.job?.title == RepairJobKey) return true;
+        JoinJob(player, RepairJobKey);
+        return player.job?.title == RepairJobKey;
+    }
 }

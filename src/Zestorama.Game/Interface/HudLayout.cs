@@ -772,13 +772,19 @@ public static class HudLayout
         var move = TextButton(main, "InteriorStartMoveButton", "MOVE", HudColors.Leaf, ui.StartMove, ui, 30, White);
         move.Tooltip = "Pick it up and place it somewhere else";
         move.Place(Align.Bottom, -250, -24, 230, 90);
-        var sell = TextButton(main, "InteriorStartSellButton", "SELL", HudColors.Berry, ui.StartSell, ui, 30, White);
+        // Named for what it sells, so it is not taken for selling at the stand.
+        var sell = TextButton(main, "InteriorStartSellButton", "SELL ITEM", HudColors.Berry, ui.StartSell, ui, 30, White);
         sell.Tooltip = "Sell it back for what you paid";
         sell.Place(Align.Bottom, 0, -24, 230, 90);
         ui.interiorWallsButton = TextButton(main, "ToggleWallsDownButton", "WALLS", HudColors.Sky, ui.ToggleWallsDown, ui, 30, White);
         ui.interiorWallsButton.Tooltip = "Lower or raise every wall";
         ui.interiorWallsButton.Place(Align.Bottom, 250, -24, 230, 90);
         ui.interiorWallsButton.SetActive(false);
+        ui.interiorStatusText = Label(main, "InteriorStatusText", "", 22, HudColors.Cost, bold: true, align: Align.Center);
+        ui.interiorStatusText.Place(Align.Top, 0, 70, 900, 28);
+        ui.interiorRepairButton = TextButton(main, "InteriorRepairButton", "REPAIR", HudColors.Sky, ui.RepairInspected, ui, 30, White);
+        ui.interiorRepairButton.Place(Align.Bottom, 250, -24, 230, 90);
+        ui.interiorRepairButton.SetActive(false);
         var close = IconButton(main, "CloseOptionsPanelButton", HudPictures.Close, HudColors.Ink, ui.CloseOptionsPanel, ui, tooltip: "Close (Esc)");
         close.Place(Align.TopRight, -16, 16, 60, 60);
 

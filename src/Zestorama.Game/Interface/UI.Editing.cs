@@ -15,6 +15,33 @@ public sealed partial class UI
     /// <summary>The walls button of the main sub-panel, shown for walls only.</summary>
     public Button interiorWallsButton = null!;
 
+    /// <summary>Under the item's name: what is wrong with it and who sees to it; empty while all is well.</summary>
+    public Text interiorStatusText = null!;
+
+    /// <summary>Shown for a broken item: the player's character walks over and fixes it.</summary>
+    public Button interiorRepairButton = null!;
+
+    /// <summary>The panel says a broken item is broken and who repairs it, and offers REPAIR.</summary>
+    private void MarkBrokenItem()
+    {
+        var item = inspectingInterior;
+        bool broken = item is { isBroken: true } && interiorActionMainMenuPanel.ActiveSelf;
+        string status = broken ? gameManager!.WhoRepairs(item!) : "";
+        if (interiorStatusText.Content != status) interiorStatusText.Content = status;
+        if (interiorRepairButton.ActiveSelf != broken) interiorRepairButton.SetActive(broken);
+        if (!broken) return;
+        bool can = gameManager!.CanRepairYourself(item!);
+        interiorRepairButton.Interactable = can;
+        interiorRepairButton.Tooltip = can ? "Walk over and fix it yourself" : "Place a work bench with a free place to fix it yourself";
+    }
+
+    /// <summary>REPAIR: the character takes the repair on and the panel gets out of the way.</summary>
+    public void RepairInspected()
+    {
+        if (inspectingInterior is not { } item || gameManager is not { } gm) return;
+        if (gm.RepairYourself(item)) item.CloseOptionsPanel();
+    }
+
     public void StartMove() => inspectingInterior?.StartMove();
     public void ConfirmMove() => inspectingInterior?.ConfirmMove();
     public void CancelMove() => inspectingInterior?.CancelMove();

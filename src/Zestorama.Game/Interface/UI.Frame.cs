@@ -38,6 +38,7 @@ public sealed partial class UI
         MarkSpeed();
         MarkBusinessTab();
         MarkWallsButton();
+        MarkBrokenItem();
         RefreshStaffRows();
         AnimateObjectiveRows();
         PlaceTip();
