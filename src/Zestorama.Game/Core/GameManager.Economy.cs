@@ -22,12 +22,8 @@ public sealed partial class GameManager
 {
     public const string NeedMoreMoneyMessage = "You need more money to upgrade";
 
-    /// <summary>
-    /// The most the purse holds. A lemonade past level 48 or so sells for more than this, and the
-    /// tables run on to numbers no display or rule can use; a full purse keeps every sum the game
-    /// adds, shows and writes an ordinary number. A sale into a full purse earns only the room left.
-    /// </summary>
-    public const float MostMoney = 1e12f;
+    /// <inheritdoc cref="SaveLimits.MostMoney"/>
+    public const float MostMoney = SaveLimits.MostMoney;
 
     /// <summary>What one purchase on a track takes: its table's price, or a full purse where the table goes past it.</summary>
     public static float Charged(float price) => Math.Min(price, MostMoney);

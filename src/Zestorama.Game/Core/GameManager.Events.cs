@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zestorama.Engine.Rendering;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Core;
@@ -33,10 +32,10 @@ public sealed partial class GameManager
     public event Action<string>? Notice;
 
     /// <summary>A short text floating over a point of the lot for some seconds.</summary>
-    public event Action<Vector3, string, float, PopupTone>? PopupAt;
+    public event Action<LotPopup>? PopupAt;
 
-    /// <summary>A customer's mood over their head: the point, the rating and the review subject.</summary>
-    public event Action<Vector3, float, string, float>? Bubble;
+    /// <summary>A customer's mood over their head.</summary>
+    public event Action<MoodBubble>? Bubble;
 
     /// <summary>A review to show as the newest row of the reviews panel.</summary>
     public event Action<CustomerReview>? ReviewShown;
@@ -50,20 +49,20 @@ public sealed partial class GameManager
     /// <summary>The player's level rose.</summary>
     public event Action? PlayerLevelRose;
 
-    /// <summary>The colour new items are bought in, and its place among the colours.</summary>
-    public event Action<int, Material>? InteriorColorSelected;
+    /// <summary>The colour new items are bought in was chosen.</summary>
+    public event Action<InteriorColorChoice>? InteriorColorSelected;
 
     /// <summary>A placed item's option panel opened, changed part or closed.</summary>
-    public event Action<Interior, ItemPanel>? ItemPanelChanged;
+    public event Action<ItemPanelShown>? ItemPanelChanged;
 
-    /// <summary>The item being moved was tested for overlap: true when it may not be put down.</summary>
-    public event Action<Interior, bool>? PlacementChecked;
+    /// <summary>The item being moved was tested for overlap.</summary>
+    public event Action<PlacementCheck>? PlacementChecked;
 
     /// <summary>The pointer goes to a point over an item, or away when there is none.</summary>
     public event Action<Vector3?>? PointerMoved;
 
-    /// <summary>The player sent their character to a point: 0 for the ground, 1 for a visitor.</summary>
-    public event Action<Vector3, int>? MovementMarked;
+    /// <summary>The player sent their character to a point.</summary>
+    public event Action<MovementMark>? MovementMarked;
 
     /// <summary>A goal is tracked: a new row for the goals list.</summary>
     public event Action<ObjectiveCell>? ObjectiveCellAdded;
@@ -97,15 +96,15 @@ public sealed partial class GameManager
 
     public void ShowNotice(string msg) => Notice?.Invoke(msg);
 
-    public void ShowPopup(Vector3 world, string msg, float seconds, PopupTone tone) => PopupAt?.Invoke(world, msg, seconds, tone);
+    public void ShowPopup(Vector3 world, string msg, float seconds, PopupTone tone) => PopupAt?.Invoke(new LotPopup(world, msg, seconds, tone));
 
-    public void ShowBubble(Vector3 world, float rating, string subject, float seconds) => Bubble?.Invoke(world, rating, subject, seconds);
+    public void ShowBubble(Vector3 world, float rating, string subject, float seconds) => Bubble?.Invoke(new MoodBubble(world, rating, subject, seconds));
 
     public void ShowItemPanel(Interior item, ItemPanel panel)
     {
         if (panel != ItemPanel.Opened) itemPanel = panel;
         else itemPanel = ItemPanel.Main;
-        ItemPanelChanged?.Invoke(item, panel);
+        ItemPanelChanged?.Invoke(new ItemPanelShown(item, panel));
     }
 
     public void ShowPointer(Vector3? at)
@@ -117,9 +116,9 @@ public sealed partial class GameManager
     /// <summary>Where the world pointer is, or null while it is hidden.</summary>
     public Vector3? PointerAt { get; private set; }
 
-    public void MarkMovement(Vector3 position, int kind) => MovementMarked?.Invoke(position, kind);
+    public void MarkMovement(Vector3 position, int kind) => MovementMarked?.Invoke(new MovementMark(position, kind));
 
-    public void ShowPlacement(Interior item, bool blocked) => PlacementChecked?.Invoke(item, blocked);
+    public void ShowPlacement(Interior item, bool blocked) => PlacementChecked?.Invoke(new PlacementCheck(item, blocked));
 
     internal void RaisePlayerLevelRose() => PlayerLevelRose?.Invoke();
 

@@ -32,11 +32,8 @@ public sealed partial class GameManager
         AddReviewToUI(review);
     }
 
-    /// <summary>
-    /// The customer level's top: past the cap tables a level changes only the number on the badge,
-    /// which holds four digits, and a level that kept rising would one day wrap to below nothing.
-    /// </summary>
-    public const int MaxCustomerLevel = 9999;
+    /// <inheritdoc cref="SaveLimits.MaxCustomerLevel"/>
+    public const int MaxCustomerLevel = SaveLimits.MaxCustomerLevel;
 
     private void CustomerLevelUp()
     {

@@ -138,12 +138,29 @@ public sealed partial class GameManager : Component
         if (i == this) i = null;
     }
 
+    /// <summary>What a save is held to in this area, read off the lot's tables and its scene.</summary>
+    public SaveLimits SaveLimitsHere()
+    {
+        // Each area has its own parking lots and build areas and shows at most all of them; a shared
+        // level may stand for more in a bigger area, and the player paid for it there.
+        int lots = ParkinglotLevelsHere;
+        foreach (var a in allAreas) lots = Math.Max(lots, a.parkingLevels);
+        int buildAreas = sceneSettings.allGrids.Length;
+        foreach (var a in allAreas) buildAreas = Math.Max(buildAreas, a.buildAreas);
+        var ground = new float[sceneSettings.allGrids.Length];
+        for (int k = 0; k < ground.Length; k++)
+            if (sceneSettings.allGrids[k].GetComponent<Engine.Physics.BoxCollider>() is { } box) ground[k] = box.Size.X * box.Size.Z;
+        return new SaveLimits(PlayerTop, StandTop, StandStaffTop, SnacksTop, lots, buildAreas, ground,
+            maxLevel, startRestLevel, restLevelMultiplier, maxStaff,
+            sceneSettings.lotMin, sceneSettings.lotMax, sceneSettings.playerSpawnPoint?.Position);
+    }
+
     /// <summary>The lot's start-up proper; <see cref="Start"/> runs it so that a failure cannot lock the player out.</summary>
     private void StartLot()
     {
         // Before anything of the lot reads the save, and before the entry writes it back.
         if (PlayerProfile.i!.loadedData is { } saved)
-            SaveRepair.AtSceneStart(saved, this, SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices, PlayerProfile.i.toldRepairs);
+            SaveRepair.AtSceneStart(saved, SaveLimitsHere(), SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices, PlayerProfile.i.toldRepairs);
 
         var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
         if (playerControllerPrefab is not null)

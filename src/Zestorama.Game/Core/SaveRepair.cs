@@ -84,7 +84,7 @@ public sealed class SaveRepair
         r.Amount(ref d.parkinglotExp, 0f, "parking experience");
         r.AtLeastOne(ref d.snacksLevel, "snack level");
         r.Amount(ref d.snacksExp, 0f, "snack experience");
-        r.UpTo(ref d.customerLevel, GameManager.MaxCustomerLevel, "customer level");
+        r.UpTo(ref d.customerLevel, SaveLimits.MaxCustomerLevel, "customer level");
         r.Count0(ref d.happyReviewsCount, "review counts");
         r.Count0(ref d.annoyedReviewsCount, "review counts");
         r.Count0(ref d.madReveiwsCount, "review counts");
@@ -128,42 +128,35 @@ public sealed class SaveRepair
     /// this area's, which is the only reading this area can play), staff rest up to its capacity,
     /// and this area's items and litter onto its ground. Runs before anything of the area reads the save.
     /// </summary>
-    public static SaveRepair AtSceneStart(PlayerData d, GameManager gm, string area)
+    public static SaveRepair AtSceneStart(PlayerData d, SaveLimits limits, string area)
     {
         var r = new SaveRepair();
         // Past its top a track's tables are infinite: its sale, price or threshold would be no number.
-        r.UpTo(ref d.level, gm.PlayerTop, "player level");
-        r.UpTo(ref d.standLevel, gm.StandTop, "lemonade level");
-        r.UpTo(ref d.staffStandLevel, gm.StandStaffTop, "stand-staff level");
-        r.UpTo(ref d.snacksLevel, gm.SnacksTop, "snack level");
-        // Each area has its own parking lots and build areas and shows at most all of them; a shared
-        // level may stand for more in a bigger area, and the player paid for it there.
-        int lots = gm.ParkinglotLevelsHere;
-        foreach (var a in gm.allAreas) lots = Math.Max(lots, a.parkingLevels);
-        r.UpTo(ref d.parkinglotLevel, lots, "parking level");
-        int buildAreas = gm.sceneSettings.allGrids.Length;
-        foreach (var a in gm.allAreas) buildAreas = Math.Max(buildAreas, a.buildAreas);
-        r.UpTo(ref d.buildAreaLevel, buildAreas, "build-area level");
+        r.UpTo(ref d.level, limits.PlayerTop, "player level");
+        r.UpTo(ref d.standLevel, limits.StandTop, "lemonade level");
+        r.UpTo(ref d.staffStandLevel, limits.StandStaffTop, "stand-staff level");
+        r.UpTo(ref d.snacksLevel, limits.SnacksTop, "snack level");
+        r.UpTo(ref d.parkinglotLevel, limits.ParkingLevels, "parking level");
+        r.UpTo(ref d.buildAreaLevel, limits.BuildAreas, "build-area level");
 
-        r.Counts(d, gm, area);
+        r.Counts(d, limits, area);
 
-        var capacity = new float[Math.Max(1, gm.maxLevel)];
-        LevelTable.Fill(capacity, gm.startRestLevel, gm.restLevelMultiplier);
+        var capacity = new float[Math.Max(1, limits.MaxLevel)];
+        LevelTable.Fill(capacity, limits.StartRestLevel, limits.RestLevelMultiplier);
         foreach (var s in d.staffList ?? [])
         {
             if (s is null) continue;
-            r.UpTo(ref s.level, gm.maxLevel, "staff levels");
+            r.UpTo(ref s.level, limits.MaxLevel, "staff levels");
             r.Within(ref s.restLevel, 0f, capacity[s.level - 1], capacity[s.level - 1], "staff rest");
         }
 
-        var settings = gm.sceneSettings;
-        var min = Vector3.Min(settings.lotMin, settings.lotMax);
-        var max = Vector3.Max(settings.lotMin, settings.lotMax);
+        var min = Vector3.Min(limits.LotMin, limits.LotMax);
+        var max = Vector3.Max(limits.LotMin, limits.LotMax);
         // A scene that does not say where its ground ends has nothing to judge places by.
         if (min.X == max.X && min.Z == max.Z) return r;
         min.Y -= MostHeightOffGround;
         max.Y += MostHeightOffGround;
-        var spawn = settings.playerSpawnPoint?.Position ?? (min + max) * 0.5f;
+        var spawn = limits.Spawn ?? (min + max) * 0.5f;
         foreach (var item in d.allCurrentInterior ?? [])
         {
             if (item is null || item.areaTitle != area || OnLot(item.posX, item.posY, item.posZ, min, max)) continue;
@@ -189,19 +182,18 @@ public sealed class SaveRepair
     /// Counts past what the game can hold: staff past the roster's size (the first hired stay), and
     /// this area's items past what its bought build areas can hold (the first placed stay).
     /// </summary>
-    private void Counts(PlayerData d, GameManager gm, string area)
+    private void Counts(PlayerData d, SaveLimits limits, string area)
     {
-        if (d.staffList is { } staff && staff.Count > gm.maxStaff)
+        if (d.staffList is { } staff && staff.Count > limits.MaxStaff)
         {
-            Count += staff.Count - gm.maxStaff - 1;
-            staff.RemoveRange(gm.maxStaff, staff.Count - gm.maxStaff);
+            Count += staff.Count - limits.MaxStaff - 1;
+            staff.RemoveRange(limits.MaxStaff, staff.Count - limits.MaxStaff);
             Repaired("staff");
         }
 
-        var grids = gm.sceneSettings.allGrids;
+        var grids = limits.BuildAreaGround;
         float ground = 0f;
-        for (int k = 0; k < Math.Min(d.buildAreaLevel, grids.Length); k++)
-            if (grids[k].GetComponent<Engine.Physics.BoxCollider>() is { } box) ground += box.Size.X * box.Size.Z;
+        for (int k = 0; k < Math.Min(d.buildAreaLevel, grids.Length); k++) ground += grids[k];
         // A lot built without its ground measured has nothing to count by.
         if (ground <= 0f || d.allCurrentInterior is not { } items) return;
         int most = Math.Max(1, (int)(ground / LeastGroundPerItem));
@@ -293,7 +285,7 @@ public sealed class SaveRepair
             money = 0f;
             Repaired("money");
         }
-        else Within(ref money, -MostDebt, GameManager.MostMoney, new PlayerData().money, "money");
+        else Within(ref money, -MostDebt, SaveLimits.MostMoney, new PlayerData().money, "money");
     }
 
     /// <summary>Experience and rest: never below nothing, never infinite.</summary>

@@ -44,14 +44,16 @@ public sealed class MovementParticle : Component
     protected override void Start()
     {
         heard = GameManager.i;
-        if (heard is not null) heard.MovementMarked += Mark;
+        if (heard is not null) heard.MovementMarked += MarkFor;
     }
 
     protected override void OnDestroyed()
     {
         if (i == this) i = null;
-        if (heard is not null) heard.MovementMarked -= Mark;
+        if (heard is not null) heard.MovementMarked -= MarkFor;
     }
+
+    private void MarkFor(MovementMark mark) => Mark(mark.At, mark.Kind);
 
     /// <summary>Runs at the spot in the colour for the kind of tap; an unknown kind shows nothing.</summary>
     public void Mark(Vector3 position, int colorIndex)

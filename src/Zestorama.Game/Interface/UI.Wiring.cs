@@ -44,7 +44,7 @@ public sealed partial class UI
         gm.RatingChanged += ShowRating;
         gm.CustomerLevelRose += ClearReviewRows;
         gm.PlayerLevelRose += NormalTime;
-        gm.InteriorColorSelected += ShowSelectedInteriorColor;
+        gm.InteriorColorSelected += ShowChosenInteriorColor;
         gm.ItemPanelChanged += ShowItemPanel;
         gm.PlacementChecked += ShowPlacement;
         WireDialogs();
@@ -75,7 +75,7 @@ public sealed partial class UI
         gm.RatingChanged -= ShowRating;
         gm.CustomerLevelRose -= ClearReviewRows;
         gm.PlayerLevelRose -= NormalTime;
-        gm.InteriorColorSelected -= ShowSelectedInteriorColor;
+        gm.InteriorColorSelected -= ShowChosenInteriorColor;
         gm.ItemPanelChanged -= ShowItemPanel;
         gm.PlacementChecked -= ShowPlacement;
         UnwireDialogs();
@@ -119,9 +119,12 @@ public sealed partial class UI
         _ => colorBlue,
     };
 
+    private void ShowChosenInteriorColor(InteriorColorChoice choice) => ShowSelectedInteriorColor(choice.Index, choice.Material);
+
     /// <summary>A popup over a point of the lot; with no camera to place it by, it shows at the corner.</summary>
-    private void ShowPopupAt(Vector3 world, string msg, float seconds, PopupTone tone)
+    private void ShowPopupAt(LotPopup popup)
     {
+        var (world, msg, seconds, tone) = popup;
         if (GamePlatform.Headless) return;
         var screen = Vector2.Zero;
         if (Camera.Main is { } cam)
@@ -133,8 +136,9 @@ public sealed partial class UI
     }
 
     /// <summary>A customer behind the camera has no place on the screen; the review still counts.</summary>
-    private void ShowBubbleAt(Vector3 world, float rating, string subject, float seconds)
+    private void ShowBubbleAt(MoodBubble bubble)
     {
+        var (world, rating, subject, seconds) = bubble;
         var mood = rating == 1f ? HappyEmoji : rating == -0.5f ? AnnoyedEmoji : MadEmoji;
         if (!Ui.TryWorldToScreen(world, out var screen)) return;
         ShowEmoji(screen, mood, SubjectPicture(subject), seconds);
@@ -210,8 +214,9 @@ public sealed partial class UI
     }
 
     /// <summary>The item's option panel follows the part the rules say is showing.</summary>
-    private void ShowItemPanel(Interior item, ItemPanel panel)
+    private void ShowItemPanel(ItemPanelShown shown)
     {
+        var (item, panel) = shown;
         switch (panel)
         {
             case ItemPanel.Opened:
@@ -245,8 +250,9 @@ public sealed partial class UI
     }
 
     /// <summary>The confirm button, the move title and its colours say whether the item fits where it is.</summary>
-    private void ShowPlacement(Interior item, bool blocked)
+    private void ShowPlacement(PlacementCheck check)
     {
+        var (item, blocked) = check;
         interiorConfirmMoveButton.Interactable = !blocked && !item.AwaitsFirstMove;
         interiorMoveTitleText.Content = blocked ? Interior.OverlappingTitle : "Move " + item.title;
         interiorMoveTitlePanel.Fill = blocked ? interiorMoveErrorColor : interiorMoveDefColor;

@@ -21,7 +21,7 @@ public sealed class DogTests : VisitorFixture
         float moneyBefore = Data.money;
 
         string? popup = null;
-        gm.PopupAt += (_, msg, _, _) => popup ??= msg == VisitorErrand.FedTheDogText ? msg : null;
+        gm.PopupAt += shown => popup ??= shown.Text == VisitorErrand.FedTheDogText ? shown.Text : null;
         TapOn(dog);
         Assert.True(RunUntil(() => dog.gotFood, 60f), "the character never reached the dog");
         Assert.Equal(VisitorErrand.FedTheDogText, popup);

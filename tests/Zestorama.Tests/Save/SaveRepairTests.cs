@@ -85,7 +85,7 @@ public sealed class SaveRepairTests : EngineTestBase
         var save = Sound();
         save.money = -7.9f;
         var load = SaveRepair.AtLoad(save);
-        var scene = SaveRepair.AtSceneStart(save, Lot(), Home);
+        var scene = SaveRepair.AtSceneStart(save, Lot().SaveLimitsHere(), Home);
         var expected = Sound();
         expected.money = -7.9f;
         GraphAssert.Same(expected, save, capacities: false);
@@ -174,7 +174,7 @@ public sealed class SaveRepairTests : EngineTestBase
         save.brokenInterior.AddRange(["INTERIORextra0", "INTERIORextra29"]);
         save.interiorReadyToHarvest.Add("INTERIORextra29");
 
-        var repair = SaveRepair.AtSceneStart(save, Lot(), Home);
+        var repair = SaveRepair.AtSceneStart(save, Lot().SaveLimitsHere(), Home);
 
         Assert.Equal(4, save.allCurrentInterior.Count(i => i.areaTitle == Home));
         Assert.Equal(21, save.allCurrentInterior.Count(i => i.areaTitle == Beach));
@@ -208,7 +208,7 @@ public sealed class SaveRepairTests : EngineTestBase
         var told = new HashSet<string>();
 
         SaveRepair.AtLoad(save).Tell(notices, told);
-        SaveRepair.AtSceneStart(save, Lot(), Home).Tell(notices, told);
+        SaveRepair.AtSceneStart(save, Lot().SaveLimitsHere(), Home).Tell(notices, told);
 
         Assert.Equal("Some of your save could not be used as it was and has been repaired: staff rest.", Assert.Single(notices));
         Assert.Equal(230f, save.staffList[0].restLevel);
@@ -223,7 +223,7 @@ public sealed class SaveRepairTests : EngineTestBase
         var c = AtSceneCases[name];
         var save = Sound();
         c.Forge(save);
-        var repair = SaveRepair.AtSceneStart(save, Lot(), Home);
+        var repair = SaveRepair.AtSceneStart(save, Lot().SaveLimitsHere(), Home);
 
         var expected = Sound();
         c.Sound(expected);
@@ -248,7 +248,7 @@ public sealed class SaveRepairTests : EngineTestBase
         expected.currentTrashList[0].areaTitle = Beach;
         expected.currentTrashList[0].posZ = -300f;
 
-        Assert.Equal(0, SaveRepair.AtSceneStart(save, Lot(), Home).Count);
+        Assert.Equal(0, SaveRepair.AtSceneStart(save, Lot().SaveLimitsHere(), Home).Count);
         GraphAssert.Same(expected, save, capacities: false);
     }
 
