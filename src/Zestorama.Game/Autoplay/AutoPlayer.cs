@@ -129,20 +129,28 @@ public sealed class AutoPlayer : Component
         reserve = 0f;
         waitingFor = "";
         PressTipOk();
-        if (KeepPlacing(g, s)) return;
-        if (AnswerVisitors(g, s)) return;
+        lastStep = Step(g, s);
+    }
+
+    /// <summary>Which step of the order acted last, for a stall's description.</summary>
+    private string lastStep = "";
+
+    private string Step(GameManager g, AutoplaySession s)
+    {
+        if (KeepPlacing(g, s)) return "placing";
+        if (AnswerVisitors(g, s)) return "visitors";
         OwnerToCounter(g);
-        if (TakeBonus()) return;
-        if (LookAfterStaff(g, s)) return;
+        if (TakeBonus()) return "bonus";
+        if (LookAfterStaff(g, s)) return "staff";
         // Ground that is short and an area the money already covers come before the goals: a track
         // goal takes the whole purse at every step and would keep the next area out of reach.
-        if (GrowLot(g, s, eager: false)) return;
-        if (FollowGoals(g, s)) return;
-        if (KeepEssentials(g, s)) return;
-        if (HireForFreePlaces(g, s)) return;
-        if (GrowLot(g, s, eager: true)) return;
-        if (BuySoonestPayback(g, s)) return;
-        GrowBusiness(g, s);
+        if (GrowLot(g, s, eager: false)) return "ground";
+        if (FollowGoals(g, s)) return "goals";
+        if (KeepEssentials(g, s)) return "essentials";
+        if (HireForFreePlaces(g, s)) return "hire";
+        if (GrowLot(g, s, eager: true)) return "lot";
+        if (BuySoonestPayback(g, s)) return "upgrade";
+        return GrowBusiness(g, s) ? "business" : "nothing";
     }
 
     /// <summary>Most stands a lot is given: customers pick one at random, so more only spread them.</summary>
@@ -191,7 +199,7 @@ public sealed class AutoPlayer : Component
         string customers = FormattableString.Invariant(
             $"{alive.Count} (going home {alive.Count(n => n.isGoingHome)}, at an item {alive.Count(n => n.currentActionInterior is not null)} [{string.Join("/", alive.Where(n => n.currentActionInterior is not null).Select(n => n.currentActionInterior!.title).Distinct())}], by car {alive.Count(n => n.car is not null)}, served {alive.Count(n => n.didDrink)})");
         return FormattableString.Invariant(
-            $"area {d.currentScene} level {d.level} money {d.money:0} items {g.interiorList.Count} staff {d.staffList.Count} (working {working}, resting {resting}) owner at {owner} customers {customers} in line {line} rating {g.TotalRating():0} customer level {d.customerLevel} build areas {d.buildAreaLevel}/{g.sceneSettings.allGrids.Length} lemonade {d.standLevel} snacks {d.snacksLevel} parking {d.parkinglotLevel} income {IncomePerHour():0}/h goals [{tracked}] waiting for [{waitingFor}]");
+            $"area {d.currentScene} level {d.level} money {d.money:0} items {g.interiorList.Count} staff {d.staffList.Count} (working {working}, resting {resting}) owner at {owner} customers {customers} in line {line} rating {g.TotalRating():0} customer level {d.customerLevel} build areas {d.buildAreaLevel}/{g.sceneSettings.allGrids.Length} lemonade {d.standLevel} snacks {d.snacksLevel} parking {d.parkinglotLevel} income {IncomePerHour():0}/h goals [{tracked}] waiting for [{waitingFor}] last step {lastStep} ({Session?.LastAction})");
     }
 
     /// <summary>Why an achievement was not unlocked by the end, for the summary.</summary>
@@ -405,13 +413,23 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    /// <summary>An offer on the list is taken (its break runs out by itself); one at a time.</summary>
-    private static bool TakeBonus()
+    // Offers already taken once: one still on the list after its break was not given (one for a
+    // visitor still on the lot waits), and taking it again would run break after break for nothing.
+    private readonly HashSet<BonusCell> taken = new();
+
+    /// <summary>An offer on the list is taken (its break runs out by itself); one at a time, each once.</summary>
+    private bool TakeBonus()
     {
         if (BonusAdManager.i is not { } bonus || bonus.cells.Count == 0) return false;
         if (GamePlatform.RewardedVideo is BreakVideo { IsShowing: true }) return false;
-        bonus.cells[0].Accept();
-        return true;
+        taken.RemoveWhere(c => !bonus.cells.Contains(c));
+        foreach (var cell in bonus.cells)
+        {
+            if (!taken.Add(cell)) continue;
+            cell.Accept();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A rested member without work gets the most needed job with room; a member near worn out goes to rest.</summary>
