@@ -61,6 +61,7 @@ internal static class DesktopApp
         var labels = new LabelPass();
         var input = new RaylibInput();
         var limit = new RunLimit(options);
+        TimeSpan? firstFrameShown = null;
         var stats = new FrameStats(options.FrameLimit ?? 4096);
         var clock = Stopwatch.StartNew();
         var sections = options.FrameStats ? new FrameSections(clock) : null;
@@ -142,6 +143,7 @@ internal static class DesktopApp
                     }
                     Raylib.EndDrawing();
                     sections?.End(FrameSection.Swap);
+                    firstFrameShown ??= DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 }
 
                 double end = clock.Elapsed.TotalSeconds;
@@ -186,6 +188,9 @@ internal static class DesktopApp
             output.WriteLine(steady.Summary($"window frame ({Screen.Width}x{Screen.Height}, {renderer.DrawnSections} draws and {renderer.DrawnVertices} vertices in the last frame)"));
             if (steady.Count > 0) output.WriteLine($"managed allocation: {allocated / steady.Count} bytes a frame on average after warm-up");
             output.WriteLine($"font: {Fonts.Describe()}");
+            // The system keeps a process's start in clock ticks, so this is good to about 10 ms.
+            if (firstFrameShown is { } shown)
+                output.WriteLine(FormattableString.Invariant($"launch to the first frame on the window: {shown.TotalMilliseconds:0} ms"));
             output.WriteLine($"anti-aliasing: {AntiAliasingChoice.Describe(antiAliasing)} (setting {settings.AntiAliasing.ToString().ToLowerInvariant()}, renderer {glRenderer ?? "unknown"})");
             if (frameNumber > 0 && !fixedStep)
                 output.WriteLine(FormattableString.Invariant($"pacing: slept {pacer.SleptSeconds * 1000.0 / frameNumber:0.00} ms and spun {pacer.SpunSeconds * 1000.0 / frameNumber:0.00} ms a frame on average"));

@@ -11,7 +11,7 @@ public static class GameContent
 {
     public static void Register()
     {
-        AchievementTitles.UseGoals(Progress.Objectives.All);
+        AchievementTitles.UseGoals(() => Progress.Objectives.All);
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var entry in AreaCatalog.Entries)
             SceneManager.Register(entry.Area.sceneName, GameManager.AreaEntry(scene => AreaScene.Build(scene, entry)));
