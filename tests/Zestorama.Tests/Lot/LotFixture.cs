@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Platform;
+using Zestorama.Engine.Random;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
@@ -33,9 +34,15 @@ public abstract class LotFixture : IDisposable
     protected Template StandTemplate = null!;
     protected Template ChairTemplate = null!;
 
+    /// <summary>The random stream every lot test starts from.</summary>
+    protected const long LotSeed = 1;
+
     protected LotFixture()
     {
         EngineLoop.Reset();
+        // Each lot test draws from the same random stream whatever ran before it, so a walk or a
+        // pick that happens to fail shows up every time, not once in a while.
+        GameRandom.Seed(LotSeed);
         GamePlatform.DataDirectory = dataDir;
         StandTemplate = TemplateLibrary.Register("Stand", go =>
         {
