@@ -65,6 +65,15 @@ public sealed class HudPanels
 
     public bool IsRegistered(Widget panel) => Find(panel) is not null;
 
+    /// <summary>Whether <paramref name="widget"/> lies inside a panel of the HUD or world kind that is open now.</summary>
+    public bool InOpenPanel(Widget widget)
+    {
+        foreach (var e in open)
+            for (Widget? w = widget; w is not null; w = w.Parent)
+                if (w == e.Panel) return true;
+        return false;
+    }
+
     /// <summary>True while a panel of <paramref name="kind"/> other than <paramref name="besides"/> is open.</summary>
     public bool AnyOpen(PanelKind kind, Widget? besides = null)
     {

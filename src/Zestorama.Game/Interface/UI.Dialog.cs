@@ -22,6 +22,7 @@ public sealed partial class UI
     {
         if (DialogController.i is not { } dc) return;
         dc.findPointerTarget = FindPointerTarget;
+        dc.mayShow = MayShowDialog;
         dc.DialogShown += ShowDialog;
         dc.TextTyped += ShowDialogText;
         dc.DialogsDone += HideDialogs;
@@ -33,11 +34,37 @@ public sealed partial class UI
     {
         if (DialogController.i is not { } dc) return;
         if (dc.findPointerTarget == FindPointerTarget) dc.findPointerTarget = null;
+        if (dc.mayShow == MayShowDialog) dc.mayShow = null;
         dc.DialogShown -= ShowDialog;
         dc.TextTyped -= ShowDialogText;
         dc.DialogsDone -= HideDialogs;
         dc.PointerShown -= PutPointer;
         dc.PointerHidden -= HidePointer;
+    }
+
+    /// <summary>How long after a click inside an open panel the player still counts as using it, in seconds of real time.</summary>
+    public const float PanelInUseFor = 4f;
+
+    /// <summary>Real seconds since the last press that landed inside an open panel.</summary>
+    private float sincePanelPress = float.PositiveInfinity;
+
+    /// <summary>Notes a press inside an open panel: the player is using it.</summary>
+    private void NotePanelUse()
+    {
+        sincePanelPress += Zestorama.Engine.Timing.Time.UnscaledDeltaTime;
+        if (!GameInput.PointerDown) return;
+        if (Ui.HitTest(GameInput.PointerPosition) is { } hit && panels.InOpenPanel(hit)) sincePanelPress = 0f;
+    }
+
+    /// <summary>
+    /// A lesson's first word waits while the player is busy in a panel (pressed in it a moment
+    /// ago), so it never lands over the rows being clicked; the
+    /// steps of a lesson under way guide through the panels and show at once.
+    /// </summary>
+    private bool MayShowDialog(Dialog dialog)
+    {
+        if (dialog.isSecondary) return true;
+        return !(sincePanelPress < PanelInUseFor && panels.Top is not null);
     }
 
     /// <summary>The panel's OK button, and Space or Enter: the first press writes the message out, the second confirms.</summary>

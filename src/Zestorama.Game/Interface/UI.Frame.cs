@@ -44,6 +44,7 @@ public sealed partial class UI
         PlaceTip();
         FitGoalsList();
         KeepDialogClear();
+        NotePanelUse();
         FollowPointerTarget();
         ShowActivity();
         ShowIdleStand();

@@ -38,6 +38,20 @@ public sealed class DialogController : Component
     /// <summary>The HUD's answer to where a dialog's pointer goes; none while its button does not exist yet.</summary>
     public Func<Dialog, PointerTarget?>? findPointerTarget;
 
+    /// <summary>
+    /// The HUD's answer to whether a dialog may come on screen now: a new lesson does not open over
+    /// a panel the player is busy with, it waits until they leave it. None: always.
+    /// </summary>
+    public Func<Dialog, bool>? mayShow;
+
+    /// <summary>Seconds between looks at whether a dialog held back may show now.</summary>
+    public const float HeldBackRetry = 0.5f;
+    private bool heldBack;
+    private float heldBackTimer;
+
+    /// <summary>A dialog is due but waits for the player to finish with a panel.</summary>
+    public bool HeldBack => heldBack;
+
     /// <summary>A dialog came on screen: the panel shows with its picture, layout and empty text.</summary>
     public event Action<Dialog>? DialogShown;
 
@@ -113,9 +127,19 @@ public sealed class DialogController : Component
         }
         if (dialog is null)
         {
+            heldBack = false;
             DialogsDone?.Invoke();
             yield break;
         }
+        if (mayShow?.Invoke(dialog) == false)
+        {
+            // Nothing on screen meanwhile: the panel of the dialog just confirmed goes.
+            if (!heldBack) DialogsDone?.Invoke();
+            heldBack = true;
+            heldBackTimer = 0f;
+            yield break;
+        }
+        heldBack = false;
         currentDialog = dialog;
         doneWriting = false;
         lastLetterIndex = 0;
@@ -187,6 +211,16 @@ public sealed class DialogController : Component
     {
         float step = Time.FixedDeltaTime;
         if (currentDialog is { } onScreen) FollowState(onScreen);
+        else if (heldBack)
+        {
+            heldBackTimer += step;
+            if (heldBackTimer >= HeldBackRetry)
+            {
+                // Still held back until it shows: the look again may find the panel still busy.
+                heldBackTimer = 0f;
+                StartRoutine(PlayNextDialog());
+            }
+        }
         if (currentDialog is { } dialog && !doneWriting)
         {
             letterTimer += step;

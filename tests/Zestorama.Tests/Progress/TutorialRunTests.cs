@@ -349,6 +349,35 @@ public sealed class TutorialRunTests : HostedGameTest
     }
 
     [Fact]
+    public void A_new_lesson_waits_while_the_player_is_clicking_in_a_panel_and_comes_once_they_stop()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
+        GameHost.Start();
+        At("Welcome"); PressOk();
+        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
+        At("ShopJobs"); PressPointed(Hud.jobsButton);
+        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
+        At("PlaceStand"); Place();
+        At("StopStands");
+        Press(Hud.interiorCancelMoveButton);
+
+        // In BUSINESS, looking through the tabs, when the last step is confirmed.
+        Press(Hud.businessButton);
+        Settle();
+        Press(Hud.businessShowStaffPanelBtn);
+        PressOk();
+        EngineLoop.Frame(Step);
+        for (int k = 0; k < 10; k++) EngineLoop.Frame(Step);
+        Assert.Null(Tutorial.currentDialog);
+        Assert.True(Tutorial.HeldBack);
+        Assert.False(Hud.dialogPanel.ActiveSelf);
+
+        // Once the player has left the panel alone a moment, the lesson speaks.
+        At("SellLemonade", UI.PanelInUseFor + 2f);
+        Assert.True(Hud.businessPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Calling_off_the_item_Mom_asks_to_place_takes_her_back_to_buying_it()
     {
         GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
