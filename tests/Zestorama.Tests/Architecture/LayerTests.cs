@@ -93,7 +93,7 @@ public sealed class LayerTests
     }
 
     /// <summary>The strongly connected sets of more than one folder (Tarjan's walk).</summary>
-    private static List<List<string>> Loops(Dictionary<string, HashSet<string>> graph)
+    internal static List<List<string>> Loops(Dictionary<string, HashSet<string>> graph)
     {
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         var low = new Dictionary<string, int>(StringComparer.Ordinal);
