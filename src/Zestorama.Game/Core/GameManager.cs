@@ -160,7 +160,11 @@ public sealed partial class GameManager : Component
     {
         // Before anything of the lot reads the save, and before the entry writes it back.
         if (PlayerProfile.i!.loadedData is { } saved)
+        {
             SaveRepair.AtSceneStart(saved, SaveLimitsHere(), SceneManager.ActiveSceneName).Tell(PlayerProfile.i.pendingNotices, PlayerProfile.i.toldRepairs);
+            // What the load mended, this start has finished mending; another area's repairs are news.
+            PlayerProfile.i.toldRepairs.Clear();
+        }
 
         var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
         if (playerControllerPrefab is not null)

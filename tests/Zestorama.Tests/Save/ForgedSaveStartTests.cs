@@ -171,6 +171,29 @@ public sealed class ForgedSaveStartTests : HostedGameTest
         Assert.Equal(["customer level", "staff names", "staff", "placed items", "staff rest"], RepairedKinds());
     }
 
+    [Fact]
+    public void Each_areas_own_repair_is_told_as_that_area_opens_even_of_a_kind_told_before()
+    {
+        var forged = ForgedSaves.Sound();
+        forged.allCurrentInterior[1].posX = 1e30f; // Mom's house's chair, far off its lot
+        forged.allCurrentInterior[2].posX = 1e30f; // the Beach promenade's chair, far off its own
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(SavePath, SaveWriter.ToBytes(forged));
+        GameHost.Prepare(new LaunchOptions { Headless = true, DataDirectory = dataDir, Seed = 5 });
+        Zestorama.Engine.Platform.GamePlatform.NoticeLog = notices;
+        GameHost.Start();
+        EngineLoop.Run(10f, LaunchOptions.HeadlessFrameTime);
+        Assert.Equal(ForgedSaves.Home, SceneManager.ActiveSceneName);
+        Assert.Equal(["placed items"], RepairedKinds());
+
+        var gm = GameManager.i!;
+        gm.SelectArea(gm.allAreas.Single(a => a.sceneName == ForgedSaves.Beach));
+        EngineLoop.Run(10f, LaunchOptions.HeadlessFrameTime);
+
+        Assert.Equal(ForgedSaves.Beach, SceneManager.ActiveSceneName);
+        Assert.Equal(["placed items", "placed items"], RepairedKinds());
+    }
+
     private static IEnumerable<string> HudTexts(Zestorama.Engine.UI.Widget w)
     {
         if (w is Zestorama.Engine.UI.Text t) yield return t.Content;
