@@ -193,9 +193,14 @@ public sealed class NavGrid
         return false;
     }
 
+    // The cells as they were last numbered into regions: a rebuild that ends on the same cells (a box
+    // moved within the cells it covered, a car set down where one stood) has nothing to number again.
+    private byte[] labelled = [];
+
     private void Rebuild()
     {
-        if (groundDirty || !built) BuildGround();
+        bool newGround = groundDirty || !built;
+        if (newGround) BuildGround();
         Array.Copy(groundState, state, groundState.Length);
         var blockers = ColliderRegistry.Blockers;
         for (int i = 0; i < blockers.Count; i++)
@@ -206,7 +211,12 @@ public sealed class NavGrid
             box.NavSeenVersion = box.Transform.Version;
         }
         seenBlockerVersion = ColliderRegistry.BlockerVersion;
-        LabelRegions();
+        if (newGround || !state.AsSpan().SequenceEqual(labelled))
+        {
+            LabelRegions();
+            if (labelled.Length != state.Length) labelled = new byte[state.Length];
+            state.AsSpan().CopyTo(labelled);
+        }
         built = true;
         Revision++;
     }

@@ -32,6 +32,7 @@ public sealed class Scene
     private readonly List<ILiveSet> liveSets = new();
     private readonly Predicate<Component> isDark;
     private readonly Predicate<Component> routinesDone;
+    private readonly Predicate<Component> leftScene;
     private int buildDepth;
     private int componentCount;
     private bool needsCompact;
@@ -45,6 +46,12 @@ public sealed class Scene
         {
             if (c.LiveIn == this && c.Routines.Count > 0) return false;
             if (c.RoutinesListedIn == this) c.RoutinesListedIn = null;
+            return true;
+        };
+        leftScene = c =>
+        {
+            if (c.LiveIn == this) return false;
+            if (c.ListedIn == this) c.ListedIn = null;
             return true;
         };
     }
@@ -254,12 +261,7 @@ public sealed class Scene
         liveUpdate.RemoveAll(isDark);
         liveLate.RemoveAll(isDark);
         liveRoutines.RemoveAll(routinesDone);
-        live.RemoveAll(c =>
-        {
-            if (c.LiveIn == this) return false;
-            if (c.ListedIn == this) c.ListedIn = null;
-            return true;
-        });
+        live.RemoveAll(leftScene);
     }
 
     /// <summary>Every shown, enabled component of a type, in update order.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zestorama.Engine.Input;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
@@ -126,6 +127,8 @@ public sealed class CameraMovement : Component
         lastCenter = center;
         lastYaw = yaw;
         desiredPosition = PoseAt(center, yaw, distance);
+        // With no window there is no view to move, nor keys or a joystick to move it by.
+        if (GamePlatform.Headless) Enabled = false;
     }
 
     public void StartMoveLeft()

@@ -10,7 +10,7 @@ namespace Zestorama.Tests.Lot;
 
 /// <summary>
 /// With no window nothing of the interface follows the lot: no popup over a sale, no badge over a
-/// worker, no point on a screen that is not there. The same lot with a screen shows them, so the
+/// worker, no point on a screen that is not there, no view that moves, no wheel that turns. The same lot with a screen shows them, so the
 /// headless run's quiet is its own choice and not a lot where nothing happens.
 /// </summary>
 public sealed class HeadlessInterfaceTests : HostedGameTest
@@ -40,5 +40,11 @@ public sealed class HeadlessInterfaceTests : HostedGameTest
         Assert.Equal(!headless, popupSeen);
         Assert.All(badges, b => Assert.Equal(!headless, b.Enabled));
         Assert.Equal(!headless, Ui.TryWorldToScreen(GameManager.i!.playerControllerInstance!.Transform.Position, out _));
+        // Nor does the view move, or a car's wheels and brake lights.
+        Assert.Equal(!headless, Zestorama.Game.Input.CameraMovement.i!.Enabled);
+        var looks = SceneManager.ActiveScene.FindAll<Zestorama.Game.Customers.Car>()
+            .Select(c => c.GameObject.GetComponentInChildren<Zestorama.Game.Content.Cars.CarLook>(includeInactive: true)).OfType<Zestorama.Game.Content.Cars.CarLook>().ToList();
+        Assert.NotEmpty(looks);
+        Assert.All(looks, l => Assert.Equal(!headless, l.Enabled));
     }
 }

@@ -1,4 +1,5 @@
 using Zestorama.Engine.Animation;
+using Zestorama.Engine.Platform;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
@@ -16,6 +17,12 @@ public sealed class CarLook : Component
     public Transform[] axles = [];
     public float wheelRadius = 0.3f;
     private float roll;
+
+    // Nobody sees a wheel turn or a brake light without a window; the rules never ask.
+    protected override void Start()
+    {
+        if (GamePlatform.Headless) Enabled = false;
+    }
 
     protected override void Update()
     {
