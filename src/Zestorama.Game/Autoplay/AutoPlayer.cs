@@ -681,7 +681,7 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Whether the value a track's next level would sell at is beyond what customers pay gladly now.</summary>
     private static bool OverPriced(List<float> values, int level, float rating) =>
-        level < values.Count && Reviews.NPCReview.PaymentIsOverPriced(values[level], rating);
+        level < values.Count && Customers.NPCReview.PaymentIsOverPriced(values[level], rating);
 
     /// <summary>Income per simulated hour over the last window, by kind; the window shorter at the start.</summary>
     private float IncomePerHour(params MoneyKind[] kinds)

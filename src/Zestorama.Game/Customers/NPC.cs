@@ -6,7 +6,6 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
 using Zestorama.Game.Items;
-using Zestorama.Game.Reviews;
 
 namespace Zestorama.Game.Customers;
 

@@ -21,10 +21,9 @@ public sealed class KnotTests
         // The lot's object model: the hub holds the items and the staff, an item its job, a job its line of customers.
         { "Zestorama.Game", [
             "Business -> Customers", "Business -> Hub", "Business -> Items",
-            "Customers -> Business", "Customers -> Hub", "Customers -> Items", "Customers -> Reviews",
+            "Customers -> Business", "Customers -> Hub", "Customers -> Items",
             "Hub -> Business", "Hub -> Customers", "Hub -> Items",
             "Items -> Business", "Items -> Customers", "Items -> Hub",
-            "Reviews -> Business", "Reviews -> Customers", "Reviews -> Hub",
         ] },
         // The engine's scene model: an object's components reach its clock, its widgets, its meshes and
         // its sounds, and each of those hangs off an object; the settings name the sound and the widgets.
@@ -57,7 +56,7 @@ public sealed class KnotTests
     public void The_core_without_the_hub_names_nothing_of_the_lot()
     {
         var graph = Graph(Loaded.Value, "Zestorama.Game");
-        var above = graph["Core"].Intersect([Hub, "Business", "Customers", "Items", "Reviews"]).Order(StringComparer.Ordinal);
+        var above = graph["Core"].Intersect([Hub, "Business", "Customers", "Items"]).Order(StringComparer.Ordinal);
         Assert.Empty(above);
     }
 

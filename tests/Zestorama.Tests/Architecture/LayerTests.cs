@@ -16,7 +16,7 @@ public sealed class LayerTests
     private const string Game = "Zestorama.Game";
 
     /// <summary>They own the lot's state and raise events; nothing here knows who listens.</summary>
-    private static readonly string[] Rules = ["Core", "Customers", "Business", "Items", "Reviews", "Progress", "Events", "Bonus", "Services", "Books"];
+    private static readonly string[] Rules = ["Core", "Customers", "Business", "Items", "Progress", "Events", "Bonus", "Services", "Books"];
 
     /// <summary>The built-in player: it plays through the rules' operations, and nothing of the rules knows it.</summary>
     private static readonly string[] Player = ["Autoplay"];
@@ -60,7 +60,7 @@ public sealed class LayerTests
     /// The lot's rules share their state, so these folders still lean on one another; the loop
     /// must not grow, and no other loop may appear.
     /// </summary>
-    private static readonly string[] KnownKnot = ["Business", "Core", "Customers", "Items", "Reviews"];
+    private static readonly string[] KnownKnot = ["Business", "Core", "Customers", "Items"];
 
     [Fact]
     public void No_folder_joins_a_loop_beyond_the_rules_known_knot()

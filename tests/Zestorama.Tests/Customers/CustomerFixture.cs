@@ -9,7 +9,6 @@ using Zestorama.Game.Business;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Items;
-using Zestorama.Game.Reviews;
 
 namespace Zestorama.Tests.Customers;
 

@@ -5,7 +5,6 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
 using Zestorama.Game.Customers;
-using Zestorama.Game.Reviews;
 using Zestorama.Tests.Lot;
 
 namespace Zestorama.Tests.Reviews;

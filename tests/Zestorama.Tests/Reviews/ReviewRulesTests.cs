@@ -2,7 +2,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
 using Zestorama.Game.Interface;
-using Zestorama.Game.Reviews;
+using Zestorama.Game.Customers;
 
 namespace Zestorama.Tests.Reviews;
 

@@ -3,7 +3,7 @@ using Zestorama.Engine.Platform;
 using Zestorama.Game.Core;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Menu;
-using Zestorama.Game.Reviews;
+using Zestorama.Game.Customers;
 
 namespace Zestorama.Tests.Reviews;
 

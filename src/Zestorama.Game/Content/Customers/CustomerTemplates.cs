@@ -7,7 +7,6 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Content.Figures;
 using Zestorama.Game.Customers;
-using Zestorama.Game.Reviews;
 
 namespace Zestorama.Game.Content.Customers;
 

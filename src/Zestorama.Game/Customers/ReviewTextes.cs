@@ -1,4 +1,4 @@
-namespace Zestorama.Game.Reviews;
+namespace Zestorama.Game.Customers;
 
 /// <summary>
 /// Everything a customer can say, one table per subject and outcome: Plus when it got what it

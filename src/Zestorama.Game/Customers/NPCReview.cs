@@ -3,9 +3,8 @@ using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
-using Zestorama.Game.Customers;
 
-namespace Zestorama.Game.Reviews;
+namespace Zestorama.Game.Customers;
 
 /// <summary>
 /// Whether a customer writes a review, and what it says. Each subject is reviewed at most once a
