@@ -95,4 +95,24 @@ public sealed partial class UI
     {
         if (talk?.visitor is Zestorama.Game.Events.DeliverBoy boy) AdsManager.i?.ShowAdForDeliverBoy(boy);
     }
+
+    /// <summary>The bonus card's tallest, in reference pixels; it shortens to fit between the top row and the bottom bar.</summary>
+    public const float BonusPanelHeight = 680f;
+
+    /// <summary>
+    /// The card stands on the right between the row of buttons at the top (goals list height) and
+    /// the bottom bar, whatever the window and interface size, so it never covers pause or speed.
+    /// </summary>
+    private void FitBonusPanel()
+    {
+        if (!bonusPanel.ActiveSelf || GameObject.Scene?.Canvas is not { } canvas) return;
+        float top = HudLayout.GoalsListTop, bottom = canvas.ReferenceSize.Y - HudLayout.AboveBottomBar;
+        float height = Math.Min(BonusPanelHeight, bottom - top);
+        float y = (top + bottom) * 0.5f - canvas.ReferenceSize.Y * 0.5f;
+        if (bonusPanel.SizeDelta.Y != height || bonusPanel.AnchoredPosition.Y != y)
+        {
+            bonusPanel.SetSize(bonusPanel.SizeDelta.X, height);
+            bonusPanel.AnchoredPosition = bonusPanel.AnchoredPosition with { Y = y };
+        }
+    }
 }

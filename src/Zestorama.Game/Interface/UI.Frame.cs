@@ -43,6 +43,7 @@ public sealed partial class UI
         AnimateObjectiveRows();
         PlaceTip();
         FitGoalsList();
+        FitBonusPanel();
         KeepDialogClear();
         NotePanelUse();
         FollowPointerTarget();

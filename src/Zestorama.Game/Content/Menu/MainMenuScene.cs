@@ -132,15 +132,18 @@ public static class MainMenuScene
 
         var title = content.Add(new Text("ZESTORAMA", "Title")
         {
-            FontSize = 150, Bold = true, Color = HudColors.Lemon, Alignment = Align.Center, Wrap = false,
+            FontSize = 150, Bold = true, Color = HudColors.Lemon, Alignment = Align.Center, Wrap = false, AutoShrink = true,
             OutlineColor = new Color(0.45f, 0.28f, 0.05f, 0.95f), OutlineWidth = 6,
             ShadowColor = new Color(0, 0, 0, 0.3f), ShadowOffset = new Vector2(0, 8),
         });
-        title.Place(Align.Top, 0, 90, 1400, 190);
+        // Between the two columns of buttons, however narrow the window makes them: the logo
+        // writes itself smaller rather than run into ACHIEVEMENTS.
+        BetweenColumns(title, 90, 190);
         var tagline = Label(content, "Tagline", "From one lemonade stand to the talk of the town", 40, Color.White, bold: true, align: Align.Center);
         tagline.OutlineColor = new Color(0.2f, 0.15f, 0.1f, 0.8f);
         tagline.OutlineWidth = 3;
-        tagline.Place(Align.Top, 0, 282, 1400, 60);
+        tagline.AutoShrink = true;
+        BetweenColumns(tagline, 282, 60);
 
         var notices = content.Add(new Text("", "Notices")
         {
@@ -191,6 +194,8 @@ public static class MainMenuScene
         {
             var b = MenuButton(content, name, caption, fill, act, menu, 32);
             b.Tooltip = tip;
+            // Beside the column, not over the next button down.
+            b.TooltipBeside = b;
             b.Place(Align.TopLeft, 32, y, 280, 84);
             y += 100;
         }
@@ -204,6 +209,7 @@ public static class MainMenuScene
         {
             var b = MenuButton(content, name, caption, fill, act, menu, 30);
             b.Tooltip = tip;
+            b.TooltipBeside = b;
             b.Place(Align.TopRight, -32, y, 300, 84);
             y += 100;
         }
@@ -296,6 +302,19 @@ public static class MainMenuScene
     }
 
     /// <summary>Where the game's big files ship apart from it: Play waits for them, and this offers to fetch them.</summary>
+    /// <summary>Room each side of the title for a column of side buttons and a gap, in reference pixels.</summary>
+    public const float SideColumns = 32 + 300 + 28;
+
+    /// <summary>Top-anchored, as wide as the room between the side columns.</summary>
+    private static void BetweenColumns(Widget w, float top, float height)
+    {
+        w.AnchorMin = new System.Numerics.Vector2(0, 0);
+        w.AnchorMax = new System.Numerics.Vector2(1, 0);
+        w.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        w.AnchoredPosition = new System.Numerics.Vector2(0, top);
+        w.SizeDelta = new System.Numerics.Vector2(-2 * SideColumns, height);
+    }
+
     private static (Widget, Text, Button) BuildDownloadPanel(Widget canvas, OBBDownloader check)
     {
         var shade = canvas.Add(new Panel("DownloadPanel") { Fill = HudColors.Shade });

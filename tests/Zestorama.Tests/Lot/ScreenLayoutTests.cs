@@ -1,0 +1,121 @@
+using System.Globalization;
+using Zestorama.Engine;
+using Zestorama.Engine.Input;
+using Zestorama.Engine.Mathematics;
+using Zestorama.Engine.Platform;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.UI;
+using Zestorama.Game.Core;
+using Zestorama.Game.Hosting;
+using Zestorama.Game.Interface;
+
+namespace Zestorama.Tests.Lot;
+
+/// <summary>
+/// At both common window sizes and the three interface sizes, nothing the player needs is covered:
+/// the title's logo and words stand clear of its buttons, and every side panel of the lot (the
+/// bonus offers, the goals, the item's panel and placing), opened in turn, leaves the HUD's buttons
+/// outside it uncovered. The big centred sheets (shop, business, reviews, books, goods) are cards the
+/// player works in until closing them and are left out.
+/// </summary>
+public sealed class ScreenLayoutTests : HostedGameTest
+{
+    public static TheoryData<int, int, float> Sizes => new()
+    {
+        { 1280, 720, 0.75f }, { 1280, 720, 1f }, { 1280, 720, 1.25f },
+        { 1920, 1080, 0.75f }, { 1920, 1080, 1f }, { 1920, 1080, 1.25f },
+    };
+
+    private void Start(int width, int height, float scale, string? fixture = null)
+    {
+        Screen.SetSize(width, height);
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Settings.PathIn(dataDir), "ui_scale = " + scale.ToString(CultureInfo.InvariantCulture) + "\n");
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 1, Play = fixture is not null, Fixture = fixture });
+        GameHost.Start();
+        EngineLoop.Run(3f, LaunchOptions.FixedFrameTime);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.Left < b.Right - 0.5f && b.Left < a.Right - 0.5f && a.Top < b.Bottom - 0.5f && b.Top < a.Bottom - 0.5f;
+
+    private static IEnumerable<Widget> Shown(Widget root)
+    {
+        foreach (var c in root.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            yield return c;
+            foreach (var d in Shown(c)) yield return d;
+        }
+    }
+
+    private static bool IsInside(Widget w, Widget parent)
+    {
+        for (var p = w; p is not null; p = p.Parent)
+            if (p == parent) return true;
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_title_logo_and_words_stand_clear_of_the_titles_buttons(int width, int height, float scale)
+    {
+        try
+        {
+            Start(width, height, scale);
+            var canvas = SceneManager.ActiveScene.Canvas;
+            var buttons = Shown(canvas).OfType<Button>().Where(b => b.Parent?.Name == "MenuContent").ToList();
+            Assert.True(buttons.Count >= 7, $"only {buttons.Count} buttons on the title");
+            var words = new[] { "Title", "Tagline", "StandCard", "Version" }.Select(n => canvas.Find(n)!).ToList();
+            foreach (var w in words.Concat(buttons))
+                foreach (var b in buttons)
+                    if (w != b) Assert.False(Overlap(w.ScreenRect, b.ScreenRect), $"{w.Name} {w.ScreenRect} covers {b.Name} {b.ScreenRect}");
+            Assert.All(words.Concat(buttons), w => Assert.True(w.ScreenRect.Left >= 0 && w.ScreenRect.Right <= width && w.ScreenRect.Bottom <= height, $"{w.Name} runs off the window"));
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_side_panel_of_the_lot_leaves_the_HUDs_buttons_uncovered(int width, int height, float scale)
+    {
+        try
+        {
+            Start(width, height, scale, "busy-lot");
+            var gm = GameManager.i!;
+            var ui = gm.uiInstance!;
+            var canvas = SceneManager.ActiveScene.Canvas;
+            ui.CloseAllPanels();
+            EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+            // The buttons always on screen: the top right row, the bottom bar, the turning buttons, the player card.
+            var hud = Shown(canvas).OfType<Button>().Where(b => !ui.panels.InOpenPanel(b) && !IsInside(b, ui.dialogPanel) && !IsInside(b, ui.objectScrollView)).ToList();
+            Assert.True(hud.Count >= 8, $"only {hud.Count} HUD buttons");
+
+            var opens = new (string What, Action Open, Func<Widget> Panel)[]
+            {
+                ("bonus", () => ui.ToggleBonusPanel(), () => ui.bonusPanel),
+                ("goals", () => { if (!ui.objectScrollView.ActiveSelf) ui.ToggleObjectivePanel(); }, () => ui.objectScrollView),
+                ("an item", () => gm.interiorList[0].ShowMainMenu(), () => ui.interiorActionPanel),
+                ("placing an item", () => { gm.interiorList[0].ShowMainMenu(); ui.StartMove(); }, () => ui.interiorActionPanel),
+            };
+            var covered = new List<string>();
+            foreach (var (what, open, panel) in opens)
+            {
+                open();
+                for (int k = 0; k < 30; k++) EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+                var p = panel();
+                Assert.True(p.ActiveInHierarchy, what + " did not open");
+                foreach (var b in hud)
+                    if (b.ActiveInHierarchy && !IsInside(b, p) && Overlap(p.ScreenRect, b.ScreenRect))
+                        covered.Add($"{what} {p.ScreenRect} covers {b.Name} {b.ScreenRect}");
+                if (ui.interiorActionMoveOptionsPanel.ActiveSelf) ui.CancelMove();
+                ui.CloseAllPanels();
+                ui.CloseAllPanels();
+                gm.playerControllerInstance?.inspectingInterior?.CloseOptionsPanel();
+                for (int k = 0; k < 30; k++) EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+            }
+            Assert.True(covered.Count == 0, string.Join("\n", covered));
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
+}
