@@ -24,7 +24,8 @@ public sealed class BookColumn
     public float PerHour(float amount)
     {
         double over = Math.Max(Covered, Math.Min(Length, LotHistory.Minute));
-        return over > 0 ? (float)(amount * LotHistory.Hour / over) : 0f;
+        // Past the largest figure is the largest: a chart scaled by infinity draws nothing.
+        return over > 0 ? (float)Math.Min(amount * LotHistory.Hour / over, float.MaxValue) : 0f;
     }
 
     /// <summary>Adds the share of <paramref name="s"/> that <paramref name="overlap"/> seconds of it make.</summary>
@@ -32,8 +33,8 @@ public sealed class BookColumn
     {
         float f = (float)(overlap / s.Length);
         Covered += overlap;
-        Income += s.TotalIncome * f;
-        Spent += s.TotalSpent * f;
+        Income = Math.Min(Income + s.TotalIncome * f, float.MaxValue);
+        Spent = Math.Min(Spent + s.TotalSpent * f, float.MaxValue);
         Served += s.Served * f;
         TurnedAway += s.TurnedAway * f;
         Money = s.Money;

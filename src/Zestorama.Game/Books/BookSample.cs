@@ -90,7 +90,7 @@ public sealed class BookSample
     {
         float s = 0f;
         foreach (float v in values) s += v;
-        return s;
+        return Math.Min(s, float.MaxValue);
     }
 }
 

@@ -166,6 +166,8 @@ public sealed class HistoryFileTests : IDisposable
         var after = again.Summary(double.MaxValue);
         Assert.True(after.Served >= before.Served && after.Earned >= before.Earned, what);
         Assert.True(float.IsFinite(after.Earned) && float.IsFinite(after.Spent));
+        // The charts draw them as figures, never as infinity.
+        Assert.All(again.Columns(0, again.End, 24), c => Assert.True(c is null || float.IsFinite(c.PerHour(c.Income)) && float.IsFinite(c.PerHour(c.Spent)), what));
         var all = again.Coarse.Concat(again.Detail).ToList();
         for (int k = 1; k < all.Count; k++) Assert.True(all[k - 1].End <= all[k].Start, $"{what}: stretch {k} overlaps the one before");
     }
