@@ -3,6 +3,7 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
+using Zestorama.Game.Business.Routines;
 using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 
@@ -32,7 +33,7 @@ public class Job : Component
     /// <summary>The job's key: outfits and staff assignment go by it.</summary>
     public string title = "";
 
-    // The kind is whichever of these is set, tested in this order.
+    // What the job is built around; the first one set picks its routine (see Routine).
     public Stand? stand;
     public GameObject? trashCan;
     public GameObject? workBench;
@@ -88,22 +89,7 @@ public class Job : Component
     public void Leave(PlayerController unit)
     {
         if (currentStaff <= 0) return;
-        var gm = GameManager.i;
-        if (trashCan is not null && unit.jobObject is not null)
-        {
-            var held = unit.jobObject;
-            if (unit.arrivedToJob)
-            {
-                held.Transform.SetParent(null);
-                held.Transform.Position = unit.dropPoint?.Position ?? unit.Transform.Position;
-            }
-            gm?.AddTrash(held);
-            unit.jobObject = null;
-        }
-        if (workBench is not null && unit.jobInterior is not null) gm?.AddBrokenInterior(unit.jobInterior);
-        // A gardener who walks off before picking hands the plant back, or no one would ever pick it.
-        if (lemonPicker is not null && unit.jobInterior is { IsDestroyed: false, readyToHarvest: true } && !unit.jobWait1)
-            gm?.AddGrownInterior(unit.jobInterior);
+        Routine?.LetGo(this, unit);
         currentStaff--;
         unit.ResetJobStats();
     }
@@ -111,14 +97,26 @@ public class Job : Component
     public void Do(PlayerController unit)
     {
         if (unit.jobInterior is { isMoving: true } || interior is { isMoving: true }) return;
-        if (unit.jobInterior is { IsDestroyed: true }) LoseTarget(unit);
-        if (stand is not null) StandJob(unit);
-        else if (trashCan is not null) CleanerJob(unit);
-        else if (workBench is not null) RepairJob(unit);
-        else if (lemonPicker is not null) LemonPickerJob(unit);
-        else if (juicerTable is not null) JuicerTableJob(unit);
-        else if (icecreamMachine is not null) IcecreamJob(unit);
+        if (Routine is not { } routine) return;
+        if (unit.jobInterior is { IsDestroyed: true }) routine.LoseTarget(this, unit);
+        routine.Work(this, unit);
     }
+
+    private IJobRoutine? routine;
+
+    /// <summary>
+    /// The kind of work, picked the first time it is asked for from what the job was built around
+    /// (in this order: a stand, a trash can, a work bench, a lemon picker's post, a juicer table, an
+    /// ice-cream machine); a job built around none of them has no work yet.
+    /// </summary>
+    public IJobRoutine? Routine => routine ??=
+        stand is not null ? new StandWork(stand)
+        : trashCan is not null ? new CleanerWork()
+        : workBench is not null ? new RepairWork()
+        : lemonPicker is not null ? new LemonPickerWork()
+        : juicerTable is not null ? new JuicerWork()
+        : icecreamMachine is not null ? new IcecreamWork(icecreamMachine)
+        : null;
 
     public void AriveToJobCheck(PlayerController unit)
     {
@@ -136,15 +134,11 @@ public class Job : Component
         else unit.MoveTo(spot);
     }
 
-    public void StandJob(PlayerController unit) => ServeLine(unit, stand!);
-
-    public void IcecreamJob(PlayerController unit) => ServeLine(unit, icecreamMachine!);
-
     /// <summary>
     /// At the counter and with someone in line, the worker makes the product, takes the serving's
     /// time (less its own speed and the counter's), then hands it to the first customer ready for it.
     /// </summary>
-    private void ServeLine(PlayerController unit, ICounter counter)
+    internal void ServeLine(PlayerController unit, ICounter counter)
     {
         AriveToJobCheck(unit);
         if (!unit.arrivedToJob || counter.Line.Count == 0)
@@ -171,272 +165,18 @@ public class Job : Component
         unit.UpdateWorkBar();
     }
 
-    public void CleanerJob(PlayerController unit)
+    
+    
+    
+    
+    /// <summary>The worker gives up the item it was heading for, stops its animation and goes back to the place.</summary>
+    internal void GiveUpTarget(PlayerController unit, string animation)
     {
-        var gm = GameManager.i!;
-        if (gm.trashList.Count == 0 && unit.jobObject is null) return;
-        if (unit.jobObject is null)
-        {
-            var target = gm.trashList[0];
-            unit.jobObject = target;
-            unit.MoveTo(target.Transform.Position);
-            gm.RemoveTrash(target);
-        }
-        var held = unit.jobObject;
-        if (!unit.arrivedToJob)
-        {
-            if (HorizontalDistance(unit, held.Transform.Position) <= doJobDistance)
-            {
-                unit.arrivedToJob = true;
-                held.Transform.SetParent(unit.hand ?? unit.Transform, worldPositionStays: false);
-                held.Transform.LocalPosition = Vector3.Zero;
-                unit.animator?.SetBool("HasObject", true);
-                unit.MoveTo(primarySpots[unit.jobIndex].Position);
-            }
-            else unit.MoveTo(held.Transform.Position);
-            return;
-        }
-        var place = primarySpots[unit.jobIndex].Position;
-        if (Within(unit, place))
-        {
-            unit.arrivedToJob = false;
-            GameObject.Destroy(held.GameObject);
-            unit.jobObject = null;
-            unit.animator?.SetBool("HasObject", false);
-            FinishJob(unit);
-        }
-        else unit.MoveTo(place);
-    }
-
-    public void RepairJob(PlayerController unit)
-    {
-        var gm = GameManager.i!;
-        if (gm.brokenInteriorList.Count == 0 && unit.jobInterior is null) return;
-        if (unit.jobInterior is null)
-        {
-            var item = gm.brokenInteriorList[0];
-            unit.jobInterior = item;
-            var to = item.repairPoint ?? item.customerPoint;
-            if (to is not null) unit.MoveTo(to.Position);
-            gm.RemoveBrokenInterior(item);
-        }
-        var broken = unit.jobInterior;
-        var point = WorkPoint(broken);
-        if (!unit.arrivedToJob)
-        {
-            if (Within(unit, point))
-            {
-                unit.arrivedToJob = true;
-                unit.jobTimer = jobTime;
-                unit.ShowWorkPanel(true);
-                unit.animator?.SetBool("Repair", true);
-                unit.animator?.Play("Repair");
-            }
-            else
-            {
-                unit.MoveTo(point);
-                return;
-            }
-        }
-        unit.jobTimer -= Time.DeltaTime;
-        if (unit.jobTimer <= 0f || InstantRepairs)
-        {
-            unit.jobTimer = 0f;
-            broken.RepairInterior();
-            // Moved while the repairer was on the way, the item went back on the broken list under its new name.
-            if (gm.brokenInteriorList.Contains(broken)) gm.RemoveBrokenInterior(broken);
-            unit.jobInterior = null;
-            unit.ShowWorkPanel(false);
-            unit.animator?.SetBool("Repair", false);
-            FinishJob(unit);
-            // A tired staff member has already left inside the finish, and walks to rest instead.
-            if (unit.job == this)
-            {
-                unit.MoveTo(primarySpots[unit.jobIndex].Position);
-                unit.arrivedToJob = false;
-            }
-        }
-        unit.UpdateWorkBar();
-    }
-
-    public void LemonPickerJob(PlayerController unit)
-    {
-        var gm = GameManager.i!;
-        var data = PlayerProfile.i!.loadedData!;
-        if (gm.grownInteriorList.Count == 0 && unit.jobInterior is null) return;
-        if (data.lemonAmount >= gm.lemonStorageAmount * gm.maxLemonStorage) return;
-        if (unit.jobInterior is null)
-        {
-            var plant = gm.grownInteriorList[0];
-            unit.jobInterior = plant;
-            unit.MoveTo(WorkPoint(plant));
-            gm.RemoveGrownInterior(plant);
-        }
-        var target = unit.jobInterior;
-        if (!unit.arrivedToJob)
-        {
-            var point = WorkPoint(target);
-            if (Within(unit, point))
-            {
-                unit.arrivedToJob = true;
-                unit.jobTimer = jobTime;
-                unit.ShowWorkPanel(true);
-                unit.animator?.SetBool("PickLemons", true);
-                unit.animator?.Play("PickLemons");
-            }
-            else
-            {
-                unit.MoveTo(point);
-                return;
-            }
-        }
-        if (!unit.jobWait1)
-        {
-            unit.ShowWorkPanel(true);
-            unit.jobTimer -= Time.DeltaTime;
-            if (unit.jobTimer <= 0f)
-            {
-                target.ResetPlant();
-                // Moved while the gardener was on the way, the plant went back on the ripe list under its new name.
-                if (gm.grownInteriorList.Contains(target)) gm.RemoveGrownInterior(target);
-                unit.jobTimer = 0f;
-                unit.ShowWorkPanel(false);
-                unit.ToggleJobObject(0, false);
-                unit.ToggleJobObject(1, true);
-                unit.jobWait1 = true;
-                unit.animator?.SetBool("PickLemons", false);
-            }
-            unit.UpdateWorkBar();
-            return;
-        }
-        if (unit.deliverPoint is null)
-        {
-            foreach (var item in gm.interiorList)
-            {
-                if (!item.isLemonStorage || item.amount >= item.storageMax) continue;
-                unit.deliverPoint = item.customerPoint ?? item.Transform;
-                break;
-            }
-            if (unit.deliverPoint is null) return;
-        }
-        if (Within(unit, unit.deliverPoint.Position))
-        {
-            gm.AddLemon(1);
-            unit.jobInterior = null;
-            unit.arrivedToJob = false;
-            unit.deliverPoint = null;
-            unit.jobWait1 = false;
-            unit.ToggleJobObject(0, true);
-            unit.ToggleJobObject(1, false);
-            FinishJob(unit);
-            if (unit.job == this) unit.MoveTo(primarySpots[unit.jobIndex].Position);
-        }
-        else unit.MoveTo(unit.deliverPoint.Position);
-    }
-
-    public void JuicerTableJob(PlayerController unit)
-    {
-        var gm = GameManager.i!;
-        var data = PlayerProfile.i!.loadedData!;
-        if (data.lemonAmount == 0) return;
-        if (data.lemonadeAmount >= gm.lemonadeStorageAmount * gm.maxLemonadeStorage) return;
-
-        if (unit.deliverPoint is null && !unit.jobWait1)
-        {
-            foreach (var item in gm.interiorList)
-            {
-                if (!item.isLemonStorage || item.amount <= 0) continue;
-                unit.deliverPoint = item.customerPoint ?? item.Transform;
-                break;
-            }
-            if (unit.deliverPoint is null) return;
-            unit.jobWait1 = true;
-            unit.MoveTo(unit.deliverPoint.Position);
-        }
-
-        var place = primarySpots[unit.jobIndex].Position;
-        if (unit.jobWait1 && !unit.jobWait2)
-        {
-            if (unit.deliverPoint is not null && Within(unit, unit.deliverPoint.Position))
-            {
-                unit.jobWait2 = true;
-                unit.deliverPoint = null;
-                unit.ToggleJobObject(0, false);
-                unit.ToggleJobObject(1, true);
-                unit.MoveTo(place);
-                unit.jobTimer = jobTime;
-            }
-            else if (unit.deliverPoint is not null) unit.MoveTo(unit.deliverPoint.Position);
-            return;
-        }
-
-        if (unit.jobWait1 && unit.jobWait2 && !unit.arrivedToJob)
-        {
-            if (Within(unit, place))
-            {
-                if (unit.animator is { } anim && !anim.GetBool("JuiceLemon"))
-                {
-                    anim.SetBool("JuiceLemon", true);
-                    anim.Play("JuiceLemon");
-                }
-                unit.ShowWorkPanel(true);
-                unit.jobTimer -= Time.DeltaTime;
-                if (unit.jobTimer <= 0f)
-                {
-                    unit.jobTimer = 0f;
-                    unit.ShowWorkPanel(false);
-                    unit.arrivedToJob = true;
-                    unit.animator?.SetBool("JuiceLemon", false);
-                }
-                unit.UpdateWorkBar();
-            }
-            else unit.MoveTo(place);
-            return;
-        }
-
-        if (!unit.arrivedToJob) return;
-        if (unit.deliverPoint is null)
-        {
-            // Every storage with room is looked at; the last one in the list is where the juice goes.
-            foreach (var item in gm.interiorList)
-            {
-                if (!item.isLemonadeStorage || item.amount >= item.storageMax) continue;
-                unit.ToggleJobObject(0, false);
-                unit.ToggleJobObject(1, false);
-                unit.ToggleJobObject(2, true);
-                unit.deliverPoint = item.Transform;
-            }
-            if (unit.deliverPoint is null) return;
-        }
-        if (Within(unit, unit.deliverPoint.Position))
-        {
-            gm.RemoveLemon(1);
-            gm.AddLemonade(1);
-            unit.deliverPoint = null;
-            unit.arrivedToJob = false;
-            unit.jobWait1 = false;
-            unit.jobWait2 = false;
-            unit.ToggleJobObject(0, false);
-            unit.ToggleJobObject(1, false);
-            unit.ToggleJobObject(2, false);
-            FinishJob(unit);
-            if (unit.job == this) unit.MoveTo(place);
-        }
-        else unit.MoveTo(unit.deliverPoint.Position);
-    }
-
-    /// <summary>
-    /// The item a repairer or gardener was heading for has been sold. A gardener already carrying
-    /// the lemons delivers them; anyone else gives up the target and goes back to the place.
-    /// </summary>
-    private void LoseTarget(PlayerController unit)
-    {
-        if (lemonPicker is not null && unit.jobWait1) return;
         unit.jobInterior = null;
         unit.arrivedToJob = false;
         unit.jobTimer = 0f;
         unit.ShowWorkPanel(false);
-        unit.animator?.SetBool(workBench is not null ? "Repair" : "PickLemons", false);
+        unit.animator?.SetBool(animation, false);
         unit.MoveTo(primarySpots[unit.jobIndex].Position);
     }
 
@@ -523,15 +263,15 @@ public class Job : Component
         GameManager.i?.ShowPopup(unit.Transform.Position, text, seconds, tone);
 
     private static bool InstantSales => WorkSpells.Current is { InstantSales: true };
-    private static bool InstantRepairs => WorkSpells.Current is { InstantRepairs: true };
+    internal static bool InstantRepairs => WorkSpells.Current is { InstantRepairs: true };
 
-    private static Vector3 WorkPoint(Interior item) =>
+    internal static Vector3 WorkPoint(Interior item) =>
         (item.repairPoint ?? item.customerPoint ?? item.Transform).Position;
 
-    private bool Within(PlayerController unit, Vector3 point) =>
+    internal bool Within(PlayerController unit, Vector3 point) =>
         Vector3.Distance(unit.Transform.Position, point) <= doJobDistance;
 
-    private static float HorizontalDistance(PlayerController unit, Vector3 point)
+    internal static float HorizontalDistance(PlayerController unit, Vector3 point)
     {
         var p = unit.Transform.Position;
         return Vector3.Distance(p, new Vector3(point.X, p.Y, point.Z));
