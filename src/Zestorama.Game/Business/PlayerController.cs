@@ -202,6 +202,7 @@ public class PlayerController : Walker
             if (item is null || item.type != "PATH") return;
             hitItem = true;
         }
+        if (AskFirstToLeaveCounter(target, hit.Point)) return;
         if (job is not null) job.Leave(this);
         if (inspectingInterior is not null && !hitItem)
         {
@@ -229,6 +230,36 @@ public class PlayerController : Walker
             ShowMovementParticle(hit.Point, 0);
             TappedGround?.Invoke();
         }
+    }
+
+    /// <summary>Seconds a first click away from a counter with customers waiting holds for the click that confirms it.</summary>
+    public const float LeaveCounterConfirmSeconds = 3f;
+
+    public const string LeaveCounterHint = "Customers are waiting: click again to leave the counter";
+
+    /// <summary>The tap marker's third colour, a pale ghost: where the character would go once the move is confirmed.</summary>
+    public const int GhostMarker = 2;
+
+    // When the last click off a busy counter was held back, in game seconds; none pending far back.
+    private double leaveCounterAskedAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// A click on the ground while the character serves a line would walk it off and stop the
+    /// sales: the first such click only shows a ghost marker where it would go and says so; a
+    /// second click within a few seconds goes. A click on a visitor is deliberate and goes at once.
+    /// </summary>
+    private bool AskFirstToLeaveCounter(GameObject target, Vector3 point)
+    {
+        bool busyCounter = job is { stand: { } stand } && stand.queuedCustomers.Count > 0 && !target.CompareTag(TagVisitor);
+        if (!busyCounter || Time.Elapsed - leaveCounterAskedAt <= LeaveCounterConfirmSeconds)
+        {
+            leaveCounterAskedAt = double.NegativeInfinity;
+            return false;
+        }
+        leaveCounterAskedAt = Time.Elapsed;
+        ShowMovementParticle(point, GhostMarker);
+        GameManager.i?.ShowNotice(LeaveCounterHint);
+        return true;
     }
 
     public void ResetJobStats()

@@ -16,6 +16,9 @@ public sealed class MovementParticle : Component
     public const int GroundColour = 0;
     public const int VisitorColour = 1;
 
+    /// <summary>A move off a busy counter that waits for a second click to confirm it.</summary>
+    public const int GhostColour = 2;
+
     public static MovementParticle? i;
 
     /// <summary>Index 0 for taps on the ground, 1 for taps on a visitor.</summary>

@@ -8,8 +8,11 @@ namespace Zestorama.Game.Input;
 /// <summary>Builds a lot's tap marker: two bursts of bits and a flat ring, hidden until the first tap.</summary>
 public static class TapMarker
 {
-    /// <summary>Lemon for the ground, so it reads on grass and paving; sky blue for a visitor.</summary>
-    public static readonly Color[] Colours = [Color.FromHex("#FFC83D"), Color.FromHex("#3FB4EA")];
+    /// <summary>
+    /// Lemon for the ground, so it reads on grass and paving; sky blue for a visitor; a pale ghost
+    /// for a move off a busy counter that waits for a second click.
+    /// </summary>
+    public static readonly Color[] Colours = [Color.FromHex("#FFC83D"), Color.FromHex("#3FB4EA"), new Color(1f, 1f, 1f, 0.55f)];
 
     private static Mesh? ringMesh;
 

@@ -132,4 +132,33 @@ public sealed class TapToMoveTests : HostedGameTest
         foreach (var child in w.Children)
             foreach (var inner in ButtonsIn(child)) yield return inner;
     }
+
+    [Fact]
+    public void Leaving_a_counter_with_customers_waiting_takes_a_second_click_the_first_only_shows_a_ghost_marker()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 4, Play = true, Fixture = "stand" });
+        GameHost.Start();
+        var gm = (Func<GameManager?>)(() => GameManager.i);
+        for (int k = 0; k < 4000 && !(gm()?.playerControllerInstance?.job is { stand: { } s } && s.queuedCustomers.Count > 0); k++)
+            EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+        var owner = gm()!.playerControllerInstance!;
+        var counter = owner.job;
+        Assert.NotNull(counter);
+        Assert.NotEmpty(counter!.stand!.queuedCustomers);
+        var notices = new List<string>();
+        var marks = new List<int>();
+        gm()!.Notice += notices.Add;
+        gm()!.MovementMarked += m => marks.Add(m.Kind);
+        var ground = PixelOf(owner.Transform.Position + new Vector3(3, 0, 3));
+
+        Tap(ground);
+        Assert.Same(counter, owner.job);
+        Assert.Equal([PlayerController.LeaveCounterHint], notices);
+        Assert.Equal([PlayerController.GhostMarker], marks);
+
+        Tap(ground);
+        Assert.Null(owner.job);
+        Assert.Single(notices);
+        Assert.Equal([PlayerController.GhostMarker, 0], marks);
+    }
 }

@@ -47,11 +47,11 @@ public sealed class TapMarkerTests : EngineTestBase
     }
 
     [Fact]
-    public void Ground_and_visitor_taps_have_colours_of_their_own()
+    public void Ground_visitor_and_ghost_taps_have_colours_of_their_own()
     {
         var marker = Marker();
-        Assert.Equal(2, marker.colors.Length);
-        Assert.NotEqual(marker.colors[MovementParticle.GroundColour], marker.colors[MovementParticle.VisitorColour]);
+        Assert.Equal(3, marker.colors.Length);
+        Assert.Equal(3, new[] { MovementParticle.GroundColour, MovementParticle.VisitorColour, MovementParticle.GhostColour }.Select(k => marker.colors[k]).Distinct().Count());
         marker.MoveAndRun(Vector3.Zero, marker.colors[MovementParticle.GroundColour]);
         marker.MoveAndRun(Vector3.UnitX, Color.White);
         Assert.All(marker.particles, p => Assert.Equal(Color.White, p.StartColor));
