@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Zestorama.Engine.Physics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
@@ -391,24 +393,30 @@ public sealed class NavGrid
         }
 
         Array.Clear(region);
-        var stack = cellPath;
+        // Every step in the table stays on the grid and every cell is pushed at most once, into a
+        // stack as long as the grid: the fill reads and writes without bounds checks.
+        ref int reg = ref MemoryMarshal.GetArrayDataReference(region);
+        ref byte mv = ref MemoryMarshal.GetArrayDataReference(moves);
+        ref int stack = ref MemoryMarshal.GetArrayDataReference(cellPath);
+        ref int offset = ref MemoryMarshal.GetArrayDataReference(stepOffset);
         int label = 0;
         for (int seed = 0; seed < n; seed++)
         {
             if (state[seed] != Open || region[seed] != 0) continue;
             label++;
             int top = 0;
-            stack[top++] = seed;
+            Unsafe.Add(ref stack, top++) = seed;
             region[seed] = label;
             while (top > 0)
             {
-                int c = stack[--top];
-                for (int m = moves[c]; m != 0; m &= m - 1)
+                int c = Unsafe.Add(ref stack, --top);
+                for (int m = Unsafe.Add(ref mv, c); m != 0; m &= m - 1)
                 {
-                    int nb = c + stepOffset[BitOperations.TrailingZeroCount(m)];
-                    if (region[nb] != 0) continue;
-                    region[nb] = label;
-                    stack[top++] = nb;
+                    int nb = c + Unsafe.Add(ref offset, BitOperations.TrailingZeroCount(m));
+                    ref int r = ref Unsafe.Add(ref reg, nb);
+                    if (r != 0) continue;
+                    r = label;
+                    Unsafe.Add(ref stack, top++) = nb;
                 }
             }
         }
@@ -766,7 +774,9 @@ public sealed class NavGrid
 
     private int JumpStraight(int c, int dx, int dz, int goal)
     {
-        var open = padded;
+        // The hottest loop of a search. The padded grid's border is closed, so a run stops on it
+        // before any read could leave the array: the reads go without bounds checks.
+        ref byte open = ref MemoryMarshal.GetArrayDataReference(padded);
         int pw = paddedWidth;
         int step = dx + dz * pw;
         // The two sides of the run, and the cells behind them.
@@ -774,9 +784,10 @@ public sealed class NavGrid
         while (true)
         {
             c += step;
-            if (open[c] == 0) return -1;
+            if (Unsafe.Add(ref open, c) == 0) return -1;
             if (c == goal) return c;
-            if ((open[c + side] != 0 && open[c + side - step] == 0) || (open[c - side] != 0 && open[c - side - step] == 0)) return c;
+            if ((Unsafe.Add(ref open, c + side) != 0 && Unsafe.Add(ref open, c + side - step) == 0)
+                || (Unsafe.Add(ref open, c - side) != 0 && Unsafe.Add(ref open, c - side - step) == 0)) return c;
         }
     }
 
