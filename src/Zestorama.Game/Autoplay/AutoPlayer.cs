@@ -211,9 +211,14 @@ public sealed class AutoPlayer : Component
         foreach (var name in Services.SocialManager.AchievementNames)
         {
             var goal = g?.allObjectives.FirstOrDefault(o => o.linkAchivement && o.achivementReferenceName == name);
+            int level = profile?.loadedData?.level ?? 0;
             if (goal is null) why[name] = "no goal unlocks it";
-            else if (profile?.DidCompleteObjective(goal.title) != true) why[name] = "its goal \"" + goal.title + "\" was not met";
-            else why[name] = "its goal was met but the unlock was not posted";
+            else if (profile?.DidCompleteObjective(goal.title) == true) why[name] = "its goal was met but the unlock was not posted";
+            else if (level < goal.levelToUnlock)
+                why[name] = "its goal \"" + goal.title + "\" is offered at player level " + goal.levelToUnlock + ", the run reached " + level;
+            else if (goal.requireAction && profile?.HaveDoneAction(goal.requiredAction) != true)
+                why[name] = "its goal \"" + goal.title + "\" waits for " + goal.requiredAction;
+            else why[name] = "its goal \"" + goal.title + "\" was not met";
         }
         return why;
     }

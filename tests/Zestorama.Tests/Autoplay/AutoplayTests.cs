@@ -1,5 +1,9 @@
 using System.Globalization;
+using System.Numerics;
+using Zestorama.Engine;
+using Zestorama.Engine.Input;
 using Zestorama.Game.Autoplay;
+using Zestorama.Game.Interface;
 using Zestorama.Game.Core;
 using Zestorama.Game.Hosting;
 
@@ -54,6 +58,8 @@ public sealed class AutoplayTests : HostedGameTest
         Assert.Contains(rows[^1], log);
         Assert.Contains(" levels=1@0.00h/500$ 2@", rows[^1]);
         Assert.Contains(" stalls=none", rows[^1]);
+        // An achievement not won says why: here the goal that unlocks it is not offered yet.
+        Assert.Matches(@"Had1000k: its goal ""Had1000k"" is offered at player level 16, the run reached \d+\]", rows[^1]);
     }
 
     [Fact]
@@ -88,5 +94,60 @@ public sealed class AutoplayTests : HostedGameTest
         Assert.Equal(2, GameHost.RunHeadless(options, new StringWriter(), errors));
         Assert.StartsWith("zestorama: cannot write ", errors.ToString());
         Assert.Null(AutoplaySession.Current);
+    }
+}
+
+/// <summary>The built-in player in the window: its badge shows while it plays, and any key or click hands the game back.</summary>
+public sealed class WatchedAutoplayTests : HostedGameTest
+{
+    private static void Frame(InputFrame? input = null)
+    {
+        GameInput.SetFrame(input ?? new InputFrame { PointerPosition = new Vector2(-100, -100) });
+        EngineLoop.Frame(1f / 60f);
+        GameInput.SetFrame(new InputFrame { PointerPosition = new Vector2(-100, -100) });
+    }
+
+    private static bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int k = 0; k < seconds * 60; k++)
+        {
+            if (done()) return true;
+            Frame();
+        }
+        return done();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_key_or_a_click_hands_the_game_back_and_the_badge_goes(bool key)
+    {
+        Assert.Null(GameHost.Prepare(new LaunchOptions { Autoplay = true, Seed = 1, DataDirectory = dataDir }));
+        try
+        {
+            GameHost.Start();
+            var session = AutoplaySession.Current!;
+            Assert.True(session.watched);
+            // It buys and places the stand the first goal asks for, with its badge up.
+            Assert.True(RunUntil(() => GameManager.i?.interiorList.Count > 0, 30f));
+            var view = GameManager.i!.GameObject.Scene.FindFirst<AutoplayView>()!;
+            Assert.True(view.badge!.ActiveSelf);
+            Assert.NotEqual("", session.LastAction);
+
+            var press = new InputFrame { PointerPosition = new Vector2(640, 400) };
+            if (key) press.KeysPressed.Add(Key.Q);
+            else press.PointerWentDown = true;
+            Frame(press);
+            Assert.False(session.Active);
+
+            int items = GameManager.i.interiorList.Count, staff = PlayerProfile.i!.loadedData!.staffList.Count;
+            string last = session.LastAction;
+            for (int k = 0; k < 20 * 60; k++) Frame();
+            Assert.False(view.badge.ActiveSelf);
+            Assert.Equal(last, session.LastAction);
+            Assert.Equal(items, GameManager.i.interiorList.Count);
+            Assert.Equal(staff, PlayerProfile.i.loadedData.staffList.Count);
+        }
+        finally { GameHost.EndAutoplay(null); }
     }
 }
