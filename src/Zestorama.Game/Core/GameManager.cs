@@ -6,6 +6,7 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Items;
 
@@ -93,18 +94,23 @@ public sealed partial class GameManager : Component
     public float[] restLevelEachLevel = [];
 
     // ---- placed items
-    public List<Interior> interiorList = new();
     public Template[] allInterior = [];
     public Material[] interiorMaterials = [];
     public Material? selectedInteriorMaterial;
-    public List<Interior> grownInteriorList = new();
-    public int maxLemonStorage, maxLemonadeStorage;
-    public int lemonStorageAmount, lemonadeStorageAmount;
-    public bool wallIsDown;
-    public List<Trash> trashList = new();
     public Template[] allTrashPrefabs = [];
     public Area[] allAreas = [];
-    public List<Interior> brokenInteriorList = new();
+
+    // ---- the lot's registry, kept in its own part
+    public LotRegistry Registry { get; } = new();
+    public List<Interior> interiorList { get => Registry.Placed; set => Registry.Placed = value; }
+    public List<Interior> grownInteriorList { get => Registry.Grown; set => Registry.Grown = value; }
+    public List<Interior> brokenInteriorList { get => Registry.Broken; set => Registry.Broken = value; }
+    public List<Trash> trashList { get => Registry.Litter; set => Registry.Litter = value; }
+    public int maxLemonStorage { get => Registry.MaxLemonStorage; set => Registry.MaxLemonStorage = value; }
+    public int maxLemonadeStorage { get => Registry.MaxLemonadeStorage; set => Registry.MaxLemonadeStorage = value; }
+    public int lemonStorageAmount { get => Registry.LemonStorageAmount; set => Registry.LemonStorageAmount = value; }
+    public int lemonadeStorageAmount { get => Registry.LemonadeStorageAmount; set => Registry.LemonadeStorageAmount = value; }
+    public bool wallIsDown { get => Registry.WallsDown; set => Registry.WallsDown = value; }
 
     // ---- breaking
     public Vector2 checkIfShouldBreakInteriorTimeRange = new(60f, 180f);

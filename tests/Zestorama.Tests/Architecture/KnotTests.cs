@@ -12,6 +12,7 @@ namespace Zestorama.Tests.Architecture;
 public sealed class KnotTests
 {
     private const string Hub = "Hub";
+    private static readonly string HubParts = typeof(Zestorama.Game.Core.Hub.LotRegistry).Namespace!;
 
     private static readonly Lazy<ArchUnitNET.Domain.Architecture> Loaded =
         new(() => new ArchLoader().LoadAssemblies(typeof(GameManager).Assembly, typeof(EngineLoop).Assembly).Build());
@@ -60,7 +61,7 @@ public sealed class KnotTests
         Assert.Empty(above);
     }
 
-    /// <summary>Which node's types use which other node's types; the hub is the game manager and its nested types.</summary>
+    /// <summary>Which node's types use which other node's types; the hub is the game manager, its nested types and the parts it owns.</summary>
     internal static Dictionary<string, HashSet<string>> Graph(ArchUnitNET.Domain.Architecture architecture, string assembly)
     {
         var graph = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
@@ -80,6 +81,8 @@ public sealed class KnotTests
         if (type.FullName == hub || type.FullName.StartsWith(hub + "+", StringComparison.Ordinal) || type.FullName.StartsWith(hub + "/", StringComparison.Ordinal))
             return Hub;
         string? name = type.Namespace?.FullName;
+        // The parts the game manager owns (its registry, ...) are the hub too.
+        if (name == HubParts || name?.StartsWith(HubParts + ".", StringComparison.Ordinal) == true) return Hub;
         if (name is null || !name.StartsWith(assembly + ".", StringComparison.Ordinal)) return null;
         string rest = name[(assembly.Length + 1)..];
         int dot = rest.IndexOf('.');
