@@ -17,13 +17,14 @@ public sealed class SettingsPanel
     public const float VolumeStep = 0.1f, ScaleStep = 0.05f;
 
     public readonly Panel Root;
+    private readonly Panel card;
     private readonly Text master, music, effects, window, fullScreen, scale;
 
     private SettingsPanel(Widget parent, Action? click)
     {
         var shade = parent.Add(new Panel("SettingsPanel") { Fill = HudColors.Shade });
         shade.Stretch();
-        var card = Card(shade, "SettingsCard", radius: 34);
+        card = Card(shade, "SettingsCard", radius: 34);
         card.Place(Align.Center, 0, 0, 900, 700);
         Label(card, "SettingsTitle", "SETTINGS", 52, bold: true, align: Align.Center).Place(Align.Top, 0, 28, 700, 66);
         var close = Plain(card, "CloseSettingsButton", "✕", HudColors.Ink, Color.White, Close, click);
@@ -35,12 +36,13 @@ public sealed class SettingsPanel
         Text Row(string caption, Action less, Action more, string lessTip, string moreTip)
         {
             Label(card, caption + "Caption", caption, 30, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 48, y + 14, 340, 48);
-            var minus = Plain(card, caption + "Less", "−", HudColors.Lemon, HudColors.Ink, () => { less(); Changed(); }, click);
+            Button? minus = null, plus = null;
+            minus = Plain(card, caption + "Less", "−", HudColors.Lemon, HudColors.Ink, () => { less(); Changed(minus); }, click);
             minus.Tooltip = lessTip;
             minus.Place(Align.TopLeft, 420, y, 76, 76);
             var value = Label(card, caption + "Value", "", 32, bold: true, align: Align.Center);
             value.Place(Align.TopLeft, 504, y + 14, 240, 48);
-            var plus = Plain(card, caption + "More", "+", HudColors.Lemon, HudColors.Ink, () => { more(); Changed(); }, click);
+            plus = Plain(card, caption + "More", "+", HudColors.Lemon, HudColors.Ink, () => { more(); Changed(plus); }, click);
             plus.Tooltip = moreTip;
             plus.Place(Align.TopLeft, 752, y, 76, 76);
             y += 92;
@@ -65,6 +67,7 @@ public sealed class SettingsPanel
 
     public void Open()
     {
+        card.Place(Align.Center, 0, 0, 900, 700);
         Show();
         Root.SetActive(true);
         Root.SetAsLastSibling();
@@ -80,9 +83,15 @@ public sealed class SettingsPanel
         return true;
     }
 
+    /// <summary>The size the window has now; the chosen one while there is no window (a run without a screen).</summary>
+    public static (int Width, int Height) ShownWindow(Settings s) =>
+        Screen.Width > 0 && Screen.Height > 0 && !GamePlatform.Headless ? (Screen.Width, Screen.Height) : (s.WindowWidth, s.WindowHeight);
+
     private static void StepWindow(int by)
     {
         var s = Settings.Current;
+        // Steps go from the window as it is.
+        if (!s.FullScreen) (s.WindowWidth, s.WindowHeight) = ShownWindow(s);
         var sizes = Settings.WindowSizes;
         int at = 0;
         for (int k = 0; k < sizes.Length; k++)
@@ -91,11 +100,21 @@ public sealed class SettingsPanel
         (s.WindowWidth, s.WindowHeight) = sizes[at];
     }
 
-    private void Changed()
+    /// <summary>
+    /// Applies and saves; a press that resized the interface moves the card so the button pressed
+    /// stays under the pointer, and five presses of + are five steps, not a chase.
+    /// </summary>
+    private void Changed(Widget? pressed)
     {
+        var before = pressed?.ScreenRect.Center;
         Settings.Current.Apply();
         Settings.SaveCurrent();
         Show();
+        if (before is { } was && pressed is not null)
+        {
+            var now = pressed.ScreenRect.Center;
+            if (now != was) card.ScreenPosition += was - now;
+        }
     }
 
     private void Show()
@@ -105,7 +124,10 @@ public sealed class SettingsPanel
         master.Content = Percent(s.MasterVolume);
         music.Content = Percent(s.MusicVolume);
         effects.Content = Percent(s.EffectsVolume);
-        window.Content = s.WindowWidth.ToString(inv) + " × " + s.WindowHeight.ToString(inv);
+        // The window as it is, which a switch or the window's own maximise button may have made
+        // other than the size last chosen here.
+        var (w, h) = ShownWindow(s);
+        window.Content = w.ToString(inv) + " × " + h.ToString(inv);
         fullScreen.Content = s.FullScreen ? "ON" : "OFF";
         scale.Content = s.UiScale.ToString("0.00", inv) + "×";
     }

@@ -177,4 +177,24 @@ public sealed class TitleScreenTests : HostedGameTest
         Assert.Equal(tips.ToHashSet(), drawnTips);
         Assert.Equal(tips.ToHashSet(), drawnViews);
     }
+
+    [Fact]
+    public void The_interface_size_plus_stays_under_the_pointer_so_five_presses_make_five_steps()
+    {
+        var menu = OpenTitle();
+        menu.settings!.Open();
+        EngineLoop.Frame(1f / 60f);
+        var plus = (Button)Canvas.Find("INTERFACE SIZEMore")!;
+        float start = Settings.Current.UiScale;
+        var at = plus.ScreenRect.Center;
+        for (int k = 0; k < 5; k++)
+        {
+            // Pressed where it was first seen, as a player clicking again without moving the mouse.
+            Assert.True(plus.ScreenRect.Contains(at), $"press {k + 1}: + moved away from the pointer to {plus.ScreenRect}");
+            plus.Click();
+            EngineLoop.Frame(1f / 60f);
+        }
+        Assert.Equal(Math.Min(start + 0.25f, Settings.MaxUiScale), Settings.Current.UiScale, 3);
+        Assert.True(Vector2.Distance(at, plus.ScreenRect.Center) < 1f);
+    }
 }
