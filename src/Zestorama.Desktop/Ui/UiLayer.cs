@@ -77,8 +77,9 @@ internal static class UiLayer
         }
         if (!hasTarget)
         {
-            target = Raylib.LoadRenderTexture(width, height);
-            if (!Raylib.IsRenderTextureValid(target))
+            target = ColourOnlyTarget(width, height);
+            // Raylib's own check asks for a depth buffer, which this target has none of on purpose.
+            if (target.Id == 0 || target.Texture.Id == 0)
             {
                 broken = true;
                 return false;
@@ -90,6 +91,34 @@ internal static class UiLayer
         }
         Raylib.BeginTextureMode(target);
         return true;
+    }
+
+    /// <summary>
+    /// A target of the window's size with no depth buffer: the interface is drawn flat, in order, and
+    /// a window-sized depth buffer it never reads is as much memory again as its colours.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (rt.Id == 0) return rt;
+        Rlgl.EnableFramebuffer(rt.Id);
+        rt.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(rt.Id, rt.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(rt.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(rt);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return rt;
     }
 
     /// <summary>Wipes one out-of-date part and keeps every drawing call inside it until <see cref="EndPiece"/>.</summary>
