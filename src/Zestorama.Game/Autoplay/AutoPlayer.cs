@@ -120,8 +120,13 @@ public sealed class AutoPlayer : Component
         Think(s);
     }
 
-    /// <summary>Nothing of its own goes through the input, so any press is the player's.</summary>
-    private static bool PlayerTookOver() => GameInput.PointerDown || GameInput.Current.KeysPressed.Count > 0;
+    /// <summary>
+    /// Nothing of its own goes through the input, so any press is the player's: a click, a key, the
+    /// movement keys or stick, the wheel or a right-button drag.
+    /// </summary>
+    private static bool PlayerTookOver() =>
+        GameInput.PointerDown || GameInput.Current.KeysPressed.Count > 0 || GameInput.TypedText.Length > 0 ||
+        GameInput.GetAxis("Horizontal") != 0f || GameInput.GetAxis("Vertical") != 0f || GameInput.Wheel != 0f || GameInput.SecondaryHeld;
 
     private void Think(AutoplaySession s)
     {

@@ -117,10 +117,14 @@ public sealed class WatchedAutoplayTests : HostedGameTest
         return done();
     }
 
+    public enum Take { Key, Click, Arrow, Wheel }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_key_or_a_click_hands_the_game_back_and_the_badge_goes(bool key)
+    [InlineData(Take.Key)]
+    [InlineData(Take.Click)]
+    [InlineData(Take.Arrow)]
+    [InlineData(Take.Wheel)]
+    public void A_key_or_a_click_hands_the_game_back_and_the_badge_goes(Take take)
     {
         Assert.Null(GameHost.Prepare(new LaunchOptions { Autoplay = true, Seed = 1, DataDirectory = dataDir }));
         try
@@ -135,8 +139,13 @@ public sealed class WatchedAutoplayTests : HostedGameTest
             Assert.NotEqual("", session.LastAction);
 
             var press = new InputFrame { PointerPosition = new Vector2(640, 400) };
-            if (key) press.KeysPressed.Add(Key.Q);
-            else press.PointerWentDown = true;
+            switch (take)
+            {
+                case Take.Key: press.KeysPressed.Add(Key.Q); break;
+                case Take.Click: press.PointerWentDown = true; break;
+                case Take.Arrow: press.Horizontal = 1f; break;
+                case Take.Wheel: press.Wheel = 1f; break;
+            }
             Frame(press);
             Assert.False(session.Active);
 
