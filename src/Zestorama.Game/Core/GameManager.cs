@@ -71,22 +71,24 @@ public sealed partial class GameManager : Component
     public List<float> buildAreaPriceForEachLevel = new();
 
     // ---- quest items and objectives; the HUD draws a row for each cell kept here
-    public List<QuestItemCell> questItemCellInstances = new();
-    public QuestItem[] allQuestItems = [];
-    public List<QuestItemData> startQuestItems = new();
-    public Objective[] allObjectives = [];
-    public List<ObjectiveCell> objectiveCells = new();
-    public AudioClip? objectiveCompleteSound;
+    public LotGoals Goals { get; } = new();
+    public List<QuestItemCell> questItemCellInstances { get => Goals.QuestItemCells; set => Goals.QuestItemCells = value; }
+    public QuestItem[] allQuestItems { get => Goals.QuestItems; set => Goals.QuestItems = value; }
+    public List<QuestItemData> startQuestItems { get => Goals.StartQuestItems; set => Goals.StartQuestItems = value; }
+    public Objective[] allObjectives { get => Goals.Objectives; set => Goals.Objectives = value; }
+    public List<ObjectiveCell> objectiveCells { get => Goals.ObjectiveCells; set => Goals.ObjectiveCells = value; }
+    public AudioClip? objectiveCompleteSound { get => Goals.CompleteSound; set => Goals.CompleteSound = value; }
 
     // ---- staff
-    public string[] staffNames = [];
-    public Template? staffPrefab;
-    public List<PlayerController> staffList = new();
-    public bool[] allStaffShirtMaterialsDefaults = [];
-    public int[] allStaffShirtMaterialsPrices = [];
-    public int[] allStaffShirtMaterialsLevels = [];
-    public Material[] allStaffShirtMaterials = [];
-    public Material? currentStaffShirtMaterial;
+    public StaffRoster Roster { get; } = new();
+    public string[] staffNames { get => Roster.Names; set => Roster.Names = value; }
+    public Template? staffPrefab { get => Roster.Prefab; set => Roster.Prefab = value; }
+    public List<PlayerController> staffList { get => Roster.Members; set => Roster.Members = value; }
+    public bool[] allStaffShirtMaterialsDefaults { get => Roster.ShirtIsDefault; set => Roster.ShirtIsDefault = value; }
+    public int[] allStaffShirtMaterialsPrices { get => Roster.ShirtPrice; set => Roster.ShirtPrice = value; }
+    public int[] allStaffShirtMaterialsLevels { get => Roster.ShirtLevel; set => Roster.ShirtLevel = value; }
+    public Material[] allStaffShirtMaterials { get => Roster.Shirts; set => Roster.Shirts = value; }
+    public Material? currentStaffShirtMaterial { get => Roster.CurrentShirt; set => Roster.CurrentShirt = value; }
     public float staffStartPrice = 100f, staffPriceMultiplier = 1.2f;
     public List<float> staffPriceForMember = new();
     public int maxStaff = 10;
