@@ -1,6 +1,7 @@
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 
+using Zestorama.Game.Core.Hub;
 namespace Zestorama.Game.Core;
 
 /// <summary>What a change of money brings with it besides telling the display the new balance.</summary>
@@ -115,14 +116,8 @@ public sealed partial class GameManager
             return;
         }
         if ((followUps & MoneyFollowUps.PaySound) != 0) audioSource?.PlayOneShot(paySound);
-        float before = Data.money, after = before + amount;
-        if (amount > 0f && after >= MostMoney)
-        {
-            // The books hear what the purse took, not what a sale was worth past the top.
-            after = Math.Max(before, MostMoney);
-            amount = after - before;
-        }
-        Data.money = after;
+        // The books hear what the purse took, not what a sale was worth past the top.
+        Data.money = Purse.Settle(Data.money, ref amount);
         MoneyChanged?.Invoke();
         MoneyMoved?.Invoke(new MoneyMove(amount, kind, about));
         if ((followUps & MoneyFollowUps.Save) != 0) PlayerProfile.i!.Save();
@@ -316,45 +311,17 @@ public sealed partial class GameManager
         }
     }
 
-    private static readonly (string key, float amount)[] MoneyMilestones =
-    [
-        ("HAD10K", 10000f), ("HAD50K", 50000f), ("HAD100K", 100000f), ("HAD500K", 500000f), ("HAD1000K", 1000000f),
-    ];
-
-    private ref bool MilestoneFlag(int index)
-    {
-        switch (index)
-        {
-            case 0: return ref had10k;
-            case 1: return ref had50k;
-            case 2: return ref had100k;
-            case 3: return ref had500k;
-            default: return ref had1000k;
-        }
-    }
-
     /// <summary>Records at most one money milestone the balance has reached. Callers save.</summary>
     public void MoneyObjective()
     {
-        for (int k = 0; k < MoneyMilestones.Length; k++)
-        {
-            ref bool flag = ref MilestoneFlag(k);
-            var (key, amount) = MoneyMilestones[k];
-            if (flag || Data.money < amount || PlayerProfile.i!.HaveDoneAction(key)) continue;
-            flag = true;
-            Data.doneActions.Add(key);
-            CanCompleteObjectivesWithDoneActionType();
-            SetupNewObjectivesByLevel();
-            return;
-        }
+        int k = Purse.Reach(Data.money, PlayerProfile.i!.HaveDoneAction);
+        if (k < 0) return;
+        Data.doneActions.Add(Purse.Milestones[k].key);
+        CanCompleteObjectivesWithDoneActionType();
+        SetupNewObjectivesByLevel();
     }
 
-    public void SetupMoneyObjective()
-    {
-        foreach (var action in Data.doneActions)
-            for (int k = 0; k < MoneyMilestones.Length; k++)
-                if (action == MoneyMilestones[k].key) MilestoneFlag(k) = true;
-    }
+    public void SetupMoneyObjective() => Purse.Recall(Data.doneActions);
 
     /// <summary>Buys an area. The area list has checked money and level.</summary>
     public void UnlockArea(Area area)

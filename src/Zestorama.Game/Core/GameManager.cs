@@ -58,8 +58,13 @@ public sealed partial class GameManager : Component
     public List<float> standStaffExpForEachLevel = new(), lemonadeStaffPriceForEachLevel = new();
     public float standStaffExpStart = 100f, standStaffExpEachLevelMultiplier = 1.05f, startLemonadeStaffPrice = 5f, lemonadeStaffPriceMultiplier = 1.7f;
 
-    // ---- money milestones recorded in this scene
-    public bool had10k, had50k, had100k, had500k, had1000k;
+    // ---- the purse's milestones recorded in this scene, kept in its own part
+    public Purse Purse { get; } = new();
+    public bool had10k { get => Purse.Reached[0]; set => Purse.Reached[0] = value; }
+    public bool had50k { get => Purse.Reached[1]; set => Purse.Reached[1] = value; }
+    public bool had100k { get => Purse.Reached[2]; set => Purse.Reached[2] = value; }
+    public bool had500k { get => Purse.Reached[3]; set => Purse.Reached[3] = value; }
+    public bool had1000k { get => Purse.Reached[4]; set => Purse.Reached[4] = value; }
 
     // ---- snacks
     public int snacksMaxLevel = 500;
