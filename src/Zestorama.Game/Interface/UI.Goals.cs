@@ -34,8 +34,25 @@ public sealed partial class UI
     /// </summary>
     private void FitGoalsList()
     {
-        float height = Math.Max(HudLayout.GoalsHeader + 14, Math.Min(GoalsListFullHeight(), goalsGiveWayToTip));
+        float height = Math.Max(HudLayout.GoalsHeader + 14, Math.Min(Math.Min(GoalsListFullHeight(), goalsGiveWayToTip), GoalsGiveWayToItemPanel()));
         if (height != objectScrollView.SizeDelta.Y) objectScrollView.SetSize(objectScrollView.SizeDelta.X, height);
+    }
+
+    /// <summary>
+    /// While an item's panel (or its placing buttons) is open above the bottom bar, the list ends
+    /// above it and scrolls, so the two never lie over each other; infinity while it is closed.
+    /// </summary>
+    private float GoalsGiveWayToItemPanel()
+    {
+        if (!interiorActionPanel.ActiveSelf || !objectScrollView.ActiveSelf) return float.PositiveInfinity;
+        float scale = interiorActionPanel.Scale;
+        var panel = interiorActionPanel.ScreenRect;
+        var list = objectScrollView.ScreenRect;
+        // Side by side on a wide window: nothing to give.
+        if (panel.Right <= list.Left || panel.Left >= list.Right) return float.PositiveInfinity;
+        // The move title pill stands a little above the panel's top edge.
+        float top = panel.Top / scale - (interiorActionMoveOptionsPanel.ActiveSelf ? 40f : 0f);
+        return top - TipGap - list.Top / scale;
     }
 
     /// <summary>How tall the list would be with nothing but the bottom bar in its way.</summary>

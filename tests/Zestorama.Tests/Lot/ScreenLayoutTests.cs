@@ -108,6 +108,9 @@ public sealed class ScreenLayoutTests : HostedGameTest
                 foreach (var b in hud)
                     if (b.ActiveInHierarchy && !IsInside(b, p) && Overlap(p.ScreenRect, b.ScreenRect))
                         covered.Add($"{what} {p.ScreenRect} covers {b.Name} {b.ScreenRect}");
+                // The goals list stays open beside what is being done on the lot.
+                if (p != ui.objectScrollView && ui.objectScrollView.ActiveInHierarchy && Overlap(p.ScreenRect, ui.objectScrollView.ScreenRect))
+                    covered.Add($"{what} {p.ScreenRect} lies over the goals list {ui.objectScrollView.ScreenRect}");
                 if (ui.interiorActionMoveOptionsPanel.ActiveSelf) ui.CancelMove();
                 ui.CloseAllPanels();
                 ui.CloseAllPanels();
