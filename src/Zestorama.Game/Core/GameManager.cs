@@ -35,28 +35,20 @@ public sealed partial class GameManager : Component
     public AudioClip? paySound, clickSound, levelUpSound, moveInteriorSound, placeInteriorSound, activatePerkSound;
 
     // ---- player level
-    public int maxLevel = 100;
     public List<float> expForEachLevel = new();
-    public float expForLevelTwo = 100f, expEachLevelMultiplier = 1.7f;
     /// <summary>The arrow over the item a panel is about; it follows <see cref="PointerMoved"/>.</summary>
     public GameObject? worldPointer;
 
     // ---- parking
     public Parkinglot? parkingLot;
     public Parkinglot[] parkingLots = [];
-    public int parkinglotsMaxLevel = 20;
     public List<float> parkinglotExpForEachLevel = new(), parkinglotPriceForEachLevel = new();
-    public float parkinglotExpStart = 100f, parkinglotExpEachLevelMultiplier = 1.7f, parkinglotStartPrice = 2000f, parkinglotPriceMultiplier = 1.7f;
 
     // ---- lemonade (stand)
-    public int standMaxLevel = 500;
     public List<float> standExpForEachLevel = new(), lemonadeValuePriceForEachLevel = new(), lemonadePriceForEachLevel = new();
-    public float standExpStart = 100f, standExpEachLevelMultiplier = 1.7f, startValueLemonadePrice = 5f, lemonadeValuePriceMultiplier = 1.7f, startLemonadePrice = 5f, lemonadePriceMultiplier = 1.7f;
 
     // ---- stand staff
-    public int standStaffMaxLevel = 500;
     public List<float> standStaffExpForEachLevel = new(), lemonadeStaffPriceForEachLevel = new();
-    public float standStaffExpStart = 100f, standStaffExpEachLevelMultiplier = 1.05f, startLemonadeStaffPrice = 5f, lemonadeStaffPriceMultiplier = 1.7f;
 
     // ---- the purse's milestones recorded in this scene, kept in its own part
     public Purse Purse { get; } = new();
@@ -67,12 +59,9 @@ public sealed partial class GameManager : Component
     public bool had1000k { get => Purse.Reached[4]; set => Purse.Reached[4] = value; }
 
     // ---- snacks
-    public int snacksMaxLevel = 500;
     public List<float> snacksExpForEachLevel = new(), snackValuePriceForEachLevel = new(), snackPriceForEachLevel = new();
-    public float snacksExpStart = 100f, snacksExpEachLevelMultiplier = 1.7f, startValueSnackPrice = 5f, snackValuePriceMultiplier = 1.05f, startSnackPrice = 5f, snackPriceMultiplier = 1.7f;
 
     // ---- build areas
-    public float startBuildAreaPrice = 1000f, buildAreaPriceMultiplier = 1.2f;
     public List<float> buildAreaPriceForEachLevel = new();
 
     // ---- quest items and objectives; the HUD draws a row for each cell kept here
@@ -94,10 +83,7 @@ public sealed partial class GameManager : Component
     public int[] allStaffShirtMaterialsLevels { get => Roster.ShirtLevel; set => Roster.ShirtLevel = value; }
     public Material[] allStaffShirtMaterials { get => Roster.Shirts; set => Roster.Shirts = value; }
     public Material? currentStaffShirtMaterial { get => Roster.CurrentShirt; set => Roster.CurrentShirt = value; }
-    public float staffStartPrice = 100f, staffPriceMultiplier = 1.2f;
     public List<float> staffPriceForMember = new();
-    public int maxStaff = 10;
-    public float startRestLevel = 100f, restLevelMultiplier = 1.3f;
     public float[] restLevelEachLevel = [];
 
     // ---- placed items
@@ -120,26 +106,63 @@ public sealed partial class GameManager : Component
     public bool wallIsDown { get => Registry.WallsDown; set => Registry.WallsDown = value; }
 
     // ---- breaking
-    public Vector2 checkIfShouldBreakInteriorTimeRange = new(60f, 180f);
     public float checkIfShouldBreakInteriorTime;
     public float checkIfShouldBreakInteriorTimer;
-    public float breakInteriorChances = 2f;
 
     // ---- reviews
     public Template? itemToUnlockReviews;
-    public float maxCustomerReviewCells = 20f;
 
     // ---- customer tolerances
-    public float customerPaymentStartPrice = 10f, customerPaymentStartPriceMultiplier = 1.005f;
     public List<float> customerPaymentStartPriceEachLevel = new();
-    public int[] levelsBeforeCustomerWantAction = [];
-    public string[] customerActionStates = [];
-    public float customerTrashStart = 10f, customerTrashStartMultiplier = 1.002f;
     public List<float> customerTrashStartEachLevel = new();
 
-    // ---- texts
-    public string priceSignMsg = " cup";
-    public string moneySymbol = "$";
+    // ---- the tuning, a read-only record the scene's builder makes; these names read it
+    public LotTuning Tuning { get; set; } = new();
+    public int maxLevel { get => Tuning.maxLevel; set => Tuning = Tuning with { maxLevel = value }; }
+    public float expForLevelTwo { get => Tuning.expForLevelTwo; set => Tuning = Tuning with { expForLevelTwo = value }; }
+    public float expEachLevelMultiplier { get => Tuning.expEachLevelMultiplier; set => Tuning = Tuning with { expEachLevelMultiplier = value }; }
+    public int parkinglotsMaxLevel { get => Tuning.parkinglotsMaxLevel; set => Tuning = Tuning with { parkinglotsMaxLevel = value }; }
+    public float parkinglotExpStart { get => Tuning.parkinglotExpStart; set => Tuning = Tuning with { parkinglotExpStart = value }; }
+    public float parkinglotExpEachLevelMultiplier { get => Tuning.parkinglotExpEachLevelMultiplier; set => Tuning = Tuning with { parkinglotExpEachLevelMultiplier = value }; }
+    public float parkinglotStartPrice { get => Tuning.parkinglotStartPrice; set => Tuning = Tuning with { parkinglotStartPrice = value }; }
+    public float parkinglotPriceMultiplier { get => Tuning.parkinglotPriceMultiplier; set => Tuning = Tuning with { parkinglotPriceMultiplier = value }; }
+    public int standMaxLevel { get => Tuning.standMaxLevel; set => Tuning = Tuning with { standMaxLevel = value }; }
+    public float standExpStart { get => Tuning.standExpStart; set => Tuning = Tuning with { standExpStart = value }; }
+    public float standExpEachLevelMultiplier { get => Tuning.standExpEachLevelMultiplier; set => Tuning = Tuning with { standExpEachLevelMultiplier = value }; }
+    public float startValueLemonadePrice { get => Tuning.startValueLemonadePrice; set => Tuning = Tuning with { startValueLemonadePrice = value }; }
+    public float lemonadeValuePriceMultiplier { get => Tuning.lemonadeValuePriceMultiplier; set => Tuning = Tuning with { lemonadeValuePriceMultiplier = value }; }
+    public float startLemonadePrice { get => Tuning.startLemonadePrice; set => Tuning = Tuning with { startLemonadePrice = value }; }
+    public float lemonadePriceMultiplier { get => Tuning.lemonadePriceMultiplier; set => Tuning = Tuning with { lemonadePriceMultiplier = value }; }
+    public int standStaffMaxLevel { get => Tuning.standStaffMaxLevel; set => Tuning = Tuning with { standStaffMaxLevel = value }; }
+    public float standStaffExpStart { get => Tuning.standStaffExpStart; set => Tuning = Tuning with { standStaffExpStart = value }; }
+    public float standStaffExpEachLevelMultiplier { get => Tuning.standStaffExpEachLevelMultiplier; set => Tuning = Tuning with { standStaffExpEachLevelMultiplier = value }; }
+    public float startLemonadeStaffPrice { get => Tuning.startLemonadeStaffPrice; set => Tuning = Tuning with { startLemonadeStaffPrice = value }; }
+    public float lemonadeStaffPriceMultiplier { get => Tuning.lemonadeStaffPriceMultiplier; set => Tuning = Tuning with { lemonadeStaffPriceMultiplier = value }; }
+    public int snacksMaxLevel { get => Tuning.snacksMaxLevel; set => Tuning = Tuning with { snacksMaxLevel = value }; }
+    public float snacksExpStart { get => Tuning.snacksExpStart; set => Tuning = Tuning with { snacksExpStart = value }; }
+    public float snacksExpEachLevelMultiplier { get => Tuning.snacksExpEachLevelMultiplier; set => Tuning = Tuning with { snacksExpEachLevelMultiplier = value }; }
+    public float startValueSnackPrice { get => Tuning.startValueSnackPrice; set => Tuning = Tuning with { startValueSnackPrice = value }; }
+    public float snackValuePriceMultiplier { get => Tuning.snackValuePriceMultiplier; set => Tuning = Tuning with { snackValuePriceMultiplier = value }; }
+    public float startSnackPrice { get => Tuning.startSnackPrice; set => Tuning = Tuning with { startSnackPrice = value }; }
+    public float snackPriceMultiplier { get => Tuning.snackPriceMultiplier; set => Tuning = Tuning with { snackPriceMultiplier = value }; }
+    public float startBuildAreaPrice { get => Tuning.startBuildAreaPrice; set => Tuning = Tuning with { startBuildAreaPrice = value }; }
+    public float buildAreaPriceMultiplier { get => Tuning.buildAreaPriceMultiplier; set => Tuning = Tuning with { buildAreaPriceMultiplier = value }; }
+    public float staffStartPrice { get => Tuning.staffStartPrice; set => Tuning = Tuning with { staffStartPrice = value }; }
+    public float staffPriceMultiplier { get => Tuning.staffPriceMultiplier; set => Tuning = Tuning with { staffPriceMultiplier = value }; }
+    public int maxStaff { get => Tuning.maxStaff; set => Tuning = Tuning with { maxStaff = value }; }
+    public float startRestLevel { get => Tuning.startRestLevel; set => Tuning = Tuning with { startRestLevel = value }; }
+    public float restLevelMultiplier { get => Tuning.restLevelMultiplier; set => Tuning = Tuning with { restLevelMultiplier = value }; }
+    public Vector2 checkIfShouldBreakInteriorTimeRange { get => Tuning.checkIfShouldBreakInteriorTimeRange; set => Tuning = Tuning with { checkIfShouldBreakInteriorTimeRange = value }; }
+    public float breakInteriorChances { get => Tuning.breakInteriorChances; set => Tuning = Tuning with { breakInteriorChances = value }; }
+    public float maxCustomerReviewCells { get => Tuning.maxCustomerReviewCells; set => Tuning = Tuning with { maxCustomerReviewCells = value }; }
+    public float customerPaymentStartPrice { get => Tuning.customerPaymentStartPrice; set => Tuning = Tuning with { customerPaymentStartPrice = value }; }
+    public float customerPaymentStartPriceMultiplier { get => Tuning.customerPaymentStartPriceMultiplier; set => Tuning = Tuning with { customerPaymentStartPriceMultiplier = value }; }
+    public int[] levelsBeforeCustomerWantAction { get => Tuning.levelsBeforeCustomerWantAction; set => Tuning = Tuning with { levelsBeforeCustomerWantAction = value }; }
+    public string[] customerActionStates { get => Tuning.customerActionStates; set => Tuning = Tuning with { customerActionStates = value }; }
+    public float customerTrashStart { get => Tuning.customerTrashStart; set => Tuning = Tuning with { customerTrashStart = value }; }
+    public float customerTrashStartMultiplier { get => Tuning.customerTrashStartMultiplier; set => Tuning = Tuning with { customerTrashStartMultiplier = value }; }
+    public string priceSignMsg { get => Tuning.priceSignMsg; set => Tuning = Tuning with { priceSignMsg = value }; }
+    public string moneySymbol { get => Tuning.moneySymbol; set => Tuning = Tuning with { moneySymbol = value }; }
 
     /// <summary>The save; only valid once the profile store is there.</summary>
     private static PlayerData Data => PlayerProfile.i!.loadedData!;

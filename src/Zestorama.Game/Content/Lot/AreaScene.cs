@@ -11,6 +11,7 @@ using Zestorama.Game.Content.Progress;
 using Zestorama.Game.Content.Sounds;
 using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Input;
 using Zestorama.Game.Interface;
@@ -70,7 +71,6 @@ public static class AreaScene
         tutorial.checkPointerVisibiltyEvery = 0.25f;
 
         gm.parkingLots = layout.ParkingLots;
-        gm.parkinglotsMaxLevel = layout.ParkingLevels;
         gm.allAreas = AreaCatalog.All;
         gm.allInterior = ItemCatalogue.All;
         gm.allTrashPrefabs = ItemCatalogue.Trash;
@@ -83,20 +83,24 @@ public static class AreaScene
         gm.interiorMaterials = Colours.Items;
         gm.staffNames = StaffNames;
 
-        // An item breaks every few minutes on average: often enough to matter, rarely enough to enjoy the lot.
-        gm.checkIfShouldBreakInteriorTimeRange = new System.Numerics.Vector2(90f, 240f);
         gm.maxLemonStorage = 30;
         gm.maxLemonadeStorage = 30;
 
-        // Customers praise the lemonade from the first cup and talk about the litter once the player
-        // can buy a trash can; a complaint about a missing amenity waits for the level at which the
-        // player can think of buying one, so a new stand is not buried under wishes it cannot meet.
-        gm.customerActionStates =
-        [
-            ActivityKeys.Lemonade, ActivityKeys.Trash, ActivityKeys.Sit, ActivityKeys.Dance, ActivityKeys.DogAttack, ActivityKeys.Toilet, ActivityKeys.Snacks, ActivityKeys.Icecream, ActivityKeys.SitPlay, ActivityKeys.Wish,
-            ActivityKeys.FootballTable, ActivityKeys.ArcadeMachine, ActivityKeys.SnacksLvl2, ActivityKeys.Beachball, ActivityKeys.Jacuzzi, ActivityKeys.Carousel, ActivityKeys.Sandbox, ActivityKeys.RollerCoaster, ActivityKeys.SnacksLvl3,
-        ];
-        gm.levelsBeforeCustomerWantAction = [1, 2, 3, 4, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 16, 18, 20];
+        gm.Tuning = new LotTuning
+        {
+            parkinglotsMaxLevel = layout.ParkingLevels,
+            // An item breaks every few minutes on average: often enough to matter, rarely enough to enjoy the lot.
+            checkIfShouldBreakInteriorTimeRange = new System.Numerics.Vector2(90f, 240f),
+            // Customers praise the lemonade from the first cup and talk about the litter once the player
+            // can buy a trash can; a complaint about a missing amenity waits for the level at which the
+            // player can think of buying one, so a new stand is not buried under wishes it cannot meet.
+            customerActionStates =
+            [
+                ActivityKeys.Lemonade, ActivityKeys.Trash, ActivityKeys.Sit, ActivityKeys.Dance, ActivityKeys.DogAttack, ActivityKeys.Toilet, ActivityKeys.Snacks, ActivityKeys.Icecream, ActivityKeys.SitPlay, ActivityKeys.Wish,
+                ActivityKeys.FootballTable, ActivityKeys.ArcadeMachine, ActivityKeys.SnacksLvl2, ActivityKeys.Beachball, ActivityKeys.Jacuzzi, ActivityKeys.Carousel, ActivityKeys.Sandbox, ActivityKeys.RollerCoaster, ActivityKeys.SnacksLvl3,
+            ],
+            levelsBeforeCustomerWantAction = [1, 2, 3, 4, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 16, 18, 20],
+        };
     }
 
     private static void ConfigureCustomers(NPCManager npcs, GameManager gm, GameObject hub)
