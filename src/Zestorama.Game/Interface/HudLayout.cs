@@ -134,7 +134,8 @@ public static class HudLayout
         ui.activityBadge = badge;
         ui.backToWorkButton = TextButton(root, "BackToWorkButton", "BACK TO WORK", HudColors.Leaf, ui.BackToWork, ui, 22, White);
         ui.backToWorkButton.Tooltip = "Send your character back to the job it had";
-        ui.backToWorkButton.Place(Align.TopLeft, 376, 312, 210, 56);
+        // Under the badge, at the left edge: beside it, a visitor's talk panel would lie over it.
+        ui.backToWorkButton.Place(Align.TopLeft, 24, 380, 240, 56);
         ui.backToWorkButton.SetActive(false);
 
         var bubble = root.Add(new Panel("IdleStandBubble") { Fill = White, CornerRadius = 30, RaycastTarget = false });

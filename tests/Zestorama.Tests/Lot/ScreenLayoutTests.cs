@@ -117,6 +117,9 @@ public sealed class ScreenLayoutTests : HostedGameTest
                 gm.playerControllerInstance?.inspectingInterior?.CloseOptionsPanel();
                 for (int k = 0; k < 30; k++) EngineLoop.Frame(LaunchOptions.FixedFrameTime);
             }
+            // A visitor's talk panel leaves the way back to work, shown while the character is away from its job, uncovered.
+            Assert.False(Overlap(ui.npcTalkPanel.ScreenRect, ui.backToWorkButton.ScreenRect), $"the talk panel lies over BACK TO WORK {ui.backToWorkButton.ScreenRect}");
+            Assert.False(Overlap(ui.activityBadge.ScreenRect, ui.backToWorkButton.ScreenRect));
             Assert.True(covered.Count == 0, string.Join("\n", covered));
         }
         finally { Screen.SetSize(1280, 720); }
