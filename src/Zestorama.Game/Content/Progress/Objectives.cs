@@ -114,7 +114,7 @@ public static class Objectives
     /// </summary>
     private static IEnumerable<Objective> TrackGoals(string name, string lower, Picture icon, string key, string achievement)
     {
-        (int level, int player, int money)[] steps = [(50, 8, 2000), (100, 11, 5000), (150, 14, 10000), (200, 17, 20000), (250, 20, 50000)];
+        (int level, int player, int money)[] steps = [(50, 8, 2000), (100, 11, 5000), (150, 13, 10000), (200, 15, 20000), (250, 16, 50000)];
         int before = 10;
         foreach (var (level, player, money) in steps)
         {
