@@ -10,6 +10,12 @@ public sealed class BonusRow
 {
     public const float Height = 100;
 
+    /// <summary>The smallest letters of a description, in reference pixels: the texts are written short enough for two lines of them.</summary>
+    public const float SmallestDescription = 16;
+
+    /// <summary>The description's box in the row, in reference pixels.</summary>
+    public const float DescriptionWidth = 188, DescriptionHeight = 52;
+
     public readonly Panel Row;
     public readonly BonusCell cell;
     public Text titleText = null!, descriptionText = null!;
@@ -35,9 +41,9 @@ public sealed class BonusRow
         r.x2Panel.Place(Align.Left, 12, 0, 76, 76);
         Label(r.x2Panel, "Caption", "x2", 34, Color.White, bold: true, align: Align.Center).Stretch(6, 6, 6, 6);
         r.titleText = Label(row, "TitleText", "", 28, bold: true);
-        r.titleText.Place(Align.TopLeft, 100, 10, 180, 36);
-        r.descriptionText = row.Add(new Text("", "DescriptionText") { FontSize = 19, Color = HudColors.InkSoft, Wrap = true, AutoShrink = true });
-        r.descriptionText.Place(Align.TopLeft, 100, 46, 180, 48);
+        r.titleText.Place(Align.TopLeft, 98, 10, 188, 36);
+        r.descriptionText = row.Add(new Text("", "DescriptionText") { FontSize = 19, Color = HudColors.InkSoft, Wrap = true, AutoShrink = true, MinFontSize = SmallestDescription });
+        r.descriptionText.Place(Align.TopLeft, 98, 44, DescriptionWidth, DescriptionHeight);
         r.acceptButton = TextButton(row, "AcceptButton", "TAKE", HudColors.Leaf, cell.Accept, ui, 24, Color.White);
         r.acceptButton.Tooltip = "Take a short break to earn this bonus";
         r.acceptButton.Place(Align.Right, -62, 0, 96, 64);

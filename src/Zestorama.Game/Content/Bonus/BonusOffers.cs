@@ -57,13 +57,13 @@ public static class BonusOffers
     {
         var offers = new List<BonusAd>
         {
-            new() { title = "Instant sales", desc = "For a minute every cup is handed over at once", sprite = CupRush, type = BonusAd.InstantSales, gives = 60f },
-            new() { title = "Instant repairs", desc = "For a minute a broken item is fixed the moment a repairer gets there", sprite = QuickFix, type = BonusAd.InstantRepairs, gives = 60f },
+            new() { title = "Instant sales", desc = "A minute of cups served at once", sprite = CupRush, type = BonusAd.InstantSales, gives = 60f },
+            new() { title = "Instant repairs", desc = "A minute of repairs done on arrival", sprite = QuickFix, type = BonusAd.InstantRepairs, gives = 60f },
             new() { title = "Quest items", desc = "One or two quest items for your stock", sprite = Present, type = BonusAd.QuestItem, amount = 3 },
             new() { title = "Pocket money", desc = "A little extra for the cash box", sprite = CoinStack, type = BonusAd.Money, amount = 100 },
             new() { title = "Cash bonus", desc = "A bigger handful for the cash box", type = BonusAd.Money, amount = 250 },
         };
-        foreach (var (title, desc) in new[] { (VisitorEvents.DeliveryBoyTitle, "The delivery boy rides over with a parcel"), (VisitorEvents.TraderTitle, "The trader drives in with a deal") })
+        foreach (var (title, desc) in new[] { (VisitorEvents.DeliveryBoyTitle, "The delivery boy brings a parcel"), (VisitorEvents.TraderTitle, "The trader comes with a deal") })
             if (events.FirstOrDefault(e => e.title == title) is { } e)
                 offers.Add(new() { title = title, desc = desc, sprite = Visitor, type = BonusAd.DailyEvent, dailyEvent = e });
         return offers.ToArray();
