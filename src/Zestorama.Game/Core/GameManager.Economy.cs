@@ -29,71 +29,18 @@ public sealed partial class GameManager
     /// <summary>What one purchase on a track takes: its table's price, or a full purse where the table goes past it.</summary>
     public static float Charged(float price) => Math.Min(price, MostMoney);
 
-    /// <summary>The highest player level the tables reach (see <see cref="LevelTable.Top"/>).</summary>
-    public int PlayerTop => LevelTable.Top(maxLevel, (expForLevelTwo, expEachLevelMultiplier),
-        (customerPaymentStartPrice, customerPaymentStartPriceMultiplier), (customerTrashStart, customerTrashStartMultiplier));
+    /// <inheritdoc cref="LotTuning.PlayerTop"/>
+    public int PlayerTop => Tuning.PlayerTop;
 
-    /// <summary>The highest lemonade level: at it the upgrade reads MAX LEVEL.</summary>
-    public int StandTop => LevelTable.Top(standMaxLevel, (standExpStart, standExpEachLevelMultiplier),
-        (startValueLemonadePrice, lemonadeValuePriceMultiplier), (startLemonadePrice, lemonadePriceMultiplier));
+    /// <inheritdoc cref="LotTuning.StandTop"/>
+    public int StandTop => Tuning.StandTop;
 
-    public int StandStaffTop => LevelTable.Top(standStaffMaxLevel, (standStaffExpStart, standStaffExpEachLevelMultiplier),
-        (startLemonadeStaffPrice, lemonadeStaffPriceMultiplier));
+    public int StandStaffTop => Tuning.StandStaffTop;
 
-    public int SnacksTop => LevelTable.Top(snacksMaxLevel, (snacksExpStart, snacksExpEachLevelMultiplier),
-        (startValueSnackPrice, snackValuePriceMultiplier), (startSnackPrice, snackPriceMultiplier));
+    public int SnacksTop => Tuning.SnacksTop;
 
     /// <summary>Builds every per-level table, once per scene start.</summary>
-    public void CalculateLevels()
-    {
-        Fill3(maxLevel,
-            expForEachLevel, expForLevelTwo, expEachLevelMultiplier,
-            customerPaymentStartPriceEachLevel, customerPaymentStartPrice, customerPaymentStartPriceMultiplier,
-            customerTrashStartEachLevel, customerTrashStart, customerTrashStartMultiplier);
-        Fill3(standMaxLevel,
-            standExpForEachLevel, standExpStart, standExpEachLevelMultiplier,
-            lemonadeValuePriceForEachLevel, startValueLemonadePrice, lemonadeValuePriceMultiplier,
-            lemonadePriceForEachLevel, startLemonadePrice, lemonadePriceMultiplier);
-        Fill2(standStaffMaxLevel,
-            standStaffExpForEachLevel, standStaffExpStart, standStaffExpEachLevelMultiplier,
-            lemonadeStaffPriceForEachLevel, startLemonadeStaffPrice, lemonadeStaffPriceMultiplier);
-        Fill3(snacksMaxLevel,
-            snacksExpForEachLevel, snacksExpStart, snacksExpEachLevelMultiplier,
-            snackValuePriceForEachLevel, startValueSnackPrice, snackValuePriceMultiplier,
-            snackPriceForEachLevel, startSnackPrice, snackPriceMultiplier);
-        Fill1(maxStaff, staffPriceForMember, staffStartPrice, staffPriceMultiplier);
-        Fill2(parkinglotsMaxLevel,
-            parkinglotExpForEachLevel, parkinglotExpStart, parkinglotExpEachLevelMultiplier,
-            parkinglotPriceForEachLevel, parkinglotStartPrice, parkinglotPriceMultiplier);
-        Fill1(sceneSettings.allGrids.Length, buildAreaPriceForEachLevel, startBuildAreaPrice, buildAreaPriceMultiplier);
-        restLevelEachLevel = new float[maxLevel];
-        LevelTable.Fill(restLevelEachLevel, startRestLevel, restLevelMultiplier);
-    }
-
-    private static void Fill1(int count, List<float> a, float sa, float ma)
-    {
-        for (int k = 0; k < count; k++)
-            a.Add(LevelTable.Next(k, sa, k == 0 ? 0f : a[^1], ma));
-    }
-
-    private static void Fill2(int count, List<float> a, float sa, float ma, List<float> b, float sb, float mb)
-    {
-        for (int k = 0; k < count; k++)
-        {
-            a.Add(LevelTable.Next(k, sa, k == 0 ? 0f : a[^1], ma));
-            b.Add(LevelTable.Next(k, sb, k == 0 ? 0f : b[^1], mb));
-        }
-    }
-
-    private static void Fill3(int count, List<float> a, float sa, float ma, List<float> b, float sb, float mb, List<float> c, float sc, float mc)
-    {
-        for (int k = 0; k < count; k++)
-        {
-            a.Add(LevelTable.Next(k, sa, k == 0 ? 0f : a[^1], ma));
-            b.Add(LevelTable.Next(k, sb, k == 0 ? 0f : b[^1], mb));
-            c.Add(LevelTable.Next(k, sc, k == 0 ? 0f : c[^1], mc));
-        }
-    }
+    public void CalculateLevels() => Tables.Fill(Tuning, sceneSettings.allGrids.Length);
 
     public void AddMoney(int money, MoneyKind kind = MoneyKind.Other, string? about = null) =>
         ChangeMoney(money, MoneyFollowUps.PaySound | MoneyFollowUps.Save | MoneyFollowUps.Display | MoneyFollowUps.Milestones, kind, about);

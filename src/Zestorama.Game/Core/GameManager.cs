@@ -35,20 +35,16 @@ public sealed partial class GameManager : Component
     public AudioClip? paySound, clickSound, levelUpSound, moveInteriorSound, placeInteriorSound, activatePerkSound;
 
     // ---- player level
-    public List<float> expForEachLevel = new();
     /// <summary>The arrow over the item a panel is about; it follows <see cref="PointerMoved"/>.</summary>
     public GameObject? worldPointer;
 
     // ---- parking
     public Parkinglot? parkingLot;
     public Parkinglot[] parkingLots = [];
-    public List<float> parkinglotExpForEachLevel = new(), parkinglotPriceForEachLevel = new();
 
     // ---- lemonade (stand)
-    public List<float> standExpForEachLevel = new(), lemonadeValuePriceForEachLevel = new(), lemonadePriceForEachLevel = new();
 
     // ---- stand staff
-    public List<float> standStaffExpForEachLevel = new(), lemonadeStaffPriceForEachLevel = new();
 
     // ---- the purse's milestones recorded in this scene, kept in its own part
     public Purse Purse { get; } = new();
@@ -59,10 +55,8 @@ public sealed partial class GameManager : Component
     public bool had1000k { get => Purse.Reached[4]; set => Purse.Reached[4] = value; }
 
     // ---- snacks
-    public List<float> snacksExpForEachLevel = new(), snackValuePriceForEachLevel = new(), snackPriceForEachLevel = new();
 
     // ---- build areas
-    public List<float> buildAreaPriceForEachLevel = new();
 
     // ---- quest items and objectives; the HUD draws a row for each cell kept here
     public LotGoals Goals { get; } = new();
@@ -83,8 +77,6 @@ public sealed partial class GameManager : Component
     public int[] allStaffShirtMaterialsLevels { get => Roster.ShirtLevel; set => Roster.ShirtLevel = value; }
     public Material[] allStaffShirtMaterials { get => Roster.Shirts; set => Roster.Shirts = value; }
     public Material? currentStaffShirtMaterial { get => Roster.CurrentShirt; set => Roster.CurrentShirt = value; }
-    public List<float> staffPriceForMember = new();
-    public float[] restLevelEachLevel = [];
 
     // ---- placed items
     public Template[] allInterior = [];
@@ -113,8 +105,25 @@ public sealed partial class GameManager : Component
     public Template? itemToUnlockReviews;
 
     // ---- customer tolerances
-    public List<float> customerPaymentStartPriceEachLevel = new();
-    public List<float> customerTrashStartEachLevel = new();
+
+    // ---- the per-level tables, a part of their own filled at the lot's start; these names read it
+    public LevelTables Tables { get; } = new();
+    public List<float> expForEachLevel { get => Tables.expForEachLevel; set => Tables.expForEachLevel = value; }
+    public List<float> parkinglotExpForEachLevel { get => Tables.parkinglotExpForEachLevel; set => Tables.parkinglotExpForEachLevel = value; }
+    public List<float> parkinglotPriceForEachLevel { get => Tables.parkinglotPriceForEachLevel; set => Tables.parkinglotPriceForEachLevel = value; }
+    public List<float> standExpForEachLevel { get => Tables.standExpForEachLevel; set => Tables.standExpForEachLevel = value; }
+    public List<float> lemonadeValuePriceForEachLevel { get => Tables.lemonadeValuePriceForEachLevel; set => Tables.lemonadeValuePriceForEachLevel = value; }
+    public List<float> lemonadePriceForEachLevel { get => Tables.lemonadePriceForEachLevel; set => Tables.lemonadePriceForEachLevel = value; }
+    public List<float> standStaffExpForEachLevel { get => Tables.standStaffExpForEachLevel; set => Tables.standStaffExpForEachLevel = value; }
+    public List<float> lemonadeStaffPriceForEachLevel { get => Tables.lemonadeStaffPriceForEachLevel; set => Tables.lemonadeStaffPriceForEachLevel = value; }
+    public List<float> snacksExpForEachLevel { get => Tables.snacksExpForEachLevel; set => Tables.snacksExpForEachLevel = value; }
+    public List<float> snackValuePriceForEachLevel { get => Tables.snackValuePriceForEachLevel; set => Tables.snackValuePriceForEachLevel = value; }
+    public List<float> snackPriceForEachLevel { get => Tables.snackPriceForEachLevel; set => Tables.snackPriceForEachLevel = value; }
+    public List<float> buildAreaPriceForEachLevel { get => Tables.buildAreaPriceForEachLevel; set => Tables.buildAreaPriceForEachLevel = value; }
+    public List<float> staffPriceForMember { get => Tables.staffPriceForMember; set => Tables.staffPriceForMember = value; }
+    public float[] restLevelEachLevel { get => Tables.restLevelEachLevel; set => Tables.restLevelEachLevel = value; }
+    public List<float> customerPaymentStartPriceEachLevel { get => Tables.customerPaymentStartPriceEachLevel; set => Tables.customerPaymentStartPriceEachLevel = value; }
+    public List<float> customerTrashStartEachLevel { get => Tables.customerTrashStartEachLevel; set => Tables.customerTrashStartEachLevel = value; }
 
     // ---- the tuning, a read-only record the scene's builder makes; these names read it
     public LotTuning Tuning { get; set; } = new();

@@ -33,7 +33,7 @@ public sealed class EconomyTests : LotFixture
     public void The_tables_come_out_as_the_economy_is_tuned(string table, int index, float expected)
     {
         var gm = Lot();
-        var field = typeof(GameManager).GetField(table)!.GetValue(gm)!;
+        var field = typeof(GameManager).GetProperty(table)!.GetValue(gm)!;
         float value = field is List<float> list ? list[index] : ((float[])field)[index];
         Assert.Equal(expected, value, 0.01f);
     }

@@ -55,4 +55,18 @@ public sealed record LotTuning
     public float customerTrashStartMultiplier { get; init; } = 1.002f;
     public string priceSignMsg { get; init; } = " cup";
     public string moneySymbol { get; init; } = "$";
+
+    /// <summary>The highest player level the tables reach (see <see cref="LevelTable.Top"/>).</summary>
+    public int PlayerTop => LevelTable.Top(maxLevel, (expForLevelTwo, expEachLevelMultiplier),
+        (customerPaymentStartPrice, customerPaymentStartPriceMultiplier), (customerTrashStart, customerTrashStartMultiplier));
+
+    /// <summary>The highest lemonade level: at it the upgrade reads MAX LEVEL.</summary>
+    public int StandTop => LevelTable.Top(standMaxLevel, (standExpStart, standExpEachLevelMultiplier),
+        (startValueLemonadePrice, lemonadeValuePriceMultiplier), (startLemonadePrice, lemonadePriceMultiplier));
+
+    public int StandStaffTop => LevelTable.Top(standStaffMaxLevel, (standStaffExpStart, standStaffExpEachLevelMultiplier),
+        (startLemonadeStaffPrice, lemonadeStaffPriceMultiplier));
+
+    public int SnacksTop => LevelTable.Top(snacksMaxLevel, (snacksExpStart, snacksExpEachLevelMultiplier),
+        (startValueSnackPrice, snackValuePriceMultiplier), (startSnackPrice, snackPriceMultiplier));
 }
