@@ -254,7 +254,7 @@ public sealed partial class UI
     {
         var (item, blocked) = check;
         interiorConfirmMoveButton.Interactable = !blocked && !item.AwaitsFirstMove;
-        interiorMoveTitleText.Content = blocked ? Interior.OverlappingTitle : "Move " + item.title;
+        interiorMoveTitleText.Content = !blocked ? "Move " + item.title : item.offBoughtGround ? Interior.OffGroundTitle : Interior.OverlappingTitle;
         interiorMoveTitlePanel.Fill = blocked ? interiorMoveErrorColor : interiorMoveDefColor;
         interiorMoveTitleText.Color = blocked ? Color.White : HudColors.Ink;
     }

@@ -21,6 +21,11 @@ public partial class Interior
 
     public const string OverlappingTitle = "Interior is overlapping";
 
+    public const string OffGroundTitle = "Not all of it is on your lot";
+
+    /// <summary>Set by the last placement check: part of the item's footprint is off the bought ground.</summary>
+    public bool offBoughtGround;
+
     /// <summary>Once a click has put the item down it stays there; before that it follows the mouse.</summary>
     private bool putDownByClick;
 
@@ -135,7 +140,9 @@ public partial class Interior
     /// <summary>The overlap test and what shows it: the confirm button, the move title and the item's tint.</summary>
     public void CheckIfCanPlace()
     {
-        unableToPlace = HitOtherInterior(Transform.Position);
+        // An item hanging over the edge of the bought ground would stand half on the grass.
+        offBoughtGround = Grid.i is not null && !FitsOnGround(Transform.Position);
+        unableToPlace = offBoughtGround || HitOtherInterior(Transform.Position);
         GameManager.i?.ShowPlacement(this, unableToPlace);
         ShowBlocked(unableToPlace);
     }

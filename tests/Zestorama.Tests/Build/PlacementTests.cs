@@ -453,4 +453,18 @@ public sealed class PlacementTests : BuildFixture
         Assert.True(bench.FitsOnGround(new Vector3(8, 0, 0)));
         Assert.Equal(new Vector3(8, 0, 0), bench.NearestFreeSpot(new Vector3(9.4f, 0, 0)));
     }
+
+    [Theory]
+    [InlineData(9f, true)]    // a 4-long bench centred at 9 hangs a unit past the plot's edge at 10
+    [InlineData(8f, false)]   // at 8 it ends exactly on the edge
+    public void An_item_hanging_over_the_edge_of_the_bought_ground_cannot_be_placed_and_says_why(float x, bool off)
+    {
+        Lot(money: 1000f);
+        var bench = Buy(Bench);
+        bench.Transform.Position = new Vector3(x, 0, 0);
+        bench.CheckIfCanPlace();
+        Assert.Equal(off, bench.unableToPlace);
+        Assert.Equal(!off, Hud.interiorConfirmMoveButton.Interactable);
+        Assert.Equal(off ? Interior.OffGroundTitle : "Move Bench", Hud.interiorMoveTitleText.Content);
+    }
 }
