@@ -78,12 +78,14 @@ public sealed partial class GameManager : Component
     public Material[] allStaffShirtMaterials { get => Roster.Shirts; set => Roster.Shirts = value; }
     public Material? currentStaffShirtMaterial { get => Roster.CurrentShirt; set => Roster.CurrentShirt = value; }
 
-    // ---- placed items
-    public Template[] allInterior = [];
-    public Material[] interiorMaterials = [];
-    public Material? selectedInteriorMaterial;
-    public Template[] allTrashPrefabs = [];
-    public Area[] allAreas = [];
+    // ---- what the lot can be given, kept in its own part
+    public LotCatalogue Catalogue { get; } = new();
+    public Template[] allInterior { get => Catalogue.Items; set => Catalogue.Items = value; }
+    public Material[] interiorMaterials { get => Catalogue.ItemColours; set => Catalogue.ItemColours = value; }
+    public Material? selectedInteriorMaterial { get => Catalogue.ChosenColour; set => Catalogue.ChosenColour = value; }
+    public Template[] allTrashPrefabs { get => Catalogue.Litter; set => Catalogue.Litter = value; }
+    public Area[] allAreas { get => Catalogue.Areas; set => Catalogue.Areas = value; }
+    public Template? itemToUnlockReviews { get => Catalogue.ItemToUnlockReviews; set => Catalogue.ItemToUnlockReviews = value; }
 
     // ---- the lot's registry, kept in its own part
     public LotRegistry Registry { get; } = new();
@@ -97,12 +99,9 @@ public sealed partial class GameManager : Component
     public int lemonadeStorageAmount { get => Registry.LemonadeStorageAmount; set => Registry.LemonadeStorageAmount = value; }
     public bool wallIsDown { get => Registry.WallsDown; set => Registry.WallsDown = value; }
 
-    // ---- breaking
-    public float checkIfShouldBreakInteriorTime;
-    public float checkIfShouldBreakInteriorTimer;
-
-    // ---- reviews
-    public Template? itemToUnlockReviews;
+    // ---- breaking: the clock of the break check
+    public float checkIfShouldBreakInteriorTime { get => Registry.BreakCheckDue; set => Registry.BreakCheckDue = value; }
+    public float checkIfShouldBreakInteriorTimer { get => Registry.BreakCheckTimer; set => Registry.BreakCheckTimer = value; }
 
     // ---- customer tolerances
 

@@ -5,8 +5,8 @@ namespace Zestorama.Game.Core.Hub;
 
 /// <summary>
 /// What stands, grows and lies on the lot right now, as live objects beside the save's records:
-/// the placed items, the ripe plants, the broken items waiting for a repairer, the litter, and the
-/// two stocks' storage capacity and fill. The game manager owns one per lot and keeps its old
+/// the placed items, the ripe plants, the broken items waiting for a repairer, the litter, the clock of the
+/// break check, and the two stocks' storage capacity and fill. The game manager owns one per lot and keeps its old
 /// names as forwards to it; the operations that change it also write the save.
 /// </summary>
 public sealed class LotRegistry
@@ -28,6 +28,9 @@ public sealed class LotRegistry
 
     /// <summary>How many storages of each stock the lot has.</summary>
     public int LemonStorageAmount, LemonadeStorageAmount;
+
+    /// <summary>When the next check for an item breaking is due and how long since the last one, in seconds of play.</summary>
+    public float BreakCheckDue, BreakCheckTimer;
 
     /// <summary>Whether the walls are lowered so the lot can be seen into; not saved.</summary>
     public bool WallsDown;
