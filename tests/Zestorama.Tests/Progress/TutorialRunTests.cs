@@ -69,10 +69,28 @@ public sealed class TutorialRunTests : HostedGameTest
         var dialog = Tutorial.currentDialog!;
         RunUntil(() => Hud.dialogPointerPanel.ActiveSelf, 5f, $"the pointer of {dialog.title}");
         Assert.Same(expected, Hud.dialogPointerTarget);
+        AssertPointerLeavesWordsReadable(expected);
         Assert.False(Hud.acceptDialogButton.ActiveSelf);
         before?.Invoke();
         Press(expected);
         Assert.NotSame(dialog, Tutorial.currentDialog);
+    }
+
+    /// <summary>
+    /// The pointer stands clear of the button's own label and, on a shop row, of the item's name and
+    /// price above its BUY, so what Mom asks the player to read stays readable.
+    /// </summary>
+    private static void AssertPointerLeavesWordsReadable(Widget target)
+    {
+        var pointer = Hud.dialogPointerPanel.ScreenRect;
+        var words = new List<Widget> { target };
+        if (Hud.currentShopInteriorCells.FirstOrDefault(c => c.actionButton == target) is { } row)
+            words.AddRange([row.titleText, row.priceText]);
+        foreach (var w in words.Where(w => w.ActiveInHierarchy))
+        {
+            var overlap = pointer.Intersect(w.ScreenRect);
+            Assert.True(overlap.Width * overlap.Height <= 0f, $"the pointer at {pointer} covers {w.Name} at {w.ScreenRect}");
+        }
     }
 
     /// <summary>The OK button: the first press writes the message out, the second confirms.</summary>

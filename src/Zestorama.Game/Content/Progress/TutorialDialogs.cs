@@ -67,13 +67,16 @@ public static class TutorialDialogs
         return d;
     }
 
-    /// <summary>Points at the BUY button of an item's shop row; buying confirms.</summary>
+    /// <summary>
+    /// Points at the BUY button of an item's shop row; buying confirms. The arrow comes from below:
+    /// above the button stand the item's name and price, which the player is reading.
+    /// </summary>
     private static Dialog BuyRow(string title, string message, string item)
     {
         var d = Say(title, message);
         d.showAtInteriorCell = true;
         d.interiorTitle = item;
-        d.arrowDown = true;
+        d.arrowUp = true;
         return d;
     }
 
