@@ -12,5 +12,5 @@ public sealed partial class GameManager
     }
 
     /// <summary>Tells the display that something it shows has changed; it refreshes itself from the save.</summary>
-    public void UpdateUI() => ShownStateChanged?.Invoke();
+    public void UpdateUI() => LotEvents.ShownStateChanged?.Invoke();
 }

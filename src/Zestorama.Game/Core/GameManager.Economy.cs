@@ -65,8 +65,8 @@ public sealed partial class GameManager
         if ((followUps & MoneyFollowUps.PaySound) != 0) audioSource?.PlayOneShot(paySound);
         // The books hear what the purse took, not what a sale was worth past the top.
         Data.money = Purse.Settle(Data.money, ref amount);
-        MoneyChanged?.Invoke();
-        MoneyMoved?.Invoke(new MoneyMove(amount, kind, about));
+        LotEvents.MoneyChanged?.Invoke();
+        LotEvents.MoneyMoved?.Invoke(new MoneyMove(amount, kind, about));
         if ((followUps & MoneyFollowUps.Save) != 0) PlayerProfile.i!.Save();
         if ((followUps & MoneyFollowUps.Display) != 0) UpdateUI();
         if ((followUps & MoneyFollowUps.Milestones) != 0) MoneyObjective();

@@ -78,7 +78,7 @@ public sealed partial class GameManager
             cell.winQuestItemText = amount + "x " + item.title;
         }
         objectiveCells.Add(cell);
-        ObjectiveCellAdded?.Invoke(cell);
+        LotEvents.ObjectiveCellAdded?.Invoke(cell);
     }
 
     /// <summary>Completes every row whose done action has happened, the last row first.</summary>
@@ -108,7 +108,7 @@ public sealed partial class GameManager
             completed.Add(cell.objective);
         }
         if (completed.Count > 0) TellCompleted(completed);
-        ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
+        LotEvents.ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
     }
 
     /// <summary>
@@ -139,7 +139,7 @@ public sealed partial class GameManager
         // Paid as it is: no coin, no milestone, no refresh; the balance shown follows all the same.
         ChangeMoney(objective.winMoney, MoneyFollowUps.Save, MoneyKind.Rewards, objective.title);
         cell.completed = true;
-        ObjectiveCellCompleted?.Invoke(cell);
+        LotEvents.ObjectiveCellCompleted?.Invoke(cell);
         StartRoutine(RemoveAfterTime(cell));
         objectiveCells.Remove(cell);
     }
@@ -148,7 +148,7 @@ public sealed partial class GameManager
     private IEnumerator RemoveAfterTime(ObjectiveCell cell)
     {
         yield return Wait.Seconds(cell.removeAfter);
-        ObjectiveCellRemoved?.Invoke(cell);
+        LotEvents.ObjectiveCellRemoved?.Invoke(cell);
     }
 
     public void StopTrackingObjective(Objective objective)

@@ -23,7 +23,7 @@ public sealed partial class GameManager
             PlayerProfile.i!.Save();
         }
         foreach (var stack in data.questItems) AddQuestItemCell(stack);
-        NoQuestItemsShown?.Invoke(questItemCellInstances.Count == 0);
+        LotEvents.NoQuestItemsShown?.Invoke(questItemCellInstances.Count == 0);
     }
 
     public void AddQuestItem(string title, int amount)
@@ -38,7 +38,7 @@ public sealed partial class GameManager
         stack.amount += amount;
         PlayerProfile.i!.Save();
         AddOrUpdateQuestItemCell(stack);
-        NoQuestItemsShown?.Invoke(questItemCellInstances.Count == 0);
+        LotEvents.NoQuestItemsShown?.Invoke(questItemCellInstances.Count == 0);
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed partial class GameManager
             iconImage = GetQuestItemBy(data.title)?.sprite,
         };
         questItemCellInstances.Add(cell);
-        QuestItemCellAdded?.Invoke(cell);
+        LotEvents.QuestItemCellAdded?.Invoke(cell);
     }
 
     public void AddOrUpdateQuestItemCell(QuestItemData data)
@@ -93,7 +93,7 @@ public sealed partial class GameManager
         {
             if (cell.titleText != (data.title ?? "")) continue;
             cell.amountText = data.amount.ToString(CultureInfo.InvariantCulture);
-            QuestItemCellUpdated?.Invoke(cell);
+            LotEvents.QuestItemCellUpdated?.Invoke(cell);
             return;
         }
         AddQuestItemCell(data);
@@ -105,9 +105,9 @@ public sealed partial class GameManager
         {
             if (cell.titleText != (data.title ?? "")) continue;
             questItemCellInstances.Remove(cell);
-            QuestItemCellRemoved?.Invoke(cell);
+            LotEvents.QuestItemCellRemoved?.Invoke(cell);
             break;
         }
-        NoQuestItemsShown?.Invoke(questItemCellInstances.Count == 0);
+        LotEvents.NoQuestItemsShown?.Invoke(questItemCellInstances.Count == 0);
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class GameManager
     {
         if (index < 0 || index >= interiorMaterials.Length) return;
         selectedInteriorMaterial = interiorMaterials[index];
-        InteriorColorSelected?.Invoke(new InteriorColorChoice(index, selectedInteriorMaterial));
+        LotEvents.InteriorColorSelected?.Invoke(new InteriorColorChoice(index, selectedInteriorMaterial));
         if (!remember) return;
         Zestorama.Engine.Platform.Settings.Current.ItemColour = selectedInteriorMaterial.Name;
         Zestorama.Engine.Platform.Settings.SaveCurrent();

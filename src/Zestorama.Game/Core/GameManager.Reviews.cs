@@ -47,7 +47,7 @@ public sealed partial class GameManager
             return;
         }
         d.customerLevel += 1;
-        CustomerLevelRose?.Invoke();
+        LotEvents.CustomerLevelRose?.Invoke();
         var player = playerControllerInstance;
         if (player is not null && Ui.TryWorldToScreen(player.Transform.Position, out _))
             ShowPopup(player.Transform.Position, "+" + 1 + " Customer Level", 3f, PopupTone.LevelUp);
@@ -56,10 +56,10 @@ public sealed partial class GameManager
     }
 
     /// <summary>Shows a review as the newest row of the reviews panel.</summary>
-    public void AddReviewToUI(CustomerReview review) => ReviewShown?.Invoke(review);
+    public void AddReviewToUI(CustomerReview review) => LotEvents.ReviewShown?.Invoke(review);
 
     /// <summary>Redraws the popularity bar and the review counters.</summary>
-    public void UpdatePopularityBar() => RatingChanged?.Invoke();
+    public void UpdatePopularityBar() => LotEvents.RatingChanged?.Invoke();
 
     /// <summary>The newest saved reviews, at most as many as the panel shows, added oldest first so the newest ends on top.</summary>
     private void RestoreReviewRows(List<CustomerReview> reviews)
