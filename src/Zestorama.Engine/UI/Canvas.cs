@@ -51,7 +51,7 @@ public sealed class Canvas : Widget
     /// <summary>Finds every shown widget's rectangle, running list layouts and scroll offsets on the way down.</summary>
     public void UpdateLayout()
     {
-        float s = ScaleFactor;
+        float s = Scale;
         var r = ScreenRect;
         LaidOutRect = r;
         LaidOutScale = s;
@@ -62,6 +62,7 @@ public sealed class Canvas : Widget
     private static void LayoutTree(Widget w, Rect parent, float s)
     {
         if (!w.ActiveSelf) return;
+        s *= w.LocalScale;
         var r = w.Resolve(parent, s);
         w.LaidOutRect = r;
         w.LaidOutScale = s;

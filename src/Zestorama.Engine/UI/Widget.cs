@@ -95,8 +95,14 @@ public class Widget
         }
     }
 
-    /// <summary>Reference pixels to screen pixels for this widget's canvas (1 when detached).</summary>
-    public float Scale => Canvas?.ScaleFactor ?? 1f;
+    /// <summary>
+    /// A factor of this widget's own, multiplied into the canvas's scale for it and everything under
+    /// it, so a whole card can shrink to the room it has without each child being resized.
+    /// </summary>
+    public float LocalScale { get; set; } = 1f;
+
+    /// <summary>Reference pixels to screen pixels here: the canvas's scale times every local factor down to this widget (the factors alone when detached).</summary>
+    public float Scale => (Parent is null ? (this as Canvas)?.ScaleFactor ?? 1f : Parent.Scale) * LocalScale;
 
     /// <summary>The rectangle now, in screen pixels, from the current anchors up the tree.</summary>
     public virtual Rect ScreenRect => Parent is null

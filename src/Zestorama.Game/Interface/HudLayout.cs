@@ -150,7 +150,7 @@ public static class HudLayout
     private static void BuildTimeControls(UI ui, Widget root)
     {
         var pill = Card(root, "TimeControls", radius: 40);
-        pill.Place(Align.TopRight, -24, 24, 372, 100);
+        pill.Place(Align.TopRight, -24, 24, 372, TopRowBottom - Margin);
         var pause = IconButton(pill, "PauseButton", HudPictures.Pause, HudColors.Sky, ui.Pause, ui, tooltip: "Pause (P)");
         pause.Place(Align.Left, 12, 0, 80, 80);
         var normal = IconButton(pill, "NormalTimeButton", HudPictures.Play, HudColors.Leaf, ui.NormalTime, ui, tooltip: "Normal speed");
@@ -169,7 +169,7 @@ public static class HudLayout
     private static void BuildServiceButtons(UI ui, Widget root)
     {
         var pill = Card(root, "ServiceButtons", radius: 40);
-        pill.Place(Align.TopRight, -408, 24, 196, 100);
+        pill.Place(Align.TopRight, -408, 24, 196, TopRowBottom - Margin);
         IconButton(pill, "AchievementsButton", HudPictures.Trophy, HudColors.Sky, ui.ToggleAchievementsPanel, ui, tooltip: "Achievements")
             .Place(Align.Left, 12, 0, 80, 80);
         IconButton(pill, "LeaderboardButton", HudPictures.Podium, new Color(0.55f, 0.45f, 0.85f), ui.ShowLeaderboard, ui, tooltip: "Best days")
@@ -248,6 +248,12 @@ public static class HudLayout
         return b;
     }
 
+    /// <summary>The big centred cards' drawn size, in reference pixels, before they shrink to the room there is.</summary>
+    public const float SheetWidth = 1280, SheetHeight = 800;
+
+    /// <summary>Where the row of buttons at the top right ends below the top edge, in reference pixels.</summary>
+    public const float TopRowBottom = Margin + 100;
+
     /// <summary>The tallest the goals list grows before it scrolls, in reference pixels.</summary>
     public const float GoalsListHeight = 600;
 
@@ -319,7 +325,7 @@ public static class HudLayout
     private static Panel Sheet(UI ui, Widget root, string name, string title, Picture icon, Color accent)
     {
         var sheet = Card(root, name, radius: 34);
-        sheet.Place(Align.Center, 0, -30, 1280, 800);
+        sheet.Place(Align.Center, 0, -30, SheetWidth, SheetHeight);
         var head = sheet.Add(new Panel("Header") { Fill = accent, CornerRadius = 34 });
         head.Place(Align.Top, 0, 0, 1280, 104);
         head.Add(new Image(icon, "Icon")).Place(Align.Left, 28, 0, 64, 64);

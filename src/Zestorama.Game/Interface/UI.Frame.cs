@@ -44,6 +44,7 @@ public sealed partial class UI
         PlaceTip();
         FitGoalsList();
         FitBonusPanel();
+        FitSheets();
         KeepDialogClear();
         NotePanelUse();
         FollowPointerTarget();
@@ -53,6 +54,28 @@ public sealed partial class UI
         ShowSavedNotices();
         // Closed, the books cost the frame this one look.
         if (books.IsOpen) books.Refresh(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>
+    /// The big cards (shop, business, reviews, books, goods) shrink as a whole, just enough to stand
+    /// between the top row and the bottom bar and inside the window's sides, so pause, speed and the
+    /// bar's buttons stay in reach while one is open. They never grow past their drawn size.
+    /// </summary>
+    private void FitSheets()
+    {
+        if (GameObject.Scene?.Canvas is not { } canvas) return;
+        var room = canvas.ReferenceSize;
+        float top = HudLayout.TopRowBottom + 16, bottom = room.Y - HudLayout.AboveBottomBar;
+        float fit = Math.Min(1f, Math.Min((bottom - top) / HudLayout.SheetHeight, (room.X - 2 * HudLayout.Margin) / HudLayout.SheetWidth));
+        fit = Math.Max(fit, 0.1f);
+        // The offset is drawn at the card's own scale, so the room's middle is divided by it.
+        float y = ((top + bottom) * 0.5f - room.Y * 0.5f) / fit;
+        foreach (var sheet in (ReadOnlySpan<Widget>)[shopPanel, businessPanel, reviewsPanel, books.Sheet, questItemsPanel])
+        {
+            if (!sheet.ActiveSelf) continue;
+            sheet.LocalScale = fit;
+            sheet.AnchoredPosition = sheet.AnchoredPosition with { Y = y };
+        }
     }
 
     /// <summary>The business sub-panel on show keeps its tab outlined.</summary>

@@ -14,9 +14,8 @@ namespace Zestorama.Tests.Lot;
 /// <summary>
 /// At both common window sizes and the three interface sizes, nothing the player needs is covered:
 /// the title's logo and words stand clear of its buttons, and every side panel of the lot (the
-/// bonus offers, the goals, the item's panel and placing), opened in turn, leaves the HUD's buttons
-/// outside it uncovered. The big centred sheets (shop, business, reviews, books, goods) are cards the
-/// player works in until closing them and are left out.
+/// bonus offers, the goals, the item's panel and placing) and every big card (shop, business,
+/// reviews, books, goods), opened in turn, leaves the HUD's buttons outside it uncovered.
 /// </summary>
 public sealed class ScreenLayoutTests : HostedGameTest
 {
@@ -97,6 +96,11 @@ public sealed class ScreenLayoutTests : HostedGameTest
                 ("goals", () => { if (!ui.objectScrollView.ActiveSelf) ui.ToggleObjectivePanel(); }, () => ui.objectScrollView),
                 ("an item", () => gm.interiorList[0].ShowMainMenu(), () => ui.interiorActionPanel),
                 ("placing an item", () => { gm.interiorList[0].ShowMainMenu(); ui.StartMove(); }, () => ui.interiorActionPanel),
+                ("the shop", ui.ShowShopPanel, () => ui.shopPanel),
+                ("the business", ui.OpenBusinessPanel, () => ui.businessPanel),
+                ("the reviews", ui.ShowCustomerReviewsPanel, () => ui.reviewsPanel),
+                ("the books", ui.ToggleBooksPanel, () => ui.books.Sheet),
+                ("the goods", ui.ShowQuestItemsPanel, () => ui.questItemsPanel),
             };
             var covered = new List<string>();
             foreach (var (what, open, panel) in opens)
@@ -105,6 +109,8 @@ public sealed class ScreenLayoutTests : HostedGameTest
                 for (int k = 0; k < 30; k++) EngineLoop.Frame(LaunchOptions.FixedFrameTime);
                 var p = panel();
                 Assert.True(p.ActiveInHierarchy, what + " did not open");
+                var r = p.ScreenRect;
+                if (r.Left < 0 || r.Top < 0 || r.Right > width || r.Bottom > height) covered.Add($"{what} {r} runs off the window");
                 foreach (var b in hud)
                     if (b.ActiveInHierarchy && !IsInside(b, p) && Overlap(p.ScreenRect, b.ScreenRect))
                         covered.Add($"{what} {p.ScreenRect} covers {b.Name} {b.ScreenRect}");

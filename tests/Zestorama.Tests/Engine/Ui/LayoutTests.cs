@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Input;
 using Zestorama.Engine.UI;
+using UiSystem = Zestorama.Engine.UI.Ui;
 
 namespace Zestorama.Tests.Engine.Ui;
 
@@ -52,6 +53,30 @@ public sealed class LayoutTests : UiTestBase
         Near(new Rect(15 * k, 25 * k, 50 * k, 50 * k), inner.LaidOutRect);
         // The live rectangle agrees with the one from the layout pass.
         Near(inner.LaidOutRect, inner.ScreenRect);
+    }
+
+    [Fact]
+    public void A_local_scale_shrinks_a_card_and_everything_in_it_about_its_pivot_for_layout_and_pointer()
+    {
+        Screen.SetSize(960, 540);
+        var card = Canvas.Add(new Panel("card")).Place(Align.Center, 0, -100, 1000, 800);
+        card.LocalScale = 0.5f;
+        var corner = card.Add(new Panel("corner")).Place(Align.TopLeft, 40, 20, 200, 100);
+        var words = corner.Add(new Text("words") { FontSize = 30 }).Stretch();
+        var beside = Canvas.Add(new Panel("beside")).Place(Align.TopLeft, 0, 0, 100, 100);
+        Canvas.UpdateLayout();
+
+        // 0.5 from the window times 0.5 of its own: the card's offset shrinks with it.
+        Near(new Rect(480 - 125, 270 - 25 - 100, 250, 200), card.LaidOutRect);
+        Near(new Rect(355 + 10, 145 + 5, 50, 25), corner.LaidOutRect);
+        Assert.Equal(0.25f, words.LaidOutScale, 4);
+        Assert.Equal(0.25f, corner.Scale, 4);
+        Near(corner.LaidOutRect, corner.ScreenRect);
+        // What is outside the card keeps the window's scale.
+        Near(new Rect(0, 0, 50, 50), beside.LaidOutRect);
+        // The pointer finds the child where it is drawn, not where it would be at full size.
+        Assert.Same(corner, UiSystem.HitTest(new Vector2(370, 160)));
+        Assert.Same(card, UiSystem.HitTest(new Vector2(355 + 20 + 120, 145 + 10 + 40)));
     }
 
     [Fact]
