@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
-using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
 
@@ -27,16 +24,9 @@ public sealed partial class GameManager
         if (price > data.money) return;
 
         var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
-        var unit = staffPrefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
-        if (unit is null) return;
-        string name = staffNames.Length > 0 ? staffNames[GameRandom.Range(0, staffNames.Length)] : "Staff";
-        var record = new StaffData { staffName = name, uniqueName = StaffUniqueName(name), level = 1, suspended = true };
-        unit.staffData = record;
-        if (currentStaffShirtMaterial is not null) unit.WearShirt(currentStaffShirtMaterial);
-        staffList.Add(unit);
-        data.staffList.Add(record);
+        if (Roster.Enlist(staffPrefab, spawn, data) is not { staffData: { } hired }) return;
 
-        ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Staff, "Hired " + name);
+        ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Staff, "Hired " + hired.staffName);
         if (!PlayerProfile.i!.HaveDoneAction(HireStaffAction))
         {
             data.doneActions.Add(HireStaffAction);
@@ -46,32 +36,10 @@ public sealed partial class GameManager
         UpdateUI();
     }
 
-    /// <summary>
-    /// "STAFF", the last frame's length and the name, as staff have always been named. Two hires in
-    /// one steady frame that draw the same name would share it, and every roster operation finds
-    /// its member by it, so a name already on the roster gets a suffix.
-    /// </summary>
-    private string StaffUniqueName(string name)
-    {
-        string baseName = "STAFF" + Time.DeltaTime.ToString(CultureInfo.InvariantCulture) + name;
-        string unique = baseName;
-        for (int n = 1; Data.staffList.Exists(s => s.uniqueName == unique); n++) unique = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return unique;
-    }
-
     /// <summary>Dismisses a member: it leaves its job and whatever rest place it held, and goes. Nothing is refunded.</summary>
     public void LowerStaffAmount(string uniqueName)
     {
-        var data = Data;
-        if (data.staffList.Count == 0) return;
-        var unit = FindStaff(uniqueName);
-        if (unit is null) return;
-        staffList.Remove(unit);
-        unit.job?.Leave(unit);
-        unit.staffActionController?.AbortAction();
-        GameObject.Destroy(unit.GameObject);
-        int k = data.staffList.FindIndex(s => s.uniqueName == uniqueName);
-        if (k >= 0) data.staffList.RemoveAt(k);
+        if (!Roster.Dismiss(uniqueName, Data)) return;
         PlayerProfile.i!.Save();
         UpdateUI();
     }
@@ -79,22 +47,11 @@ public sealed partial class GameManager
     /// <summary>Takes a member off its job and turns its off-work flag over; the saved job is cleared either way.</summary>
     public void ToggleSuspendStaff(string uniqueName)
     {
-        var unit = FindStaff(uniqueName);
-        unit?.job?.Leave(unit);
-        var record = Data.staffList.Find(s => s.uniqueName == uniqueName);
-        if (record is null) return;
-        record.job = "";
-        record.suspended = !record.suspended;
-        PlayerProfile.i!.Save();
+        if (Roster.ToggleSuspend(uniqueName, Data)) PlayerProfile.i!.Save();
     }
 
     /// <summary>The first live member with that name.</summary>
-    public PlayerController? FindStaff(string? uniqueName)
-    {
-        foreach (var unit in staffList)
-            if (unit.staffData?.uniqueName == uniqueName) return unit;
-        return null;
-    }
+    public PlayerController? FindStaff(string? uniqueName) => Roster.Find(uniqueName);
 
     /// <summary>The most rest a member of that level can hold.</summary>
     public float MaxRest(int level) =>

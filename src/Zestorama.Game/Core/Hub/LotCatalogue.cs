@@ -1,5 +1,7 @@
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Templates;
+using Zestorama.Game.Business;
+using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Core.Hub;
 
@@ -21,4 +23,20 @@ public sealed class LotCatalogue
 
     /// <summary>The item whose purchase opens the reviews panel.</summary>
     public Template? ItemToUnlockReviews;
+
+    /// <summary>The first item template with this title, or null.</summary>
+    public Template? ItemNamed(string? title)
+    {
+        foreach (var t in Items)
+            if (t.Get<Interior>()?.title == title) return t;
+        return null;
+    }
+
+    /// <summary>The first litter template with this title, or null.</summary>
+    public Template? LitterNamed(string? title)
+    {
+        foreach (var t in Litter)
+            if (t.Get<Trash>()?.title == title) return t;
+        return null;
+    }
 }

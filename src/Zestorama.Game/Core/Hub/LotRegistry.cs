@@ -1,3 +1,7 @@
+using System.Globalization;
+using Zestorama.Engine.Random;
+using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
 
@@ -7,7 +11,9 @@ namespace Zestorama.Game.Core.Hub;
 /// What stands, grows and lies on the lot right now, as live objects beside the save's records:
 /// the placed items, the ripe plants, the broken items waiting for a repairer, the litter, the clock of the
 /// break check, and the two stocks' storage capacity and fill. The game manager owns one per lot and keeps its old
-/// names as forwards to it; the operations that change it also write the save.
+/// names as forwards to it. Its operations change a list and the save's records beside it together; writing
+/// the save to disk and what follows for the goals and the tutorial stay with the game manager, which
+/// knows the other parts.
 /// </summary>
 public sealed class LotRegistry
 {
@@ -34,4 +40,203 @@ public sealed class LotRegistry
 
     /// <summary>Whether the walls are lowered so the lot can be seen into; not saved.</summary>
     public bool WallsDown;
+
+    /// <summary>Names a placed item afresh, lists it and adds its record of where it stands in this area.</summary>
+    public void Place(Interior interior, PlayerData data)
+    {
+        interior.uniqueName = UniqueName("INTERIOR", Placed.Count, data);
+        Placed.Add(interior);
+        var t = interior.Transform;
+        var pos = t.Position;
+        var rot = t.LocalEulerAngles;
+        data.allCurrentInterior.Add(new InteriorData
+        {
+            areaTitle = SceneManager.ActiveSceneName,
+            title = interior.title,
+            type = interior.type,
+            uniqueName = interior.uniqueName,
+            material = interior.selectedMaterial?.Name,
+            posX = pos.X, posY = pos.Y, posZ = pos.Z,
+            rotX = rot.X, rotY = rot.Y, rotZ = rot.Z,
+        });
+    }
+
+    /// <summary>Takes a placed item off the list and its record out of this area's; the object itself stays.</summary>
+    public void Unplace(Interior interior, PlayerData data)
+    {
+        Placed.Remove(interior);
+        var saved = data.allCurrentInterior;
+        int k = SavedRecordIndex(saved, interior.uniqueName, r => r.uniqueName, r => r.areaTitle);
+        if (k >= 0) saved.RemoveAt(k);
+    }
+
+    /// <summary>Lists a broken item once: a second entry would send two repairers to the same item.</summary>
+    public void MarkBroken(Interior interior, PlayerData data)
+    {
+        if (Broken.Contains(interior)) return;
+        Broken.Add(interior);
+        data.brokenInterior.Add(interior.uniqueName);
+    }
+
+    public void Mended(Interior interior, PlayerData data)
+    {
+        Broken.Remove(interior);
+        data.brokenInterior.Remove(interior.uniqueName);
+    }
+
+    /// <summary>Re-marks the saved broken items and draws the delay before the first break check.</summary>
+    public void RestoreBroken(PlayerData data, System.Numerics.Vector2 checkEvery)
+    {
+        foreach (var item in Placed)
+        {
+            if (!item.canDestroy || !data.brokenInterior.Contains(item.uniqueName)) continue;
+            item.isBroken = true;
+            Broken.Add(item);
+        }
+        BreakCheckDue = GameRandom.Range(checkEvery.X, checkEvery.Y);
+    }
+
+    /// <summary>Lists a ripe plant once: a second entry would send a second gardener to a plant already picked.</summary>
+    public void MarkGrown(Interior interior, PlayerData data)
+    {
+        if (Grown.Contains(interior)) return;
+        Grown.Add(interior);
+        data.interiorReadyToHarvest.Add(interior.uniqueName);
+    }
+
+    public void Picked(Interior interior, PlayerData data)
+    {
+        Grown.Remove(interior);
+        data.interiorReadyToHarvest.Remove(interior.uniqueName);
+    }
+
+    /// <summary>Re-marks the plants that were ripe when saved.</summary>
+    public void RestoreGrown(PlayerData data)
+    {
+        foreach (var item in Placed)
+        {
+            if (!item.isPlant || !data.interiorReadyToHarvest.Contains(item.uniqueName)) continue;
+            item.SetReadyToHarvest();
+            Grown.Add(item);
+        }
+    }
+
+    /// <summary>
+    /// Lists a new piece of litter with its record in this area. A name a piece taken away at the cap
+    /// left free is used again: at the cap the count no longer changes, so a fresh name would only find
+    /// a free suffix after every one handed out before it.
+    /// </summary>
+    public void Drop(Trash trash, string? freed, PlayerData data)
+    {
+        trash.uniqueName = freed is { Length: > 0 } && !NameTaken(freed, data) ? freed : UniqueName("TRASH", Litter.Count, data);
+        Litter.Add(trash);
+        var t = trash.Transform;
+        var pos = t.Position;
+        var rot = t.LocalEulerAngles;
+        data.currentTrashList.Add(new TrashData
+        {
+            areaTitle = SceneManager.ActiveSceneName,
+            title = trash.title,
+            uniqueName = trash.uniqueName,
+            posX = pos.X, posY = pos.Y, posZ = pos.Z,
+            rotX = rot.X, rotY = rot.Y, rotZ = rot.Z,
+        });
+    }
+
+    /// <summary>Takes litter off the list and its record out of this area's; the caller destroys it.</summary>
+    public void Swept(Trash trash, PlayerData data)
+    {
+        Litter.Remove(trash);
+        var saved = data.currentTrashList;
+        int k = SavedRecordIndex(saved, trash.uniqueName, r => r.uniqueName, r => r.areaTitle);
+        if (k >= 0) saved.RemoveAt(k);
+    }
+
+    /// <summary>Lowers every wall so the lot can be seen into, or raises them again.</summary>
+    public void ToggleWalls()
+    {
+        WallsDown = !WallsDown;
+        foreach (var item in Placed)
+            if (item.wall) item.SetupWall();
+    }
+
+    /// <summary>
+    /// Empties every storage of the kind, then fills them in list order up to their own maximum and
+    /// shows each one's visuals greedily; stock beyond what the storages show is held unseen.
+    /// Returns how many storages of the kind stand on the lot.
+    /// </summary>
+    public int SpreadStock(int stock, bool lemons)
+    {
+        int count = 0;
+        foreach (var item in Placed)
+        {
+            if (!IsStorage(item, lemons)) continue;
+            foreach (var v in item.visualObjects) v.SetActive(false);
+            item.amount = 0;
+            count++;
+        }
+        int remaining = stock;
+        foreach (var item in Placed)
+        {
+            if (IsStorage(item, lemons))
+            {
+                int put = Math.Min(remaining, item.storageMax);
+                item.amount += put;
+                remaining -= put;
+                int left = item.amount;
+                int visuals = Math.Min(item.visualObjects.Length, item.showVisualsAt.Length);
+                for (int j = 0; j < visuals; j++)
+                {
+                    if (item.showVisualsAt[j] <= left)
+                    {
+                        item.visualObjects[j].SetActive(true);
+                        left -= item.showVisualsAt[j];
+                    }
+                    if (left <= 0) break;
+                }
+            }
+            if (remaining < 1) break;
+        }
+        return count;
+    }
+
+    private static bool IsStorage(Interior item, bool lemons) => lemons ? item.isLemonStorage : item.isLemonadeStorage;
+
+    /// <summary>
+    /// Prefix, count and the last frame's length, as names have always been built. The count and
+    /// the frame length repeat easily (another area, a steady frame rate), and every lookup in the
+    /// save goes by name, so a name already held by a saved item or piece of litter in any area
+    /// gets a suffix. Saved names themselves are never changed.
+    /// </summary>
+    private static string UniqueName(string prefix, int count, PlayerData data)
+    {
+        string baseName = prefix + count.ToString(CultureInfo.InvariantCulture) + Time.DeltaTime.ToString("G7", CultureInfo.InvariantCulture);
+        string name = baseName;
+        for (int n = 1; NameTaken(name, data); n++) name = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    private static bool NameTaken(string name, PlayerData data)
+    {
+        foreach (var t in data.currentTrashList)
+            if (t?.uniqueName == name) return true;
+        foreach (var r in data.allCurrentInterior)
+            if (r?.uniqueName == name) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The saved record of a live object: the first of this area with the name. An older save may
+    /// hold the same name in two areas, and removing here must never drop the other area's record.
+    /// </summary>
+    private static int SavedRecordIndex<T>(List<T> saved, string name, Func<T, string?> nameOf, Func<T, string?> areaOf) where T : class
+    {
+        string area = SceneManager.ActiveSceneName;
+        for (int k = 0; k < saved.Count; k++)
+        {
+            var r = saved[k];
+            if (r is not null && nameOf(r) == name && areaOf(r) == area) return k;
+        }
+        return -1;
+    }
 }
