@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zestorama.Engine.Timing;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 using Zestorama.Game.Services;
 
@@ -59,27 +60,7 @@ public sealed partial class GameManager
         CompleteRowsWhere(IsMet);
     }
 
-    public void AddObjectiveCell(Objective objective)
-    {
-        var cell = new ObjectiveCell
-        {
-            objective = objective,
-            descText = objective.desc,
-            iconImage = objective.icon,
-            winMoneyText = objective.winMoney.ToString(CultureInfo.InvariantCulture) + moneySymbol,
-            completeSound = objectiveCompleteSound,
-        };
-        cell.priceText = "YOU HAVE EARNED " + cell.winMoneyText;
-        if (objective.winQuestItem is { } item)
-        {
-            string amount = objective.winQuestItemAmount.ToString(CultureInfo.InvariantCulture);
-            cell.priceText += " AND " + amount + " " + item.title.ToUpperInvariant();
-            cell.winQuestItemImage = item.sprite;
-            cell.winQuestItemText = amount + "x " + item.title;
-        }
-        objectiveCells.Add(cell);
-        LotEvents.ObjectiveCellAdded?.Invoke(cell);
-    }
+    public void AddObjectiveCell(Objective objective) => Goals.AddObjectiveRow(objective, moneySymbol, LotEvents);
 
     /// <summary>Completes every row whose done action has happened, the last row first.</summary>
     public void CanCompleteObjectivesWithDoneActionType()
@@ -153,13 +134,6 @@ public sealed partial class GameManager
 
     public void StopTrackingObjective(Objective objective)
     {
-        var tracking = Data.trackingObjectives;
-        for (int k = 0; k < tracking.Count; k++)
-        {
-            if (tracking[k].title != objective.title) continue;
-            tracking.RemoveAt(k);
-            PlayerProfile.i!.Save();
-            return;
-        }
+        if (LotGoals.StopTracking(objective, Data)) PlayerProfile.i!.Save();
     }
 }

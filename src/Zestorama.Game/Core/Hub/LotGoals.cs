@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zestorama.Engine.Audio;
 
 namespace Zestorama.Game.Core.Hub;
@@ -5,7 +6,8 @@ namespace Zestorama.Game.Core.Hub;
 /// <summary>
 /// The lot's goals and quest items: every goal and quest item there is, the quest items a new game
 /// starts with, and the rows the goals list and the quest-item list show now. The game manager owns
-/// one per lot and keeps its old names as forwards; tracking, completing and using them are its operations.
+/// one per lot and keeps its old names as forwards. The rows and the save's stacks and tracked goals
+/// change here; paying a goal, writing the save and the goals a placing opens stay with the game manager.
 /// </summary>
 public sealed class LotGoals
 {
@@ -26,4 +28,138 @@ public sealed class LotGoals
 
     /// <summary>What a goal met plays.</summary>
     public AudioClip? CompleteSound;
+
+    /// <summary>A row for the goals list, with what it pays in the lot's money and quest items.</summary>
+    public void AddObjectiveRow(Objective objective, string moneySymbol, LotEvents events)
+    {
+        var cell = new ObjectiveCell
+        {
+            objective = objective,
+            descText = objective.desc,
+            iconImage = objective.icon,
+            winMoneyText = objective.winMoney.ToString(CultureInfo.InvariantCulture) + moneySymbol,
+            completeSound = CompleteSound,
+        };
+        cell.priceText = "YOU HAVE EARNED " + cell.winMoneyText;
+        if (objective.winQuestItem is { } item)
+        {
+            string amount = objective.winQuestItemAmount.ToString(CultureInfo.InvariantCulture);
+            cell.priceText += " AND " + amount + " " + item.title.ToUpperInvariant();
+            cell.winQuestItemImage = item.sprite;
+            cell.winQuestItemText = amount + "x " + item.title;
+        }
+        ObjectiveCells.Add(cell);
+        events.ObjectiveCellAdded?.Invoke(cell);
+    }
+
+    /// <summary>Drops the first tracked record of the goal; false when it was not tracked.</summary>
+    public static bool StopTracking(Objective objective, PlayerData data)
+    {
+        var tracking = data.trackingObjectives;
+        for (int k = 0; k < tracking.Count; k++)
+        {
+            if (tracking[k].title != objective.title) continue;
+            tracking.RemoveAt(k);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Grants the start stacks once per profile; false when they were granted before. Added to what
+    /// the save may already hold, so nothing a player collected is lost; and as copies, so the
+    /// authored start stacks never grow with what this player collects.
+    /// </summary>
+    public bool GrantStartItems(PlayerData data)
+    {
+        if (data.recievedStartItems) return false;
+        data.recievedStartItems = true;
+        foreach (var start in StartQuestItems)
+        {
+            if (FirstStack(data.questItems, start.title ?? "") is { } held) held.amount += start.amount;
+            else data.questItems.Add(new QuestItemData { title = start.title, amount = start.amount });
+        }
+        return true;
+    }
+
+    /// <summary>Adds to the first stack of that title, or starts one; returns the stack.</summary>
+    public static QuestItemData AddToStack(string title, int amount, PlayerData data)
+    {
+        var stacks = data.questItems;
+        var stack = FirstStack(stacks, title);
+        if (stack is null)
+        {
+            stack = new QuestItemData { title = title, amount = 0 };
+            stacks.Add(stack);
+        }
+        stack.amount += amount;
+        return stack;
+    }
+
+    /// <summary>Takes from the first stack of that title; a stack left with nothing goes, and its row with it.</summary>
+    public void TakeFromStack(string title, int amount, PlayerData data, LotEvents events)
+    {
+        var stacks = data.questItems;
+        var stack = FirstStack(stacks, title);
+        if (stack is null) return;
+        stack.amount -= amount;
+        if (stack.amount > 0)
+        {
+            AddOrUpdateQuestItemRow(stack, events);
+            return;
+        }
+        RemoveQuestItemRow(stack, events);
+        stacks.Remove(stack);
+    }
+
+    private static QuestItemData? FirstStack(List<QuestItemData> stacks, string title)
+    {
+        foreach (var s in stacks)
+            if (s.title == title) return s;
+        return null;
+    }
+
+    /// <summary>The last definition with this title, or null.</summary>
+    public QuestItem? QuestItemNamed(string? title)
+    {
+        for (int k = QuestItems.Length - 1; k >= 0; k--)
+            if (QuestItems[k].title == title) return QuestItems[k];
+        return null;
+    }
+
+    public void AddQuestItemRow(QuestItemData data, LotEvents events)
+    {
+        var cell = new QuestItemCell
+        {
+            titleText = data.title ?? "",
+            amountText = data.amount.ToString(CultureInfo.InvariantCulture),
+            iconImage = QuestItemNamed(data.title)?.sprite,
+        };
+        QuestItemCells.Add(cell);
+        events.QuestItemCellAdded?.Invoke(cell);
+    }
+
+    public void AddOrUpdateQuestItemRow(QuestItemData data, LotEvents events)
+    {
+        foreach (var cell in QuestItemCells)
+        {
+            if (cell.titleText != (data.title ?? "")) continue;
+            cell.amountText = data.amount.ToString(CultureInfo.InvariantCulture);
+            events.QuestItemCellUpdated?.Invoke(cell);
+            return;
+        }
+        AddQuestItemRow(data, events);
+    }
+
+    public void RemoveQuestItemRow(QuestItemData data, LotEvents events)
+    {
+        foreach (var cell in QuestItemCells)
+        {
+            if (cell.titleText != (data.title ?? "")) continue;
+            QuestItemCells.Remove(cell);
+            events.QuestItemCellRemoved?.Invoke(cell);
+            break;
+        }
+        events.NoQuestItemsShown?.Invoke(QuestItemCells.Count == 0);
+    }
 }
