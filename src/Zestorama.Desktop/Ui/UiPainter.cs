@@ -244,12 +244,9 @@ public static class UiPainter
     private static void DrawTooltip(float s)
     {
         if (UiSystem.TooltipText is not { Length: > 0 } text) return;
-        float px = MathF.Round(22 * s), pad = MathF.Round(12 * s), maxW = 460 * s;
-        var layout = TextLayout.Build(text, px, false, true, maxW, float.MaxValue, Fonts.Measurer, 1.15f);
-        float w = layout.Width + pad * 2, h = layout.Height + pad * 1.6f;
-        var at = UiSystem.PlaceTooltip(UiSystem.TooltipControl, UiSystem.TooltipBesideRect, new Vector2(w, h),
-            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 10 * s);
-        var box = new Rectangle(MathF.Round(at.X), MathF.Round(at.Y), MathF.Round(w), MathF.Round(h));
+        var (r, layout, px, pad) = UiSystem.TooltipLayout(text, UiSystem.TooltipControl, UiSystem.TooltipBesideRect, s,
+            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Fonts.Measurer);
+        var box = new Rectangle(r.X, r.Y, r.Width, r.Height);
         UiBatch.Box(box, 8 * s, new EngineColor(0.13f, 0.12f, 0.15f, 0.94f), 0, default,
             new EngineColor(0, 0, 0, 0.3f), new Vector2(0, 3 * s), 10 * s);
         float y = box.Y + pad * 0.8f;

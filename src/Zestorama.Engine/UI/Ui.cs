@@ -61,6 +61,19 @@ public static class Ui
     public static Rect? TooltipBesideRect { get; private set; }
 
     /// <summary>
+    /// A tooltip's words laid out at the interface scale <paramref name="s"/> and its box placed by
+    /// <see cref="PlaceTooltip"/>: what the painter draws, and what a layout check can see without a window.
+    /// </summary>
+    public static (Rect Box, TextLayout Layout, float Px, float Pad) TooltipLayout(string text, Rect control, Rect? beside, float s, Vector2 screen, ITextMeasurer measurer)
+    {
+        float px = MathF.Round(22 * s), pad = MathF.Round(12 * s), maxW = 460 * s;
+        var layout = TextLayout.Build(text, px, false, true, maxW, float.MaxValue, measurer, 1.15f);
+        float w = layout.Width + pad * 2, h = layout.Height + pad * 1.6f;
+        var at = PlaceTooltip(control, beside, new Vector2(w, h), screen, 10 * s);
+        return (new Rect(MathF.Round(at.X), MathF.Round(at.Y), MathF.Round(w), MathF.Round(h)), layout, px, pad);
+    }
+
+    /// <summary>
     /// Where a tooltip of <paramref name="size"/> goes (its top-left corner), so that it never covers its
     /// control: above it (else below), or beside what the control names (right, else left), always inside
     /// a <paramref name="screen"/>-sized window, <paramref name="gap"/> pixels off.

@@ -15,7 +15,8 @@ namespace Zestorama.Tests.Lot;
 /// At both common window sizes and the three interface sizes, nothing the player needs is covered:
 /// the title's logo and words stand clear of its buttons, and every side panel of the lot (the
 /// bonus offers, the goals, the item's panel and placing) and every big card (shop, business,
-/// reviews, books, goods), opened in turn, leaves the HUD's buttons outside it uncovered.
+/// reviews, books, goods), opened in turn, leaves the HUD's buttons outside it uncovered; a HUD
+/// button's tooltip covers no other.
 /// </summary>
 public sealed class ScreenLayoutTests : HostedGameTest
 {
@@ -127,6 +128,34 @@ public sealed class ScreenLayoutTests : HostedGameTest
             Assert.False(Overlap(ui.npcTalkPanel.ScreenRect, ui.backToWorkButton.ScreenRect), $"the talk panel lies over BACK TO WORK {ui.backToWorkButton.ScreenRect}");
             Assert.False(Overlap(ui.activityBadge.ScreenRect, ui.backToWorkButton.ScreenRect));
             Assert.True(covered.Count == 0, string.Join("\n", covered));
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_HUD_buttons_tooltip_stays_in_the_window_and_covers_no_other_HUD_button(int width, int height, float scale)
+    {
+        try
+        {
+            Start(width, height, scale, "busy-lot");
+            var ui = GameManager.i!.uiInstance!;
+            var canvas = SceneManager.ActiveScene.Canvas;
+            ui.CloseAllPanels();
+            EngineLoop.Frame(LaunchOptions.FixedFrameTime);
+            var hud = Shown(canvas).OfType<Button>().Where(b => !ui.panels.InOpenPanel(b) && !IsInside(b, ui.dialogPanel) && !IsInside(b, ui.objectScrollView)).ToList();
+            var tipped = hud.Where(b => !string.IsNullOrEmpty(b.Tooltip)).ToList();
+            Assert.True(tipped.Count >= 8, $"only {tipped.Count} HUD buttons with a tooltip");
+            var faults = new List<string>();
+            foreach (var b in tipped)
+            {
+                var beside = b.TooltipBeside is { ActiveInHierarchy: true } card ? card.LaidOutRect : (Rect?)null;
+                var box = Zestorama.Engine.UI.Ui.TooltipLayout(b.Tooltip!, b.LaidOutRect, beside, canvas.ScaleFactor, new(width, height), Zestorama.Engine.UI.Ui.TextMeasurer).Box;
+                if (box.Left < 0 || box.Top < 0 || box.Right > width || box.Bottom > height) faults.Add($"{b.Name}'s tooltip {box} runs off the window");
+                foreach (var other in hud)
+                    if (Overlap(box, other.LaidOutRect)) faults.Add($"{b.Name}'s tooltip {box} covers {other.Name} {other.LaidOutRect}");
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
         finally { Screen.SetSize(1280, 720); }
     }
