@@ -51,16 +51,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>Lemon capacity: what one lemon storage adds, times the lemon storages placed.</summary>
-    public int LemonCapacity => maxLemonStorage * lemonStorageAmount;
+    public int LemonCapacity => Registry.LemonCapacity;
 
     /// <summary>Lemonade capacity: what one lemonade storage adds, times the lemonade storages placed.</summary>
-    public int LemonadeCapacity => maxLemonadeStorage * lemonadeStorageAmount;
+    public int LemonadeCapacity => Registry.LemonadeCapacity;
 
     public void AddLemon(int amount)
     {
-        var d = Data;
-        d.lemonAmount += amount;
-        if (d.lemonAmount > LemonCapacity) d.lemonAmount = LemonCapacity;
+        Registry.AddStock(amount, lemons: true, Data);
         PlayerProfile.i!.Save();
         SetupLemonStorages();
         UpdateUI();
@@ -68,9 +66,7 @@ public sealed partial class GameManager
 
     public void RemoveLemon(int amount)
     {
-        var d = Data;
-        d.lemonAmount -= amount;
-        if (d.lemonAmount < 0) d.lemonAmount = 0;
+        Registry.TakeStock(amount, lemons: true, Data);
         PlayerProfile.i!.Save();
         SetupLemonStorages();
         UpdateUI();
@@ -78,9 +74,7 @@ public sealed partial class GameManager
 
     public void AddLemonade(int amount)
     {
-        var d = Data;
-        d.lemonadeAmount += amount;
-        if (d.lemonadeAmount > LemonadeCapacity) d.lemonadeAmount = LemonadeCapacity;
+        Registry.AddStock(amount, lemons: false, Data);
         PlayerProfile.i!.Save();
         SetupLemonadeStorages();
         UpdateUI();
@@ -88,9 +82,7 @@ public sealed partial class GameManager
 
     public void RemoveLemonade(int amount)
     {
-        var d = Data;
-        d.lemonadeAmount -= amount;
-        if (d.lemonadeAmount < 0) d.lemonadeAmount = 0;
+        Registry.TakeStock(amount, lemons: false, Data);
         PlayerProfile.i!.Save();
         SetupLemonadeStorages();
         UpdateUI();

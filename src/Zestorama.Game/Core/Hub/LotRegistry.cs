@@ -160,6 +160,42 @@ public sealed class LotRegistry
             if (item.wall) item.SetupWall();
     }
 
+    /// <summary>Lemon capacity: what one lemon storage adds, times the lemon storages placed.</summary>
+    public int LemonCapacity => MaxLemonStorage * LemonStorageAmount;
+
+    /// <summary>Lemonade capacity: what one lemonade storage adds, times the lemonade storages placed.</summary>
+    public int LemonadeCapacity => MaxLemonadeStorage * LemonadeStorageAmount;
+
+    /// <summary>Adds to the saved stock of lemons or lemonade, up to what the storages take.</summary>
+    public void AddStock(int amount, bool lemons, PlayerData data)
+    {
+        if (lemons)
+        {
+            data.lemonAmount += amount;
+            if (data.lemonAmount > LemonCapacity) data.lemonAmount = LemonCapacity;
+        }
+        else
+        {
+            data.lemonadeAmount += amount;
+            if (data.lemonadeAmount > LemonadeCapacity) data.lemonadeAmount = LemonadeCapacity;
+        }
+    }
+
+    /// <summary>Takes from the saved stock of lemons or lemonade, down to nothing.</summary>
+    public void TakeStock(int amount, bool lemons, PlayerData data)
+    {
+        if (lemons)
+        {
+            data.lemonAmount -= amount;
+            if (data.lemonAmount < 0) data.lemonAmount = 0;
+        }
+        else
+        {
+            data.lemonadeAmount -= amount;
+            if (data.lemonadeAmount < 0) data.lemonadeAmount = 0;
+        }
+    }
+
     /// <summary>
     /// Empties every storage of the kind, then fills them in list order up to their own maximum and
     /// shows each one's visuals greedily; stock beyond what the storages show is held unseen.
