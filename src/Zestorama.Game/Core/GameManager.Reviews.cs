@@ -1,30 +1,20 @@
 using Zestorama.Engine.UI;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Core;
 
 // The review ledger: the rating is the sum of the recent reviews, and at 95 the customer level rises.
 public sealed partial class GameManager
 {
-    public const int MaxLedgerRecords = 100;
+    public const int MaxLedgerRecords = ReviewLedger.MaxRecords;
     public const float CustomerLevelUpRating = 95f;
 
     /// <summary>The sum of the ledger's ratings, kept between 0 and 100.</summary>
-    public float TotalRating()
-    {
-        float sum = 0f;
-        foreach (var r in Data.customerReviews) sum += r.rating;
-        if (sum < 0f) return 0f;
-        return Math.Min(sum, 100f);
-    }
+    public float TotalRating() => ReviewLedger.Rating(Data);
 
     public void AddReview(CustomerReview review)
     {
-        var d = Data;
-        d.customerReviews.Add(review);
-        if (review.rating == 1f) d.happyReviewsCount++;
-        else if (review.rating == -0.5f) d.annoyedReviewsCount++;
-        else if (review.rating == -1f) d.madReveiwsCount++;
-        if (d.customerReviews.Count > MaxLedgerRecords) d.customerReviews.RemoveAt(0);
+        ReviewLedger.Record(review, Data);
 
         if (TotalRating() >= CustomerLevelUpRating) CustomerLevelUp();
 
