@@ -115,7 +115,13 @@ public partial class Interior
     /// The box is the collider's own box turned with the item and shrunk, so a neighbour touching
     /// edge to edge is not in the way.
     /// </summary>
-    public bool HitOtherInterior(Vector3 pos)
+    public bool HitOtherInterior(Vector3 pos) => HitOtherInterior(pos, roomAround: 0f);
+
+    /// <summary>
+    /// The overlap test; with <paramref name="roomAround"/> above zero the item's whole box, grown by
+    /// that much on every side, must be clear, which is stricter than the placing rule.
+    /// </summary>
+    private bool HitOtherInterior(Vector3 pos, float roomAround)
     {
         if (type == "PATH") return false;
         var own = m_Collider ?? GameObject.GetComponent<BoxCollider>();
@@ -123,7 +129,8 @@ public partial class Interior
         // The collider's own size, scaled: turning the world-aligned bounds with the item a second
         // time would test a turned item across the wrong way.
         var scale = Transform.LossyScale;
-        var half = Vector3.Abs(own.Size * scale) / OverlapShrink;
+        var size = Vector3.Abs(own.Size * scale);
+        var half = roomAround > 0f ? size * 0.5f + new Vector3(roomAround, 0f, roomAround) : size / OverlapShrink;
         overlapHits.Clear();
         GamePhysics.OverlapBox(pos, half, Transform.Rotation, overlapHits, interiorMask);
         int count = 0;
@@ -304,12 +311,20 @@ public partial class Interior
     /// <summary>How far, in grid cells, the next copy looks for a free spot.</summary>
     public const int FreeSpotReach = 24;
 
+    /// <summary>The walkway a spot we pick ourselves keeps round the item, so it never reads as standing on another.</summary>
+    public const float OfferedRoom = 0.5f;
+
     /// <summary>
     /// The grid point nearest to <paramref name="from"/> where this item, turned as it is, stands whole
     /// on bought ground and clear of every other; null when there is none within <see cref="FreeSpotReach"/> cells.
+    /// A spot with a walkway of <see cref="OfferedRoom"/> all round is taken first: the placing rule lets
+    /// neighbours stand edge to edge, and a copy we set down that close to the one just placed looks
+    /// like the same item drawn twice. Where no such spot is left, any spot the rule allows will do.
     /// Of points equally near, the first going along x, then z, wins, so the choice is always the same.
     /// </summary>
-    public Vector3? NearestFreeSpot(Vector3 from)
+    public Vector3? NearestFreeSpot(Vector3 from) => NearestFreeSpot(from, OfferedRoom) ?? NearestFreeSpot(from, 0f);
+
+    private Vector3? NearestFreeSpot(Vector3 from, float roomAround)
     {
         var grid = Grid.i;
         if (grid is null) return null;
@@ -329,7 +344,7 @@ public partial class Interior
                     float d = Vector3.Distance(p, from);
                     if (d >= bestDistance) continue;
                     if (!FitsOnGround(p)) continue;
-                    if (HitOtherInterior(p)) continue;
+                    if (HitOtherInterior(p, roomAround)) continue;
                     best = p;
                     bestDistance = d;
                 }

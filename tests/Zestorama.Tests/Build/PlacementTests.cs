@@ -146,7 +146,7 @@ public sealed class PlacementTests : BuildFixture
         Assert.NotSame(first, copy);
         Assert.True(copy.isNew && copy.isMoving);
         // Two cells off: one cell away the shrunk boxes of two 2×2 crates still overlap.
-        Assert.Equal(new Vector3(2, 0, 0), copy.Transform.Position);
+        Assert.Equal(new Vector3(2, 0, -1), copy.Transform.Position);
         Assert.False(copy.unableToPlace);
         // Clear, but PLACE waits until the copy is moved: the press that paid for the first is not a second purchase.
         Assert.False(Hud.interiorConfirmMoveButton.Interactable);
@@ -168,10 +168,11 @@ public sealed class PlacementTests : BuildFixture
     }
 
     [Theory]
-    // one crate: two cells off (one cell off the shrunk boxes still overlap), the first of the four equally near
-    [InlineData(2f, 2f, "", 2f, 0f)]
-    // at the plot's edge (x = 10) with the two spots inwards taken: not off the ground, but the one across
-    [InlineData(9f, 0f, "9,-2;7,0", 9f, 2f)]
+    // one crate: three cells off, with half a cell of walkway between (edge to edge would read as one
+    // crate drawn twice), the first of the four equally near
+    [InlineData(2f, 2f, "", 2f, -1f)]
+    // at the plot's edge (x = 10) with the spots inwards taken: not off the ground, but the one across
+    [InlineData(9f, 0f, "9,-2;7,0", 9f, 3f)]
     public void The_next_copy_starts_at_the_nearest_free_grid_point_of_the_bought_ground(float x, float z, string taken, float ex, float ez)
     {
         Lot(money: 1000f);
@@ -432,7 +433,7 @@ public sealed class PlacementTests : BuildFixture
 
     [Theory]
     [InlineData(false, 0f)]   // nothing in the way: the middle of the view
-    [InlineData(true, 2f)]    // a 2 x 2 crate there: a neighbouring spot it clears, edge to edge
+    [InlineData(true, 3f)]    // a 2 x 2 crate there: the nearest spot with a walkway between them
     public void A_bought_item_starts_whole_and_clear_on_the_nearest_spot_to_the_middle_of_the_view(bool taken, float away)
     {
         Lot(money: 1000f);
