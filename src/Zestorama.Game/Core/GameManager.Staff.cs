@@ -96,15 +96,7 @@ public sealed partial class GameManager
     /// Puts a unit in the first placed job of that key that takes it; a full job or a tired member
     /// moves the search on, and when none takes it the unit stays without a job.
     /// </summary>
-    public void JoinJob(PlayerController unit, string job)
-    {
-        foreach (var item in interiorList)
-        {
-            if (item.job is null || item.job.title != job) continue;
-            item.job.Join(unit);
-            if (unit.job is not null && unit.job.title == job) return;
-        }
-    }
+    public void JoinJob(PlayerController unit, string job) => Registry.JoinJob(unit, job);
 
     /// <summary>
     /// The roster's job buttons: back on duty if off, then the first placed job of that title with
@@ -146,14 +138,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The title of the item that carries a job of that key: one on the lot, else the shop's.</summary>
-    public string ItemOffering(string job)
-    {
-        foreach (var placed in interiorList)
-            if (placed.job?.title == job) return placed.title;
-        foreach (var template in allInterior)
-            if (template.Get<Interior>() is { job: { } j } item && j.title == job) return item.title;
-        return Job.ShownName(job).ToLowerInvariant() + " place";
-    }
+    public string ItemOffering(string job) => Registry.ItemOffering(job, allInterior);
 
     private void SaveStaffJob(StaffData member, string job)
     {
@@ -172,12 +157,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Whether some placed item offers a job of that key.</summary>
-    public bool OffersJob(string job)
-    {
-        foreach (var item in interiorList)
-            if (item.job?.title == job) return true;
-        return false;
-    }
+    public bool OffersJob(string job) => Registry.OffersJob(job);
 
     public const string RepairJobKey = "REPAIR";
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.Templates;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
@@ -150,6 +151,38 @@ public sealed class LotRegistry
         var saved = data.currentTrashList;
         int k = SavedRecordIndex(saved, trash.uniqueName, r => r.uniqueName, r => r.areaTitle);
         if (k >= 0) saved.RemoveAt(k);
+    }
+
+    /// <summary>
+    /// Puts a unit in the first placed job of that key that takes it; a full job or a tired member
+    /// moves the search on, and when none takes it the unit stays without a job.
+    /// </summary>
+    public void JoinJob(PlayerController unit, string job)
+    {
+        foreach (var item in Placed)
+        {
+            if (item.job is null || item.job.title != job) continue;
+            item.job.Join(unit);
+            if (unit.job is not null && unit.job.title == job) return;
+        }
+    }
+
+    /// <summary>Whether some placed item offers a job of that key.</summary>
+    public bool OffersJob(string job)
+    {
+        foreach (var item in Placed)
+            if (item.job?.title == job) return true;
+        return false;
+    }
+
+    /// <summary>The title of the item that carries a job of that key: one on the lot, else the shop's.</summary>
+    public string ItemOffering(string job, Template[] shop)
+    {
+        foreach (var placed in Placed)
+            if (placed.job?.title == job) return placed.title;
+        foreach (var template in shop)
+            if (template.Get<Interior>() is { job: { } j } item && j.title == job) return item.title;
+        return Job.ShownName(job).ToLowerInvariant() + " place";
     }
 
     /// <summary>Lowers every wall so the lot can be seen into, or raises them again.</summary>
