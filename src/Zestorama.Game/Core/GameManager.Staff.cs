@@ -78,18 +78,9 @@ public sealed partial class GameManager
     /// </summary>
     private void RestoreStaff(PlayerData data)
     {
+        // Checked here too, so the scene's spawn point is read only when the roster can bring someone back.
         if (staffPrefab is null || data.staffList is null) return;
-        var spawn = sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero;
-        foreach (var record in data.staffList)
-        {
-            var unit = staffPrefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
-            if (unit is null) continue;
-            unit.staffData = record;
-            if (currentStaffShirtMaterial is not null) unit.WearShirt(currentStaffShirtMaterial);
-            if (!string.IsNullOrEmpty(record.job)) JoinJob(unit, record.job);
-            unit.UpdateOutfit();
-            staffList.Add(unit);
-        }
+        Roster.Restore(sceneSettings.playerSpawnPoint?.Position ?? Vector3.Zero, data, Registry);
     }
 
     /// <summary>

@@ -74,6 +74,25 @@ public sealed class StaffRoster
         return unit;
     }
 
+    /// <summary>
+    /// Brings back every saved member at the spawn point, holding the saved record itself, in the
+    /// colour worn, back in its saved job when one of the lot's items has room.
+    /// </summary>
+    public void Restore(Vector3 spawn, PlayerData data, LotRegistry registry)
+    {
+        if (Prefab is null || data.staffList is null) return;
+        foreach (var record in data.staffList)
+        {
+            var unit = Prefab.Instantiate(spawn, Quaternion.Identity).GetComponent<PlayerController>();
+            if (unit is null) continue;
+            unit.staffData = record;
+            if (CurrentShirt is not null) unit.WearShirt(CurrentShirt);
+            if (!string.IsNullOrEmpty(record.job)) registry.JoinJob(unit, record.job);
+            unit.UpdateOutfit();
+            Members.Add(unit);
+        }
+    }
+
     /// <summary>Lets a member go: it leaves its job and whatever rest place it held, and goes. False when nobody has that name.</summary>
     public bool Dismiss(string uniqueName, PlayerData data)
     {
