@@ -169,9 +169,7 @@ public sealed partial class GameManager
     {
         if (!item.isBroken || playerControllerInstance is null) return false;
         if (playerControllerInstance.job?.title == RepairJobKey) return true;
-        foreach (var placed in interiorList)
-            if (placed.job is { } j && j.title == RepairJobKey && !j.IsFull) return true;
-        return false;
+        return Registry.HasRoomIn(RepairJobKey);
     }
 
     /// <summary>
@@ -183,7 +181,7 @@ public sealed partial class GameManager
         var player = playerControllerInstance;
         if (player is null || !CanRepairYourself(item)) return false;
         // First in line, so the character's next repair is this one.
-        if (brokenInteriorList.Remove(item)) brokenInteriorList.Insert(0, item);
+        Registry.RepairFirst(item);
         if (player.job?.title == RepairJobKey) return true;
         JoinJob(player, RepairJobKey);
         return player.job?.title == RepairJobKey;

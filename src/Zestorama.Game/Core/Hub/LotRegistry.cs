@@ -175,6 +175,20 @@ public sealed class LotRegistry
         return false;
     }
 
+    /// <summary>Whether some placed item offers a job of that key with a place free.</summary>
+    public bool HasRoomIn(string job)
+    {
+        foreach (var placed in Placed)
+            if (placed.job is { } j && j.title == job && !j.IsFull) return true;
+        return false;
+    }
+
+    /// <summary>Moves a broken item to the head of the line, so the next repair is this one; nothing when it is not broken.</summary>
+    public void RepairFirst(Interior item)
+    {
+        if (Broken.Remove(item)) Broken.Insert(0, item);
+    }
+
     /// <summary>The title of the item that carries a job of that key: one on the lot, else the shop's.</summary>
     public string ItemOffering(string job, Template[] shop)
     {
