@@ -36,6 +36,9 @@ public sealed class Scene
     private int buildDepth;
     private int componentCount;
     private bool needsCompact;
+    // The hooks of what went dark since the last compaction: a walker going dark has no late
+    // update, so the late list need not be walked for it.
+    private ComponentHooks darkHooks;
 
     internal Scene(string name)
     {
@@ -109,6 +112,7 @@ public sealed class Scene
             c.LiveIn = null;
             LeftLiveSets(c);
             needsCompact = true;
+            darkHooks |= c.Hooks;
         }
         pendingActivation.Remove(c);
     }
@@ -185,6 +189,7 @@ public sealed class Scene
         c.LiveIn = null;
         LeftLiveSets(c);
         needsCompact = true;
+        darkHooks |= c.Hooks;
         c.StopAllRoutines();
         c.InvokeDisabled();
     }
@@ -257,9 +262,11 @@ public sealed class Scene
     {
         if (!needsCompact) return;
         needsCompact = false;
-        liveFixed.RemoveAll(isDark);
-        liveUpdate.RemoveAll(isDark);
-        liveLate.RemoveAll(isDark);
+        var hooks = darkHooks;
+        darkHooks = ComponentHooks.None;
+        if ((hooks & ComponentHooks.FixedUpdate) != 0) liveFixed.RemoveAll(isDark);
+        if ((hooks & ComponentHooks.Update) != 0) liveUpdate.RemoveAll(isDark);
+        if ((hooks & ComponentHooks.LateUpdate) != 0) liveLate.RemoveAll(isDark);
         liveRoutines.RemoveAll(routinesDone);
         live.RemoveAll(leftScene);
     }
