@@ -34,17 +34,13 @@ public sealed partial class GameManager : Component
     public AudioSource? audioSource;
     public AudioClip? paySound, clickSound, levelUpSound, moveInteriorSound, placeInteriorSound, activatePerkSound;
 
-    // ---- player level
+    // ---- the world pointer
     /// <summary>The arrow over the item a panel is about; it follows <see cref="PointerMoved"/>.</summary>
     public GameObject? worldPointer;
 
     // ---- parking
     public Parkinglot? parkingLot;
     public Parkinglot[] parkingLots = [];
-
-    // ---- lemonade (stand)
-
-    // ---- stand staff
 
     // ---- the purse's milestones recorded in this scene, kept in its own part
     public Purse Purse { get; } = new();
@@ -53,10 +49,6 @@ public sealed partial class GameManager : Component
     public bool had100k { get => Purse.Reached[2]; set => Purse.Reached[2] = value; }
     public bool had500k { get => Purse.Reached[3]; set => Purse.Reached[3] = value; }
     public bool had1000k { get => Purse.Reached[4]; set => Purse.Reached[4] = value; }
-
-    // ---- snacks
-
-    // ---- build areas
 
     // ---- quest items and objectives; the HUD draws a row for each cell kept here
     public LotGoals Goals { get; } = new();
@@ -102,8 +94,6 @@ public sealed partial class GameManager : Component
     // ---- breaking: the clock of the break check
     public float checkIfShouldBreakInteriorTime { get => Registry.BreakCheckDue; set => Registry.BreakCheckDue = value; }
     public float checkIfShouldBreakInteriorTimer { get => Registry.BreakCheckTimer; set => Registry.BreakCheckTimer = value; }
-
-    // ---- customer tolerances
 
     // ---- the per-level tables, a part of their own filled at the lot's start; these names read it
     public LevelTables Tables { get; } = new();
