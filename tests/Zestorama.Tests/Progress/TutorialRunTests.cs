@@ -93,6 +93,18 @@ public sealed class TutorialRunTests : HostedGameTest
         }
     }
 
+    /// <summary>A new game, Mom followed from her welcome to buying the stand; she then asks to place it.</summary>
+    private void StartAndBuyTheStand()
+    {
+        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
+        GameHost.Start();
+        At("Welcome"); PressOk();
+        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
+        At("ShopJobs"); PressPointed(Hud.jobsButton);
+        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
+        At("PlaceStand");
+    }
+
     /// <summary>The OK button: the first press writes the message out, the second confirms.</summary>
     private static void PressOk()
     {
@@ -369,13 +381,7 @@ public sealed class TutorialRunTests : HostedGameTest
     [Fact]
     public void A_new_lesson_waits_while_the_player_is_clicking_in_a_panel_and_comes_once_they_stop()
     {
-        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
-        GameHost.Start();
-        At("Welcome"); PressOk();
-        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
-        At("ShopJobs"); PressPointed(Hud.jobsButton);
-        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
-        At("PlaceStand"); Place();
+        StartAndBuyTheStand(); Place();
         At("StopStands");
         Press(Hud.interiorCancelMoveButton);
 
@@ -398,13 +404,7 @@ public sealed class TutorialRunTests : HostedGameTest
     [Fact]
     public void Calling_off_the_item_Mom_asks_to_place_takes_her_back_to_buying_it()
     {
-        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
-        GameHost.Start();
-        At("Welcome"); PressOk();
-        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
-        At("ShopJobs"); PressPointed(Hud.jobsButton);
-        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
-        At("PlaceStand");
+        StartAndBuyTheStand();
 
         // Nothing left to place: PLACE is gone, so Mom asks for the step that brings it back, the shop.
         Press(Hud.interiorCancelMoveButton);
@@ -425,13 +425,7 @@ public sealed class TutorialRunTests : HostedGameTest
     [Fact]
     public void A_player_who_presses_OK_before_CANCEL_can_still_reach_CANCEL_and_keeps_no_stray_pointer()
     {
-        GameHost.Prepare(new LaunchOptions { DataDirectory = dataDir, Seed = 3, Play = true });
-        GameHost.Start();
-        At("Welcome"); PressOk();
-        At("OpenShop"); PressPointed(Hud.showShopPanelBtn);
-        At("ShopJobs"); PressPointed(Hud.jobsButton);
-        At("BuyStand"); PressPointed(ShopRowBuy(LemonadeStandItem.Title));
-        At("PlaceStand"); Place();
+        StartAndBuyTheStand(); Place();
         At("StopStands");
         RunUntil(() => Hud.dialogPointerPanel.ActiveSelf, 5f, "the pointer on CANCEL");
 
