@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Core.Hub;
-using Zestorama.Game.Items;
 using Zestorama.Game.Services;
 
 namespace Zestorama.Game.Core;
@@ -26,30 +26,14 @@ public sealed partial class GameManager
     /// <summary>Starts tracking every objective the player's level and done actions now allow.</summary>
     public void SetupNewObjectivesByLevel()
     {
-        var profile = PlayerProfile.i!;
-        var data = Data;
-        foreach (var objective in allObjectives)
-        {
-            if (data.level < objective.levelToUnlock || profile.DidCompleteObjective(objective.title) || profile.DoTrackObjective(objective.title)) continue;
-            // Set even when the prerequisite holds the objective back: from now on the save's list is the truth.
-            data.didTrackobjectiveBefore = true;
-            if (objective.requireAction && !profile.HaveDoneAction(objective.requiredAction)) continue;
-            data.trackingObjectives.Add(new ObjectiveData { title = objective.title });
-            profile.Save();
-            AddObjectiveCell(objective);
-        }
+        if (Goals.OfferByLevel(Data, moneySymbol, LotEvents) > 0) PlayerProfile.i!.Save();
         // A goal offered for what the player has already done is done: it pays now, not at the
         // next placement or the next time the action happens.
         CompleteRowsWhere(IsMet);
     }
 
     /// <summary>What the goal asks for holds now: its item stands in this area, or its action was done.</summary>
-    public bool IsMet(Objective objective)
-    {
-        var profile = PlayerProfile.i!;
-        if (objective.actionTypeToComplete.Length > 0 && profile.HaveDoneAction(objective.actionTypeToComplete)) return true;
-        return objective.interiorToComplete?.Get<Interior>()?.title is { } title && profile.HaveInteriorWithTitle(title);
-    }
+    public bool IsMet(Objective objective) => LotGoals.IsMet(objective, Data, SceneManager.ActiveSceneName);
 
     /// <summary>Starts tracking one objective now, whatever the level: a visitor's own goal.</summary>
     public void TrackObjective(Objective objective)
@@ -63,31 +47,14 @@ public sealed partial class GameManager
     public void AddObjectiveCell(Objective objective) => Goals.AddObjectiveRow(objective, moneySymbol, LotEvents);
 
     /// <summary>Completes every row whose done action has happened, the last row first.</summary>
-    public void CanCompleteObjectivesWithDoneActionType()
-    {
-        var profile = PlayerProfile.i!;
-        CompleteRowsWhere(o => o.actionTypeToComplete.Length > 0 && profile.HaveDoneAction(o.actionTypeToComplete));
-    }
+    public void CanCompleteObjectivesWithDoneActionType() => CompleteRowsWhere(o => LotGoals.ActionDone(o, Data));
 
     /// <summary>Completes every row whose item stands in this area, the last row first.</summary>
-    public void CanCompleteObjectivesWithNewInterior()
-    {
-        var profile = PlayerProfile.i!;
-        CompleteRowsWhere(o => o.interiorToComplete?.Get<Interior>()?.title is { } title && profile.HaveInteriorWithTitle(title));
-    }
+    public void CanCompleteObjectivesWithNewInterior() => CompleteRowsWhere(o => LotGoals.ItemStands(o, Data, SceneManager.ActiveSceneName));
 
     private void CompleteRowsWhere(Func<Objective, bool> done)
     {
-        var completed = new List<Objective>();
-        // From the last row back, so a row taken out never makes the walk skip the one before it.
-        for (int k = objectiveCells.Count - 1; k >= 0; k--)
-        {
-            if (k >= objectiveCells.Count) continue;
-            var cell = objectiveCells[k];
-            if (!done(cell.objective)) continue;
-            CompleteObjectiveCell(cell);
-            completed.Add(cell.objective);
-        }
+        var completed = Goals.CompleteRowsWhere(done, CompleteObjectiveCell);
         if (completed.Count > 0) TellCompleted(completed);
         LotEvents.ObjectiveButtonShown?.Invoke(objectiveCells.Count > 0);
     }
@@ -111,10 +78,8 @@ public sealed partial class GameManager
     private void CompleteObjectiveCell(ObjectiveCell cell)
     {
         var objective = cell.objective;
-        var data = Data;
         StopTrackingObjective(objective);
-        if (!PlayerProfile.i!.DidCompleteObjective(objective.title))
-            data.completedObjectives.Add(new ObjectiveData { title = objective.title });
+        LotGoals.RecordCompleted(objective, Data);
         if (objective.winQuestItem is { } item) AddQuestItem(item.title, objective.winQuestItemAmount);
         if (objective.linkAchivement) SocialManager.i?.PostProgress(objective.achivementReferenceName, 100);
         // Paid as it is: no coin, no milestone, no refresh; the balance shown follows all the same.
