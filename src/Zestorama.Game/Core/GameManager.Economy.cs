@@ -26,8 +26,8 @@ public sealed partial class GameManager
     /// <inheritdoc cref="SaveLimits.MostMoney"/>
     public const float MostMoney = SaveLimits.MostMoney;
 
-    /// <summary>What one purchase on a track takes: its table's price, or a full purse where the table goes past it.</summary>
-    public static float Charged(float price) => Math.Min(price, MostMoney);
+    /// <inheritdoc cref="UpgradeTracks.Charged"/>
+    public static float Charged(float price) => UpgradeTracks.Charged(price);
 
     /// <inheritdoc cref="LotTuning.PlayerTop"/>
     public int PlayerTop => Tuning.PlayerTop;
@@ -120,27 +120,17 @@ public sealed partial class GameManager
         UpdateUI();
     }
 
-    /// <summary>
-    /// One purchase on a track: a quarter of the current level's span of experience for the
-    /// level's price. Experience is never reset; the excess counts towards the next level.
-    /// </summary>
+    /// <summary>One purchase on a track at the level's price, when the balance covers it (see <see cref="UpgradeTracks.Gain"/>).</summary>
     private Purchase TrackPurchase(string track, ref int level, ref float exp, List<float> exps, List<float> prices, int cap)
     {
-        // A shared level can stand past this area's cap when another area goes further: nothing more to buy here.
-        if (level < 1 || level >= cap) return Purchase.Refused;
-        float price = Charged(prices[level - 1]);
-        float threshold = exps[level - 1];
+        if (UpgradeTracks.NextPrice(level, prices, cap) is not { } price) return Purchase.Refused;
         if (price > Data.money)
         {
             ShowNotice(NeedMoreMoneyMessage);
             return Purchase.Refused;
         }
         ChangeMoney(-price, MoneyFollowUps.None, MoneyKind.Upgrades, track);
-        float span = level == 1 ? exps[0] : exps[level - 1] - exps[level - 2];
-        exp += span * 0.25f;
-        if (threshold > exp) return Purchase.Bought;
-        level += 1;
-        return Purchase.LevelUp;
+        return UpgradeTracks.Gain(ref level, ref exp, exps) ? Purchase.LevelUp : Purchase.Bought;
     }
 
     public void UpgradeBuildarea()
@@ -179,36 +169,16 @@ public sealed partial class GameManager
     }
 
     /// <summary>How many parking levels this area's lot can show.</summary>
-    public int ParkinglotLevelsHere => parkingLots.Length > 0 ? Math.Min(parkinglotsMaxLevel, parkingLots.Length) : parkinglotsMaxLevel;
+    public int ParkinglotLevelsHere => Parking.LevelsHere(parkinglotsMaxLevel);
 
-    /// <summary>
-    /// The parking level this lot plays: the shared level, or this lot's biggest when the player
-    /// bought more in an area with more lots. The save keeps what was bought.
-    /// </summary>
-    public int ParkinglotLevelHere => Math.Clamp(Data.parkinglotLevel, 1, Math.Max(1, ParkinglotLevelsHere));
+    /// <inheritdoc cref="LotParking.LevelHere"/>
+    public int ParkinglotLevelHere => Parking.LevelHere(Data.parkinglotLevel, parkinglotsMaxLevel);
 
     /// <summary>Shows the lot of the current parking level and moves the parked cars' marks onto it.</summary>
-    public void ActivateParkinglot()
-    {
-        var old = parkingLot;
-        int level = ParkinglotLevelHere;
-        for (int k = 0; k < parkingLots.Length; k++)
-        {
-            bool current = k + 1 == level;
-            parkingLots[k].GameObject.SetActive(current);
-            if (current) parkingLot = parkingLots[k];
-        }
-        if (old is null || parkingLot is null || old == parkingLot) return;
-        for (int j = 0; j < old.paringSpacesInUse.Length; j++)
-        {
-            if (!old.paringSpacesInUse[j]) continue;
-            old.paringSpacesInUse[j] = false;
-            // Lots grow with the level; a shorter lot would lose the car, so guard the index.
-            if (j < parkingLot.paringSpacesInUse.Length) parkingLot.paringSpacesInUse[j] = true;
-        }
-    }
+    public void ActivateParkinglot() => Parking.Show(ParkinglotLevelHere);
 
-    public static readonly int[] TrackMilestones = [10, 50, 100, 150, 200, 250];
+    /// <inheritdoc cref="UpgradeTracks.Milestones"/>
+    public static readonly int[] TrackMilestones = UpgradeTracks.Milestones;
 
     public void CheckLemonadeObjectives() => LevelMilestones(Data.standLevel, StandTop, "LEMONADELEVEL", "LemonadeLevel");
     public void CheckSnackObjectives() => LevelMilestones(Data.snacksLevel, SnacksTop, "SNACKSLEVEL", "SnacksLevel");
@@ -226,18 +196,13 @@ public sealed partial class GameManager
 
     private bool LevelMilestone(int level, int top, string prefix, string achievement)
     {
-        foreach (int threshold in TrackMilestones)
-        {
-            if (level < Math.Min(threshold, top)) return false;
-            string key = prefix + threshold;
-            if (PlayerProfile.i!.HaveDoneAction(key)) continue;
-            Data.doneActions.Add(key);
-            Zestorama.Game.Services.SocialManager.i?.PostProgress(achievement + threshold, 100);
-            CanCompleteObjectivesWithDoneActionType();
-            SetupNewObjectivesByLevel();
-            return true;
-        }
-        return false;
+        int threshold = UpgradeTracks.DueMilestone(level, top, prefix, PlayerProfile.i!.HaveDoneAction);
+        if (threshold < 0) return false;
+        Data.doneActions.Add(prefix + threshold);
+        Zestorama.Game.Services.SocialManager.i?.PostProgress(achievement + threshold, 100);
+        CanCompleteObjectivesWithDoneActionType();
+        SetupNewObjectivesByLevel();
+        return true;
     }
 
     /// <summary>
@@ -287,41 +252,15 @@ public sealed partial class GameManager
         SceneManager.LoadScene(area.sceneName);
     }
 
-    /// <summary>The share of the current level already done, as the bar's width.</summary>
-    public void UpdateLevelBar(List<float> _expEachLevel, float exp, int level, float startWidth, Widget levelBar)
-    {
-        if (_expEachLevel.Count == 0)
-        {
-            SetBarWidth(0f, 1f, levelBar, startWidth);
-            return;
-        }
-        // A level past its table (a shared level in an area whose table is shorter) reads as the table's last.
-        level = Math.Clamp(level, 1, _expEachLevel.Count);
-        float end = _expEachLevel[level - 1];
-        if (level == 1) SetBarWidth(exp, end, levelBar, startWidth);
-        else
-        {
-            float prev = _expEachLevel[level - 2];
-            SetBarWidth(exp - prev, end - prev, levelBar, startWidth);
-        }
-    }
+    /// <inheritdoc cref="LevelBars.Show"/>
+    public void UpdateLevelBar(List<float> _expEachLevel, float exp, int level, float startWidth, Widget levelBar) =>
+        LevelBars.Show(_expEachLevel, exp, level, startWidth, levelBar);
 
-    /// <summary>Writes a track's level, bar and button caption; tells whether a next level is for sale.</summary>
+    /// <inheritdoc cref="LevelBars.ShowTrack"/>
     public bool UpdateLevelBarAndLevelUI(List<float> _expEachLevel, float exp, int level, float startWidth, int maxLevel,
-        List<float> priceForEachlevel, Text levelText, Text btnText, Widget levelBar)
-    {
-        levelText.Content = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UpdateLevelBar(_expEachLevel, exp, level, startWidth, levelBar);
-        bool forSale = level < maxLevel && level >= 1 && level <= priceForEachlevel.Count;
-        btnText.Content = "UPGRADE\n" + (forSale ? NumberText.OneDecimal(Charged(priceForEachlevel[level - 1])) + moneySymbol : "MAX LEVEL");
-        return forSale;
-    }
+        List<float> priceForEachlevel, Text levelText, Text btnText, Widget levelBar) =>
+        LevelBars.ShowTrack(_expEachLevel, exp, level, startWidth, maxLevel, priceForEachlevel, moneySymbol, levelText, btnText, levelBar);
 
-    public void SetBarWidth(float start, float end, Widget bar, float startWidth)
-    {
-        float w = startWidth * start / end;
-        // An infinite or undefined share would break the layout; an empty bar says the same.
-        if (!float.IsFinite(w)) w = 0f;
-        bar.SetSize(w, bar.SizeDelta.Y);
-    }
+    /// <inheritdoc cref="LevelBars.SetWidth"/>
+    public void SetBarWidth(float start, float end, Widget bar, float startWidth) => LevelBars.SetWidth(start, end, bar, startWidth);
 }

@@ -38,9 +38,10 @@ public sealed partial class GameManager : Component
     /// <summary>The arrow over the item a panel is about; it follows <see cref="PointerMoved"/>.</summary>
     public GameObject? worldPointer;
 
-    // ---- parking
-    public Parkinglot? parkingLot;
-    public Parkinglot[] parkingLots = [];
+    // ---- parking, kept in its own part
+    public LotParking Parking { get; } = new();
+    public Parkinglot? parkingLot { get => Parking.Current; set => Parking.Current = value; }
+    public Parkinglot[] parkingLots { get => Parking.Lots; set => Parking.Lots = value; }
 
     // ---- the purse's milestones recorded in this scene, kept in its own part
     public Purse Purse { get; } = new();
