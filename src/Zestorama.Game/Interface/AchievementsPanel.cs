@@ -13,29 +13,25 @@ namespace Zestorama.Game.Interface;
 /// it is unlocked and since when, and how far along the player is. Levels and money are measured from
 /// the save, so a locked one shows how close it is; the others are done or not.
 /// </summary>
-public sealed class AchievementsPanel
+public sealed class AchievementsPanel : PanelCard
 {
     public const float RowHeight = 92;
 
-    public readonly Panel Root;
     private readonly Text count;
     private readonly Row[] rows;
 
-    /// <summary>The rule the card is shown under, once it is registered with one; its close button goes through it.</summary>
-    public HudPanels? Panels { get; set; }
-
     private sealed record Row(Image Icon, Text Name, Text State, Panel Bar, Text Percent);
 
-    private AchievementsPanel(Widget parent, Action? click)
+    private AchievementsPanel(Widget parent, Action? click) : base(Card(parent, "AchievementsPanel", radius: 34))
     {
-        var card = Card(parent, "AchievementsPanel", radius: 34);
+        var card = Root;
         card.Place(Align.Center, 0, 10, 1180, 900);
         card.RaycastTarget = true;
         card.Add(new Image(HudPictures.Trophy, "TitleIcon")).Place(Align.TopLeft, 40, 26, 64, 64);
         Label(card, "AchievementsTitle", "ACHIEVEMENTS", 48, bold: true).Place(Align.TopLeft, 120, 30, 600, 60);
         count = Label(card, "AchievementsCount", "", 30, HudColors.InkSoft, bold: true, align: Align.Right);
         count.Place(Align.TopRight, -120, 40, 380, 44);
-        CardCloseButton(card, "CloseAchievementsButton", click, Close);
+        AddCloseButton(card, "CloseAchievementsButton", click);
 
         var list = card.Add(new ScrollView("AchievementsList") { Fill = Color.Clear });
         list.Stretch(24, 110, 24, 24);
@@ -56,31 +52,12 @@ public sealed class AchievementsPanel
             percent.Place(Align.Right, -20, 0, 110, 40);
             rows[k] = new Row(icon, title, state, bar, percent);
         }
-        Root = card;
         card.SetActive(false);
     }
 
     public static AchievementsPanel Build(Widget parent, Action? click) => new(parent, click);
 
-    public bool IsOpen => Root.ActiveSelf;
-
-    public void Open()
-    {
-        Show();
-        Root.SetActive(true);
-    }
-
-    public void Toggle()
-    {
-        if (IsOpen) Close();
-        else Open();
-    }
-
-    public void Close()
-    {
-        if (Panels?.IsRegistered(Root) == true) Panels.Close(Root);
-        else Root.SetActive(false);
-    }
+    protected override void BeforeOpen() => Show();
 
     /// <summary>Fills every row from what the game services keep and what the save measures.</summary>
     public void Show()

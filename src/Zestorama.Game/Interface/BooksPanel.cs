@@ -19,7 +19,7 @@ public enum BooksRange { Hour, Day, All }
 /// the value at that time. It is drawn from the books only while it is open; closed, it costs
 /// the frame one look at whether it is.
 /// </summary>
-public sealed class BooksPanel
+public sealed class BooksPanel : PanelCard
 {
     /// <summary>Columns a chart folds its range into.</summary>
     public const int HourColumns = 60, DayColumns = 96, AllColumns = 120;
@@ -33,7 +33,7 @@ public sealed class BooksPanel
     /// <summary>How long "today" is: the last day of play on this lot.</summary>
     public const double TodaySpan = 24 * LotHistory.Hour;
 
-    public readonly Panel Sheet;
+    public Panel Sheet => Root;
     public BooksRange Range { get; private set; } = BooksRange.Hour;
 
     private readonly Text earned, spent, served, bestSeller, emptyText;
@@ -48,9 +48,8 @@ public sealed class BooksPanel
     private BooksRange shownRange;
     private float sinceRedraw;
 
-    private BooksPanel(Panel sheet, UI ui, string moneySymbol)
+    private BooksPanel(Panel sheet, UI ui, string moneySymbol) : base(sheet)
     {
-        Sheet = sheet;
         symbol = moneySymbol;
 
         Tile(sheet, "EarnedTile", "EARNED TODAY", 28, HudColors.Income, out earned);
@@ -98,14 +97,11 @@ public sealed class BooksPanel
     /// <summary>Builds the panel's content into a sheet made by the HUD's layout.</summary>
     public static BooksPanel Build(Panel sheet, UI ui, string moneySymbol = "$") => new(sheet, ui, moneySymbol);
 
-    public bool IsOpen => Sheet.ActiveSelf;
-
     /// <summary>Opens the panel on what the books hold now.</summary>
-    public void Open()
+    protected override void BeforeOpen()
     {
         shownEnd = -1;
         Refresh(0f);
-        Sheet.SetActive(true);
     }
 
     public void ShowRange(BooksRange range)

@@ -74,7 +74,7 @@ public static class HudLayout
         panels.Register(ui.shopPanel, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
         panels.Register(ui.businessPanel, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
         panels.Register(ui.reviewsPanel, PanelKind.BottomBar);
-        panels.Register(ui.books.Sheet, PanelKind.BottomBar);
+        ui.books.Register(panels, PanelKind.BottomBar);
         panels.Register(ui.questItemsPanel, PanelKind.BottomBar);
         panels.Register(ui.bonusPanel, PanelKind.BottomBar);
         // Escape or the close button ends a break early, which gives its bonus up.
@@ -86,9 +86,8 @@ public static class HudLayout
         // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
         panels.Register(ui.npcTalkPanel, PanelKind.Hud, ui.LeaveNPCTalk, ui.LeaveNPCTalk);
         panels.Register(ui.interiorActionPanel, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
-        panels.Register(ui.achievementsPanel.Root, PanelKind.Hud);
-        panels.Register(ui.leaderboardPanel.Root, PanelKind.Hud);
-        ui.achievementsPanel.Panels = ui.leaderboardPanel.Panels = panels;
+        ui.achievementsPanel.Register(panels, PanelKind.Hud);
+        ui.leaderboardPanel.Register(panels, PanelKind.Hud);
         panels.Closed += ui.PanelClosed;
     }
 

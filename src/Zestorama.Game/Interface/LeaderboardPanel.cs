@@ -12,27 +12,24 @@ namespace Zestorama.Game.Interface;
 /// The local leaderboard: the player's best days, each the most money they held that day, best
 /// first, with today's marked. It opens when the game services are asked to show their leaderboard.
 /// </summary>
-public sealed class LeaderboardPanel
+public sealed class LeaderboardPanel : PanelCard
 {
     public const int Shown = 10;
     public const string NoDaysText = "No days yet: the money you hold is noted every few seconds while you play";
 
-    public readonly Panel Root;
     private readonly Text[] ranks = new Text[Shown], moneys = new Text[Shown], days = new Text[Shown];
     private readonly Panel[] lines = new Panel[Shown];
     private readonly Text empty;
 
-    public HudPanels? Panels { get; set; }
-
-    private LeaderboardPanel(Widget parent, Action? click)
+    private LeaderboardPanel(Widget parent, Action? click) : base(Card(parent, "LeaderboardPanel", radius: 34))
     {
-        var card = Card(parent, "LeaderboardPanel", radius: 34);
+        var card = Root;
         card.Place(Align.Center, 0, 10, 860, 900);
         card.RaycastTarget = true;
         card.Add(new Image(HudPictures.Podium, "TitleIcon")).Place(Align.TopLeft, 40, 26, 64, 64);
         Label(card, "LeaderboardTitle", "BEST DAYS", 48, bold: true).Place(Align.TopLeft, 120, 24, 560, 56);
         Label(card, "LeaderboardHint", "The most money you held, day by day", 26, HudColors.InkSoft).Place(Align.TopLeft, 120, 80, 600, 34);
-        CardCloseButton(card, "CloseLeaderboardButton", click, Close);
+        AddCloseButton(card, "CloseLeaderboardButton", click);
 
         for (int k = 0; k < Shown; k++)
         {
@@ -48,25 +45,12 @@ public sealed class LeaderboardPanel
         }
         empty = card.Add(new Text(NoDaysText, "NoDays") { FontSize = 30, Color = HudColors.InkSoft, Alignment = Align.Center, Wrap = true });
         empty.Place(Align.Top, 0, 200, 700, 200);
-        Root = card;
         card.SetActive(false);
     }
 
     public static LeaderboardPanel Build(Widget parent, Action? click) => new(parent, click);
 
-    public bool IsOpen => Root.ActiveSelf;
-
-    public void Open()
-    {
-        Show();
-        Root.SetActive(true);
-    }
-
-    public void Close()
-    {
-        if (Panels?.IsRegistered(Root) == true) Panels.Close(Root);
-        else Root.SetActive(false);
-    }
+    protected override void BeforeOpen() => Show();
 
     /// <summary>The best days as the game services keep them; today's line is lemon.</summary>
     public void Show()

@@ -12,17 +12,16 @@ namespace Zestorama.Game.Interface;
 /// window's size and full screen, and the interface's size. Every press changes the settings in force,
 /// applies them and writes the settings file.
 /// </summary>
-public sealed class SettingsPanel
+public sealed class SettingsPanel : PanelCard
 {
     public const float VolumeStep = 0.1f, ScaleStep = 0.05f;
 
-    public readonly Panel Root;
     private readonly Panel card;
     private readonly Text master, music, effects, window, fullScreen, scale;
 
-    private SettingsPanel(Widget parent, Action? click)
+    private SettingsPanel(Widget parent, Action? click) : base(parent.Add(new Panel("SettingsPanel") { Fill = HudColors.Shade }))
     {
-        var shade = parent.Add(new Panel("SettingsPanel") { Fill = HudColors.Shade });
+        var shade = Root;
         shade.Stretch();
         card = Card(shade, "SettingsCard", radius: 34);
         card.Place(Align.Center, 0, 0, 900, 700);
@@ -57,23 +56,20 @@ public sealed class SettingsPanel
         fullScreen = Row("FULL SCREEN (F11)", () => S().FullScreen = false, () => S().FullScreen = true, "In a window", "Full screen");
         scale = Row("INTERFACE SIZE", () => S().UiScale = Step(S().UiScale, -ScaleStep, Settings.MinUiScale, Settings.MaxUiScale),
             () => S().UiScale = Step(S().UiScale, ScaleStep, Settings.MinUiScale, Settings.MaxUiScale), "Smaller buttons and text", "Larger buttons and text");
-        Root = shade;
         shade.SetActive(false);
     }
 
     public static SettingsPanel Build(Widget parent, Action? click) => new(parent, click);
 
-    public bool IsOpen => Root.ActiveSelf;
-
-    public void Open()
+    /// <summary>Opens where it was built, over whatever it was opened from.</summary>
+    public override void Open()
     {
         card.Place(Align.Center, 0, 0, 900, 700);
-        Show();
-        Root.SetActive(true);
+        base.Open();
         Root.SetAsLastSibling();
     }
 
-    public void Close() => Root.SetActive(false);
+    protected override void BeforeOpen() => Show();
 
     /// <summary>Escape closes the card; true when it was open.</summary>
     public bool HandleEscape()

@@ -6,9 +6,5 @@ public sealed partial class UI
     public BooksPanel books = null!;
     public Engine.UI.Button showBooksButton = null!;
 
-    public void ToggleBooksPanel()
-    {
-        if (books.IsOpen) panels.Close(books.Sheet);
-        else books.Open();
-    }
+    public void ToggleBooksPanel() => books.Toggle();
 }

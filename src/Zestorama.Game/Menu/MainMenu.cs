@@ -56,7 +56,11 @@ public sealed class MainMenu : Component
     /// <summary>The loading screen's backgrounds: views of the lot behind the menu, which the camera takes while it loads.</summary>
     public LoadingView[] backgroundSprites = [];
 
-    public Widget? newsPanel, termsAndConditionsPanel;
+    /// <summary>The news and the terms, each a card under the title's panels' rule.</summary>
+    public PanelCard? news, terms;
+
+    public Widget? newsPanel => news?.Root;
+    public Widget? termsAndConditionsPanel => terms?.Root;
     public Widget? loadScreenPanel;
     public Text? loadScreenTipText, loadScreenProcentText;
 
@@ -181,14 +185,12 @@ public sealed class MainMenu : Component
         GamePlatform.RequestQuit();
     }
 
-    public void ToggleNewsPanel() => Toggle(newsPanel);
+    public void ToggleNewsPanel() => news?.Toggle();
 
-    public void ToggleConditionPanel() => Toggle(termsAndConditionsPanel);
+    public void ToggleConditionPanel() => terms?.Toggle();
 
     /// <summary>The game services show their leaderboard; here that is the card of best days.</summary>
     public void ShowLeaderboard() => GamePlatform.GameServices.ShowLeaderboard();
-
-    private static void Toggle(Widget? panel) => panel?.SetActive(!panel.ActiveSelf);
 
     /// <summary>Any of the tips, each as likely as the others.</summary>
     public string GetGameTip() => gameTips.Length == 0 ? "" : gameTips[GameRandom.Range(0, gameTips.Length)];

@@ -173,16 +173,14 @@ public static class MainMenuScene
         cards.Stretch();
         var panels = menu.panels = new HudPanels(cards);
 
-        menu.newsPanel = BuildNews(cards, menu);
-        panels.Register(menu.newsPanel, PanelKind.Hud);
-        menu.termsAndConditionsPanel = BuildTerms(cards, menu);
-        panels.Register(menu.termsAndConditionsPanel, PanelKind.Hud);
+        menu.news = BuildNews(cards, menu);
+        menu.news.Register(panels, PanelKind.Hud);
+        menu.terms = BuildTerms(cards, menu);
+        menu.terms.Register(panels, PanelKind.Hud);
         menu.achievements = AchievementsPanel.Build(cards, menu.PlayClickSound);
-        panels.Register(menu.achievements.Root, PanelKind.Hud);
-        menu.achievements.Panels = panels;
+        menu.achievements.Register(panels, PanelKind.Hud);
         menu.leaderboard = LeaderboardPanel.Build(cards, menu.PlayClickSound);
-        panels.Register(menu.leaderboard.Root, PanelKind.Hud);
-        menu.leaderboard.Panels = panels;
+        menu.leaderboard.Register(panels, PanelKind.Hud);
 
         float y = 32;
         foreach (var (name, caption, fill, act, tip) in new (string, string, Color, Action, string)[]
@@ -223,20 +221,21 @@ public static class MainMenuScene
         BuildLoading(menu, root);
     }
 
-    private static Panel BuildNews(Widget parent, MainMenu menu)
+    private static PanelCard BuildNews(Widget parent, MainMenu menu)
     {
         var panel = Card(parent, "NewsPanel", radius: 34);
+        var news = new PanelCard(panel);
         panel.RaycastTarget = true;
         panel.Place(Align.Center, 0, 0, 1040, 580);
         Label(panel, "NewsTitle", "NEWS", 52, bold: true).Place(Align.TopLeft, 48, 30, 600, 64);
-        CloseButton(panel, "CloseNewsButton", menu.ToggleNewsPanel, menu);
+        CardCloseButton(panel, "CloseNewsButton", menu.PlayClickSound, news.Close);
         var list = panel.Add(new ScrollView("NewsList") { Fill = Color.Clear });
         list.Stretch(32, 116, 32, 32);
         list.Content.Layout = new StackLayout { Spacing = 16, Padding = new Edges(8) };
         menu.newsContent = list.Content;
         menu.newsCellPrefab = NewsRow;
         panel.SetActive(false);
-        return panel;
+        return news;
     }
 
     private static NewsCell NewsRow(Widget parent)
@@ -252,17 +251,18 @@ public static class MainMenuScene
         return new NewsCell(row, title, desc, date);
     }
 
-    private static Panel BuildTerms(Widget parent, MainMenu menu)
+    private static PanelCard BuildTerms(Widget parent, MainMenu menu)
     {
         var panel = Card(parent, "TermsAndConditionsPanel", radius: 34);
+        var terms = new PanelCard(panel);
         panel.RaycastTarget = true;
         panel.Place(Align.Center, 0, 0, 1120, 660);
         Label(panel, "TermsTitle", "TERMS AND CONDITIONS", 48, bold: true).Place(Align.TopLeft, 48, 30, 860, 64);
-        CloseButton(panel, "CloseTermsButton", menu.ToggleConditionPanel, menu);
+        CardCloseButton(panel, "CloseTermsButton", menu.PlayClickSound, terms.Close);
         var text = panel.Add(new Text(TermsText, "TermsText") { FontSize = 30, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft });
         text.Stretch(56, 120, 56, 40);
         panel.SetActive(false);
-        return panel;
+        return terms;
     }
 
     private static void BuildDropdown(MainMenu menu, Widget root)
@@ -331,15 +331,6 @@ public static class MainMenuScene
         download.OnClick.AddListener(check.Download);
         shade.SetActive(false);
         return (shade, state, download);
-    }
-
-    private static void CloseButton(Widget card, string name, Action close, MainMenu menu)
-    {
-        var b = card.Add(new Button(name) { Fill = HudColors.Ink, CornerRadius = 30, Tooltip = "Close (Esc)" });
-        b.Add(new Image(HudPictures.Close, "Icon")).Stretch(16, 16, 16, 16);
-        b.Place(Align.TopRight, -26, 26, 64, 64);
-        b.OnClick.AddListener(menu.PlayClickSound);
-        b.OnClick.AddListener(close);
     }
 
     private static Button MenuButton(Widget parent, string name, string caption, Color fill, Action onClick, MainMenu menu, float fontSize = 56)
