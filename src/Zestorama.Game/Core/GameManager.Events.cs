@@ -95,8 +95,11 @@ public sealed partial class GameManager
     /// <summary>Something happened that may make a tutorial dialog due; the tutorial listens.</summary>
     public event Action? DialogCheckDue { add => LotEvents.DialogCheckDue += value; remove => LotEvents.DialogCheckDue -= value; }
 
+    /// <summary>What the player is shown about one item, kept in its own part.</summary>
+    public LotView View { get; } = new();
+
     /// <summary>The part of an item's option panel showing now; the rules keep it, the panel follows.</summary>
-    public ItemPanel itemPanel;
+    public ItemPanel itemPanel { get => View.Panel; set => View.Panel = value; }
 
     public void ShowNotice(string msg) => LotEvents.Notice?.Invoke(msg);
 
@@ -106,19 +109,18 @@ public sealed partial class GameManager
 
     public void ShowItemPanel(Interior item, ItemPanel panel)
     {
-        if (panel != ItemPanel.Opened) itemPanel = panel;
-        else itemPanel = ItemPanel.Main;
+        View.Show(panel);
         LotEvents.ItemPanelChanged?.Invoke(new ItemPanelShown(item, panel));
     }
 
     public void ShowPointer(Vector3? at)
     {
-        PointerAt = at;
+        View.PointerAt = at;
         LotEvents.PointerMoved?.Invoke(at);
     }
 
     /// <summary>Where the world pointer is, or null while it is hidden.</summary>
-    public Vector3? PointerAt { get; private set; }
+    public Vector3? PointerAt => View.PointerAt;
 
     public void MarkMovement(Vector3 position, int kind) => LotEvents.MovementMarked?.Invoke(new MovementMark(position, kind));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Core;
@@ -53,24 +54,17 @@ public sealed partial class GameManager
     /// <summary>The first live member with that name.</summary>
     public PlayerController? FindStaff(string? uniqueName) => Roster.Find(uniqueName);
 
-    /// <summary>The most rest a member of that level can hold.</summary>
-    public float MaxRest(int level) =>
-        restLevelEachLevel.Length == 0 ? startRestLevel : restLevelEachLevel[Math.Clamp(level, 1, restLevelEachLevel.Length) - 1];
+    /// <inheritdoc cref="LevelTables.MaxRest"/>
+    public float MaxRest(int level) => Tables.MaxRest(level, startRestLevel);
 
-    /// <summary>The share of its capacity a worn-out member rests up to before it goes back to its job.</summary>
-    public const float BackToWorkShare = 0.6f;
+    /// <inheritdoc cref="LevelTables.BackToWorkShare"/>
+    public const float BackToWorkShare = LevelTables.BackToWorkShare;
 
-    /// <summary>The most rest a worn-out member waits for before it goes back: a new member's whole rest.</summary>
-    public const float BackToWorkMost = 100f;
+    /// <inheritdoc cref="LevelTables.BackToWorkMost"/>
+    public const float BackToWorkMost = LevelTables.BackToWorkMost;
 
-    /// <summary>
-    /// Where a member worn out at its job has rested enough to go back to it: three fifths of its
-    /// capacity, at most 100. At 0.5 a job cycle that is over a hundred cycles of work, and it comes
-    /// after a few minutes in a staff area; waiting for the whole capacity would keep a level-8
-    /// member (2,385) off work for well over an hour of play. Sent to rest by the player, a member
-    /// rests to its whole capacity as before.
-    /// </summary>
-    public float BackToWorkRest(int level) => Math.Min(MaxRest(level) * BackToWorkShare, BackToWorkMost);
+    /// <inheritdoc cref="LevelTables.BackToWorkRest"/>
+    public float BackToWorkRest(int level) => Tables.BackToWorkRest(level, startRestLevel);
 
     /// <summary>
     /// Creates a unit for every saved staff member at the player spawn point, holding the saved
@@ -112,21 +106,7 @@ public sealed partial class GameManager
     /// Why nobody more can join that job, when every place of it is taken: by whom and what to do
     /// about it. Null while a place is free or no item offers the job.
     /// </summary>
-    public string? JobTakenMessage(string job)
-    {
-        Job? any = null;
-        foreach (var item in interiorList)
-        {
-            if (item.job is not { } j || j.title != job) continue;
-            if (!j.IsFull) return null;
-            any ??= j;
-        }
-        if (any is null) return null;
-        string place = ItemOffering(job).ToLowerInvariant();
-        if (playerControllerInstance?.job is { } mine && mine.title == job)
-            return "Every " + place + " is taken, one by you: click the ground to step away from it, or place another " + place;
-        return "Every " + place + " is taken: place another " + place + " or give someone there another job";
-    }
+    public string? JobTakenMessage(string job) => Registry.JobTakenMessage(job, allInterior, playerControllerInstance);
 
     /// <summary>The title of the item that carries a job of that key: one on the lot, else the shop's.</summary>
     public string ItemOffering(string job) => Registry.ItemOffering(job, allInterior);
@@ -150,19 +130,11 @@ public sealed partial class GameManager
     /// <summary>Whether some placed item offers a job of that key.</summary>
     public bool OffersJob(string job) => Registry.OffersJob(job);
 
-    public const string RepairJobKey = "REPAIR";
+    /// <inheritdoc cref="StaffRoster.RepairJob"/>
+    public const string RepairJobKey = StaffRoster.RepairJob;
 
     /// <summary>Who will see to a broken item, in the player's words, for its option panel.</summary>
-    public string WhoRepairs(Interior item)
-    {
-        if (!item.isBroken) return "";
-        foreach (var unit in staffList)
-            if (unit.job?.title == RepairJobKey && unit.staffData?.staffName is { } name)
-                return "Broken: " + name + " (on REPAIR) will fix it, or press REPAIR yourself";
-        if (!OffersJob(RepairJobKey))
-            return "Broken: buy a work bench (JOBS) and put someone on REPAIR to fix it";
-        return "Broken: press REPAIR to fix it yourself, or put someone on REPAIR";
-    }
+    public string WhoRepairs(Interior item) => Roster.WhoRepairs(item, Registry);
 
     /// <summary>Whether the player's character can take this repair on now: a work bench with a free place.</summary>
     public bool CanRepairYourself(Interior item)

@@ -24,6 +24,25 @@ public sealed class LevelTables
     public List<float> customerPaymentStartPriceEachLevel = new();
     public List<float> customerTrashStartEachLevel = new();
 
+    /// <summary>The most rest a member of that level can hold; before the tables are filled, a new member's.</summary>
+    public float MaxRest(int level, float startRest) =>
+        restLevelEachLevel.Length == 0 ? startRest : restLevelEachLevel[Math.Clamp(level, 1, restLevelEachLevel.Length) - 1];
+
+    /// <summary>The share of its capacity a worn-out member rests up to before it goes back to its job.</summary>
+    public const float BackToWorkShare = 0.6f;
+
+    /// <summary>The most rest a worn-out member waits for before it goes back: a new member's whole rest.</summary>
+    public const float BackToWorkMost = 100f;
+
+    /// <summary>
+    /// Where a member worn out at its job has rested enough to go back to it: three fifths of its
+    /// capacity, at most 100. At 0.5 a job cycle that is over a hundred cycles of work, and it comes
+    /// after a few minutes in a staff area; waiting for the whole capacity would keep a level-8
+    /// member (2,385) off work for well over an hour of play. Sent to rest by the player, a member
+    /// rests to its whole capacity as before.
+    /// </summary>
+    public float BackToWorkRest(int level, float startRest) => Math.Min(MaxRest(level, startRest) * BackToWorkShare, BackToWorkMost);
+
     /// <summary>Builds every table from the tuning, adding to what is there; <paramref name="buildAreas"/> is how many the lot has.</summary>
     public void Fill(LotTuning t, int buildAreas)
     {

@@ -183,6 +183,26 @@ public sealed class LotRegistry
         return false;
     }
 
+    /// <summary>
+    /// Why nobody more can join that job, when every place of it is taken: by whom and what to do
+    /// about it. Null while a place is free or no item offers the job.
+    /// </summary>
+    public string? JobTakenMessage(string job, Template[] shop, PlayerController? player)
+    {
+        Job? any = null;
+        foreach (var item in Placed)
+        {
+            if (item.job is not { } j || j.title != job) continue;
+            if (!j.IsFull) return null;
+            any ??= j;
+        }
+        if (any is null) return null;
+        string place = ItemOffering(job, shop).ToLowerInvariant();
+        if (player?.job is { } mine && mine.title == job)
+            return "Every " + place + " is taken, one by you: click the ground to step away from it, or place another " + place;
+        return "Every " + place + " is taken: place another " + place + " or give someone there another job";
+    }
+
     /// <summary>Moves a broken item to the head of the line, so the next repair is this one; nothing when it is not broken.</summary>
     public void RepairFirst(Interior item)
     {

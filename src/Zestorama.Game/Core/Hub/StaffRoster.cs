@@ -6,6 +6,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Business;
+using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Core.Hub;
 
@@ -34,6 +35,21 @@ public sealed class StaffRoster
 
     /// <summary>The colour every member wears now.</summary>
     public Material? CurrentShirt;
+
+    /// <summary>The job key of the members who mend broken items.</summary>
+    public const string RepairJob = "REPAIR";
+
+    /// <summary>Who will see to a broken item, in the player's words, for its option panel; empty when it is not broken.</summary>
+    public string WhoRepairs(Interior item, LotRegistry registry)
+    {
+        if (!item.isBroken) return "";
+        foreach (var unit in Members)
+            if (unit.job?.title == RepairJob && unit.staffData?.staffName is { } name)
+                return "Broken: " + name + " (on REPAIR) will fix it, or press REPAIR yourself";
+        if (!registry.OffersJob(RepairJob))
+            return "Broken: buy a work bench (JOBS) and put someone on REPAIR to fix it";
+        return "Broken: press REPAIR to fix it yourself, or put someone on REPAIR";
+    }
 
     /// <summary>The first live member with that name.</summary>
     public PlayerController? Find(string? uniqueName)
