@@ -65,6 +65,54 @@ public class NavPathBenchmarks
     public void Cleanup() => EngineLoop.Reset();
 }
 
+/// <summary>
+/// The grid taken in again after a car parks or leaves: a lot of 68 × 31 m in quarter-metre cells
+/// with 50 items on it, one car-sized box moving between two bays.
+/// </summary>
+[MemoryDiagnoser]
+public class NavRebuildBenchmarks
+{
+    private Transform car = null!;
+    private bool parked;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineLoop.Reset();
+        GameRandom.Seed(5);
+        SceneManager.Register("Lot", _ =>
+        {
+            GameObject.Create("Ground", new Vector3(34, 0, 15.5f)).AddComponent<NavGround>().Size = new Vector2(68, 31);
+            for (int i = 0; i < 50; i++)
+                Box(new Vector3(GameRandom.Range(2f, 66f), 0.5f, GameRandom.Range(2f, 29f)), new Vector3(GameRandom.Range(0.5f, 3f), 1, GameRandom.Range(0.5f, 3f)), GameRandom.Range(0, 4) * 90f);
+            car = Box(new Vector3(10, 0.5f, 1.5f), new Vector3(4, 1, 1.8f), 0f).Transform;
+        });
+        SceneManager.LoadScene("Lot");
+        NavMesh.IsWalkable(Vector3.Zero);
+    }
+
+    private static BoxCollider Box(Vector3 at, Vector3 size, float yaw)
+    {
+        var go = GameObject.Create("Box", at);
+        go.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.BlocksWalking = true;
+        return box;
+    }
+
+    [Benchmark]
+    public bool CarMoves()
+    {
+        parked = !parked;
+        car.Position = parked ? new Vector3(20, 0.5f, 1.5f) : new Vector3(10, 0.5f, 1.5f);
+        return NavMesh.IsWalkable(new Vector3(15, 0, 1.5f));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => EngineLoop.Reset();
+}
+
 /// <summary>One headless frame of a lot with 200 walkers that pick a new random goal whenever they arrive.</summary>
 [MemoryDiagnoser]
 public class NavFrameBenchmarks

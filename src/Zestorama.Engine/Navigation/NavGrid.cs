@@ -48,11 +48,21 @@ public sealed class NavGrid
     private byte[] groundState = [];
     private byte[] state = [];
     private int[] region = [];
-    private byte[] moves = [];          // per cell, one bit per direction it may step in
     // Open cells again, with a closed border all round, so the search never checks bounds.
     private byte[] padded = [];
     private int paddedWidth;
-    private readonly int[] stepOffset = new int[8];
+    // The padded grid once more as bits, row by row and column by column, so a straight run of the
+    // search reads 64 cells at a time.
+    private ulong[] rowBits = [];
+    private ulong[] columnBits = [];
+    private int rowWords, columnWords;
+    // The runs of open cells of each row, for numbering the regions: where each starts and ends
+    // (cell indices, the end past the last), the first run of each row, and the joins between runs.
+    private int[] runStart = [];
+    private int[] runEnd = [];
+    private int[] runParent = [];
+    private int[] rowFirstRun = [];
+    private int[] rootLabel = [];
 
     // Search scratch, sized to the grid and reused: a search allocates nothing.
     private float[] cost = [];
@@ -60,6 +70,7 @@ public sealed class NavGrid
     private int[] openStamp = [];
     private int[] closedStamp = [];
     private int searchStamp;
+    private int goalX, goalZ;          // the goal of the search under way, in padded cells
     private int[] heapCell = [];
     private float[] heapKey = [];
     private int heapCount;
@@ -274,15 +285,27 @@ public sealed class NavGrid
 
     private void Allocate(int n)
     {
-        if (heights.Length == n) return;
+        // The padded grid and the bits are laid out by the width, so a ground of the same number of
+        // cells in another shape needs them anew.
+        if (heights.Length == n && rowFirstRun.Length == depth + 1 && paddedWidth == width + 2) return;
         heights = new float[n];
         groundState = new byte[n];
         state = new byte[n];
         region = new int[n];
-        moves = new byte[n];
         paddedWidth = width + 2;
         int np = n == 0 ? 0 : paddedWidth * (depth + 2);
         padded = new byte[np];
+        rowWords = n == 0 ? 0 : (paddedWidth + 63) >> 6;
+        columnWords = n == 0 ? 0 : (depth + 2 + 63) >> 6;
+        rowBits = new ulong[n == 0 ? 0 : rowWords * (depth + 2)];
+        columnBits = new ulong[columnWords * paddedWidth];
+        // A row of w cells holds at most (w + 1) / 2 runs.
+        int runs = n == 0 ? 0 : (width + 1) / 2 * depth;
+        runStart = new int[runs];
+        runEnd = new int[runs];
+        runParent = new int[runs];
+        rootLabel = new int[runs];
+        rowFirstRun = new int[depth + 1];
         cost = new float[np];
         parent = new int[np];
         openStamp = new int[np];
@@ -353,72 +376,112 @@ public sealed class NavGrid
     }
 
     /// <summary>
-    /// Works out where each open cell may step, then numbers the connected pieces of open ground, so
-    /// that unreachable goals are known without a search.
+    /// Copies the open cells into the padded grid and its bits, then numbers the connected pieces of
+    /// open ground, so that unreachable goals are known without a search. Steps may go diagonally
+    /// only where both straight steps beside them are open, so two cells are connected exactly when
+    /// straight steps join them: the pieces are found from the runs of open cells in each row, a run
+    /// joining those of the row below that it overlaps. A piece is numbered by its first cell in
+    /// index order, as a fill from each unnumbered cell in turn would number it.
     /// </summary>
     private void LabelRegions()
     {
-        int n = state.Length;
-        for (int d = 0; d < 8; d++) stepOffset[d] = StepZ[d] * width + StepX[d];
-        // Row by row, so each cell's neighbours are read straight off: a diagonal step is allowed only
-        // where both straight steps beside it are (the order of the bits is that of StepX and StepZ).
-        int w = width;
+        int w = width, pw = paddedWidth;
+        int runs = 0;
         for (int z = 0; z < depth; z++)
         {
             int row = z * w;
-            bool hasNorth = z + 1 < depth, hasSouth = z > 0;
-            for (int x = 0; x < w; x++)
+            rowFirstRun[z] = runs;
+            var cells = state.AsSpan(row, w);
+            var open = padded.AsSpan((z + 1) * pw + 1, w);
+            int x = 0;
+            while (x < w)
             {
-                int c = row + x;
-                int m = 0;
-                bool open = state[c] == Open;
-                if (open)
-                {
-                    bool e = x + 1 < w && state[c + 1] == Open;
-                    bool we = x > 0 && state[c - 1] == Open;
-                    bool no = hasNorth && state[c + w] == Open;
-                    bool so = hasSouth && state[c - w] == Open;
-                    if (e) m |= 1;
-                    if (we) m |= 2;
-                    if (no) m |= 4;
-                    if (so) m |= 8;
-                    if (e && no && state[c + w + 1] == Open) m |= 16;
-                    if (e && so && state[c - w + 1] == Open) m |= 32;
-                    if (we && no && state[c + w - 1] == Open) m |= 64;
-                    if (we && so && state[c - w - 1] == Open) m |= 128;
-                }
-                moves[c] = (byte)m;
-                padded[(z + 1) * paddedWidth + x + 1] = open ? (byte)1 : (byte)0;
+                int at = cells[x..].IndexOf(Open);
+                if (at < 0) { open[x..].Clear(); break; }
+                open.Slice(x, at).Clear();
+                x += at;
+                int len = cells[x..].IndexOfAnyExcept(Open);
+                if (len < 0) len = w - x;
+                open.Slice(x, len).Fill(1);
+                runStart[runs] = row + x;
+                runEnd[runs] = row + x + len;
+                runParent[runs] = runs;
+                runs++;
+                x += len;
+            }
+        }
+        rowFirstRun[depth] = runs;
+
+        // Join each run to the runs of the row below that share a column with it.
+        for (int z = 1; z < depth; z++)
+        {
+            int a = rowFirstRun[z - 1], aEnd = rowFirstRun[z];
+            int b = aEnd, bEnd = rowFirstRun[z + 1];
+            while (a < aEnd && b < bEnd)
+            {
+                int a0 = runStart[a] + w, a1 = runEnd[a] + w;
+                if (a0 < runEnd[b] && runStart[b] < a1) Union(a, b);
+                if (a1 <= runEnd[b]) a++;
+                else b++;
             }
         }
 
         Array.Clear(region);
-        // Every step in the table stays on the grid and every cell is pushed at most once, into a
-        // stack as long as the grid: the fill reads and writes without bounds checks.
-        ref int reg = ref MemoryMarshal.GetArrayDataReference(region);
-        ref byte mv = ref MemoryMarshal.GetArrayDataReference(moves);
-        ref int stack = ref MemoryMarshal.GetArrayDataReference(cellPath);
-        ref int offset = ref MemoryMarshal.GetArrayDataReference(stepOffset);
         int label = 0;
-        for (int seed = 0; seed < n; seed++)
+        for (int r = 0; r < runs; r++)
         {
-            if (state[seed] != Open || region[seed] != 0) continue;
-            label++;
-            int top = 0;
-            Unsafe.Add(ref stack, top++) = seed;
-            region[seed] = label;
-            while (top > 0)
+            int root = Find(r);
+            // A root is always the first run of its piece, so its number is given before any other run asks.
+            if (root == r) rootLabel[r] = ++label;
+            region.AsSpan(runStart[r], runEnd[r] - runStart[r]).Fill(rootLabel[root]);
+        }
+
+        FillBits(runs);
+    }
+
+    private int Find(int r)
+    {
+        var up = runParent;
+        while (up[r] != r)
+        {
+            up[r] = up[up[r]];
+            r = up[r];
+        }
+        return r;
+    }
+
+    /// <summary>Joins two pieces under the earlier of their roots, so a piece's root is its first run.</summary>
+    private void Union(int a, int b)
+    {
+        a = Find(a);
+        b = Find(b);
+        if (a == b) return;
+        if (a < b) runParent[b] = a;
+        else runParent[a] = b;
+    }
+
+    /// <summary>The open cells as bits, from the runs: whole words at a time along the rows, cell by cell down the columns.</summary>
+    private void FillBits(int runs)
+    {
+        Array.Clear(rowBits);
+        Array.Clear(columnBits);
+        int w = width, cw = columnWords;
+        for (int r = 0; r < runs; r++)
+        {
+            int z = runStart[r] / w + 1;
+            int x0 = runStart[r] - (z - 1) * w + 1, x1 = x0 + runEnd[r] - runStart[r];
+            int row = z * rowWords;
+            for (int x = x0; x < x1;)
             {
-                int c = Unsafe.Add(ref stack, --top);
-                for (int m = Unsafe.Add(ref mv, c); m != 0; m &= m - 1)
-                {
-                    int nb = c + Unsafe.Add(ref offset, BitOperations.TrailingZeroCount(m));
-                    ref int r = ref Unsafe.Add(ref reg, nb);
-                    if (r != 0) continue;
-                    r = label;
-                    Unsafe.Add(ref stack, top++) = nb;
-                }
+                int word = x >> 6, bit = x & 63;
+                int take = Math.Min(64 - bit, x1 - x);
+                ulong span = take == 64 ? ~0UL : ((1UL << take) - 1) << bit;
+                rowBits[row + word] |= span;
+                x += take;
             }
+            ulong columnBit = 1UL << (z & 63);
+            int at = x0 * cw + (z >> 6);
+            for (int x = x0; x < x1; x++, at += cw) columnBits[at] |= columnBit;
         }
     }
 
@@ -658,6 +721,8 @@ public sealed class NavGrid
         int pw = paddedWidth;
         int ps = Pad(start), pg = Pad(goal);
         int gx = pg % pw, gz = pg / pw;
+        goalX = gx;
+        goalZ = gz;
         var costs = cost;
         var parents = parent;
         var opened = openStamp;
@@ -681,7 +746,7 @@ public sealed class NavGrid
             for (; dirs != 0; dirs &= dirs - 1)
             {
                 int d = BitOperations.TrailingZeroCount(dirs);
-                int jp = Jump(c, StepX[d], StepZ[d], pg);
+                int jp = Jump(c, x, z, StepX[d], StepZ[d], pg);
                 if (jp < 0 || closed[jp] == stamp) continue;
                 int jx = jp % pw, jz = jp / pw;
                 float ng = gc + Heuristic(jx, jz, x, z) / TieBreak;
@@ -704,7 +769,7 @@ public sealed class NavGrid
     {
         var open = padded;
         int pw = paddedWidth;
-        if (from < 0) return moves[Unpad(c)];
+        if (from < 0) return StartDirections(c);
         int dx = Math.Sign(x - from % pw), dz = Math.Sign(z - from / pw);
         int dirs = 0;
         if (dx != 0 && dz != 0)
@@ -741,6 +806,27 @@ public sealed class NavGrid
         return dirs;
     }
 
+    /// <summary>
+    /// Every way out of the start cell: the open straight neighbours, and a diagonal where both
+    /// straight steps beside it are open (the bits in the order of StepX and StepZ).
+    /// </summary>
+    private int StartDirections(int c)
+    {
+        var open = padded;
+        int pw = paddedWidth;
+        bool e = open[c + 1] != 0, we = open[c - 1] != 0, no = open[c + pw] != 0, so = open[c - pw] != 0;
+        int m = 0;
+        if (e) m |= 1;
+        if (we) m |= 2;
+        if (no) m |= 4;
+        if (so) m |= 8;
+        if (e && no && open[c + pw + 1] != 0) m |= 16;
+        if (e && so && open[c - pw + 1] != 0) m |= 32;
+        if (we && no && open[c + pw - 1] != 0) m |= 64;
+        if (we && so && open[c - pw - 1] != 0) m |= 128;
+        return m;
+    }
+
     private static int DirBit(int dx, int dz)
     {
         for (int d = 0; d < 8; d++)
@@ -753,7 +839,7 @@ public sealed class NavGrid
     /// a wall ending beside a straight run, or (moving diagonally) a straight run that finds one.
     /// Returns -1 when the way is shut first.
     /// </summary>
-    private int Jump(int c, int dx, int dz, int goal)
+    private int Jump(int c, int x, int z, int dx, int dz, int goal)
     {
         var open = padded;
         int pw = paddedWidth;
@@ -764,30 +850,84 @@ public sealed class NavGrid
                 // A diagonal step needs both cells beside it open.
                 if (open[c + dx] == 0 || open[c + dz * pw] == 0) return -1;
                 c += dx + dz * pw;
+                x += dx;
+                z += dz;
                 if (open[c] == 0) return -1;
                 if (c == goal) return c;
-                if (JumpStraight(c, dx, 0, goal) >= 0 || JumpStraight(c, 0, dz, goal) >= 0) return c;
+                if (JumpStraight(x, z, dx, 0) >= 0 || JumpStraight(x, z, 0, dz) >= 0) return c;
             }
         }
-        return JumpStraight(c, dx, dz, goal);
+        return JumpStraight(x, z, dx, dz);
     }
 
-    private int JumpStraight(int c, int dx, int dz, int goal)
+    /// <summary>
+    /// Runs straight from <paramref name="c"/> to the first cell that is shut (-1), the goal, or has a
+    /// forced neighbour: a side cell open where the one behind it is shut. The hottest part of a
+    /// search: the run is read off the grid's bits 64 cells at a time, and the padded grid's closed
+    /// border always stops it inside the grid.
+    /// </summary>
+    private int JumpStraight(int x, int z, int dx, int dz)
     {
-        // The hottest loop of a search. The padded grid's border is closed, so a run stops on it
-        // before any read could leave the array: the reads go without bounds checks.
-        ref byte open = ref MemoryMarshal.GetArrayDataReference(padded);
-        int pw = paddedWidth;
-        int step = dx + dz * pw;
-        // The two sides of the run, and the cells behind them.
-        int side = dx != 0 ? pw : 1;
-        while (true)
+        int pw = paddedWidth, gx = goalX, gz = goalZ;
+        if (dz == 0)
         {
-            c += step;
-            if (Unsafe.Add(ref open, c) == 0) return -1;
-            if (c == goal) return c;
-            if ((Unsafe.Add(ref open, c + side) != 0 && Unsafe.Add(ref open, c + side - step) == 0)
-                || (Unsafe.Add(ref open, c - side) != 0 && Unsafe.Add(ref open, c - side - step) == 0)) return c;
+            int stop = RunStop(rowBits, rowWords, z, x, dx);
+            // The goal lies on the run's line: it ends the run where it comes first.
+            if (gz == z && (dx > 0 ? gx > x && gx < stop : gx < x && gx > stop)) stop = gx;
+            int at = z * pw + stop;
+            return padded[at] == 0 ? -1 : at;
+        }
+        else
+        {
+            int stop = RunStop(columnBits, columnWords, x, z, dz);
+            if (gx == x && (dz > 0 ? gz > z && gz < stop : gz < z && gz > stop)) stop = gz;
+            int at = stop * pw + x;
+            return padded[at] == 0 ? -1 : at;
+        }
+    }
+
+    /// <summary>
+    /// Along line <paramref name="line"/> of a bit grid (rows or columns) from place <paramref name="from"/>
+    /// one way, the first place shut or with a forced neighbour on the line either side.
+    /// </summary>
+    private static int RunStop(ulong[] bits, int words, int line, int from, int dir)
+    {
+        ref ulong here = ref MemoryMarshal.GetArrayDataReference(bits);
+        ref ulong ahead = ref Unsafe.Add(ref here, line * words);
+        ref ulong left = ref Unsafe.Add(ref ahead, -words);
+        ref ulong right = ref Unsafe.Add(ref ahead, words);
+        if (dir > 0)
+        {
+            int at = from + 1;
+            int word = at >> 6;
+            ulong mask = ~0UL << (at & 63);
+            while (true)
+            {
+                // A side place opens where the one behind it (one place back along the run) is shut.
+                ulong l = Unsafe.Add(ref left, word), r = Unsafe.Add(ref right, word);
+                ulong lBack = (l << 1) | (word > 0 ? Unsafe.Add(ref left, word - 1) >> 63 : 0);
+                ulong rBack = (r << 1) | (word > 0 ? Unsafe.Add(ref right, word - 1) >> 63 : 0);
+                ulong hit = (~Unsafe.Add(ref ahead, word) | (l & ~lBack) | (r & ~rBack)) & mask;
+                if (hit != 0) return (word << 6) + BitOperations.TrailingZeroCount(hit);
+                word++;
+                mask = ~0UL;
+            }
+        }
+        else
+        {
+            int at = from - 1;
+            int word = at >> 6;
+            ulong mask = ~0UL >> (63 - (at & 63));
+            while (true)
+            {
+                ulong l = Unsafe.Add(ref left, word), r = Unsafe.Add(ref right, word);
+                ulong lBack = (l >> 1) | (word + 1 < words ? Unsafe.Add(ref left, word + 1) << 63 : 0);
+                ulong rBack = (r >> 1) | (word + 1 < words ? Unsafe.Add(ref right, word + 1) << 63 : 0);
+                ulong hit = (~Unsafe.Add(ref ahead, word) | (l & ~lBack) | (r & ~rBack)) & mask;
+                if (hit != 0) return (word << 6) + 63 - BitOperations.LeadingZeroCount(hit);
+                word--;
+                mask = ~0UL;
+            }
         }
     }
 
@@ -853,6 +993,9 @@ public sealed class NavGrid
         if (Search(a, b) == 0) return -1f;
         return cost[Pad(b)];
     }
+
+    /// <summary>The number of the connected piece of open ground a cell is in, 0 when it is not open; for checking the numbering.</summary>
+    internal int RegionOf(int x, int z) => CellOpen(x, z) ? region[z * width + x] : 0;
 
     internal bool CellOpen(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth && state[z * width + x] == Open;
 

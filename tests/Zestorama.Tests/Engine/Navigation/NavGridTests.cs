@@ -197,6 +197,76 @@ public sealed class NavGridTests : EngineTestBase
         }
     }
 
+    [Fact]
+    public void A_ground_reshaped_to_as_many_cells_is_walked_as_it_is_now()
+    {
+        var grid = NavLot.Open();
+        var ground = SceneManager.ActiveScene.FindFirst<NavGround>()!;
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, NavMesh.CalculatePath(new Vector3(-9, 0, -9), new Vector3(9, 0, 9), corners));
+        int cells = grid.Width * grid.Depth;
+
+        ground.Size = new Vector2(40, 10);
+        var wall = NavLot.Wall(new Vector3(5, 0, -1), new Vector3(1, 1, 8)); // a gap at the far side only
+        Assert.Equal(cells, grid.Width * grid.Depth);
+        Assert.Equal(160, grid.Width);
+        var from = new Vector3(-19, 0, -4);
+        var to = new Vector3(19, 0, -4);
+        Assert.Equal(NavPathStatus.Complete, NavMesh.CalculatePath(from, to, corners));
+        Assert.Equal(to, corners[^1]);
+        var a = from;
+        foreach (var c in corners) { Assert.False(NavLot.SegmentCrosses(wall, a, c), $"leg {a} -> {c} crosses the wall"); a = c; }
+        var cell = (Vector3 p) => ((int)MathF.Floor((p.X + 20f) / 0.25f), (int)MathF.Floor((p.Z + 5f) / 0.25f));
+        Assert.Equal(ReferenceLength(grid, cell(from), cell(to)), grid.ShortestCellPath(from, to), 2);
+    }
+
+    [Theory]
+    [InlineData(1, 0.3f)]
+    [InlineData(2, 0.3f)]
+    [InlineData(3, 0f)] // no clearance: many pockets touch their neighbours only at a corner
+    [InlineData(4, 0f)]
+    public void Open_cells_share_a_region_exactly_when_straight_steps_join_them(int seed, float radius)
+    {
+        var grid = NavLot.Open();
+        grid.CellSize = 0.5f;
+        grid.AgentRadius = radius;
+        GameRandom.Seed(seed);
+        for (int i = 0; i < 70; i++)
+            NavLot.Wall(new Vector3(GameRandom.Range(-9f, 9f), 0, GameRandom.Range(-9f, 9f)), new Vector3(GameRandom.Range(0.5f, 5f), 1, GameRandom.Range(0.3f, 1.5f)), GameRandom.Range(0f, 90f));
+        int w = grid.Width, d = grid.Depth;
+        // The yardstick: a plain flood fill over straight steps (a diagonal step needs both straight
+        // steps beside it, so it never joins what straight steps do not).
+        var piece = new int[w * d];
+        int pieces = 0;
+        for (int seedCell = 0; seedCell < w * d; seedCell++)
+        {
+            if (piece[seedCell] != 0 || !grid.CellOpen(seedCell % w, seedCell / w)) continue;
+            pieces++;
+            var todo = new Stack<int>();
+            todo.Push(seedCell);
+            piece[seedCell] = pieces;
+            while (todo.TryPop(out int c))
+                foreach (var (nx, nz) in new[] { (c % w + 1, c / w), (c % w - 1, c / w), (c % w, c / w + 1), (c % w, c / w - 1) })
+                {
+                    if (!grid.CellOpen(nx, nz) || piece[nz * w + nx] != 0) continue;
+                    piece[nz * w + nx] = pieces;
+                    todo.Push(nz * w + nx);
+                }
+        }
+        Assert.True(pieces > 3, $"the lot should fall into several pieces, not {pieces}");
+        var regionOfPiece = new Dictionary<int, int>();
+        var pieceOfRegion = new Dictionary<int, int>();
+        for (int z = 0; z < d; z++)
+            for (int x = 0; x < w; x++)
+            {
+                int p = piece[z * w + x], r = grid.RegionOf(x, z);
+                if (p == 0) { Assert.Equal(0, r); continue; }
+                Assert.NotEqual(0, r);
+                Assert.Equal(regionOfPiece.TryAdd(p, r) ? r : regionOfPiece[p], r);
+                Assert.Equal(pieceOfRegion.TryAdd(r, p) ? p : pieceOfRegion[r], p);
+            }
+    }
+
     [Theory]
     [InlineData(true)]  // two boxes meeting at a corner: no squeezing between them
     [InlineData(false)] // one box: no cutting across its corner
