@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.UI;
 
@@ -77,5 +78,18 @@ public static class HudKit
         var bar = track.Add(new Panel(name) { Fill = fill, CornerRadius = height / 2, RaycastTarget = false });
         bar.Place(Align.Left, 0, 0, width, height);
         return bar;
+    }
+
+    /// <summary>The pointer's berry arrow, pointing the given way on screen (0 is right, 90 is down).</summary>
+    public static Picture ArrowPicture(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        Vector2 R(float x, float y)
+        {
+            float dx = x - 0.5f, dy = y - 0.5f;
+            return new Vector2(0.5f + dx * MathF.Cos(a) - dy * MathF.Sin(a), 0.5f + dx * MathF.Sin(a) + dy * MathF.Cos(a));
+        }
+        return new Picture("Arrow" + degrees)
+            .Polygon(HudColors.Berry, R(0.1f, 0.38f), R(0.55f, 0.38f), R(0.55f, 0.16f), R(0.92f, 0.5f), R(0.55f, 0.84f), R(0.55f, 0.62f), R(0.1f, 0.62f));
     }
 }

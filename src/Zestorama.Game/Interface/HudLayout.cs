@@ -58,12 +58,12 @@ public static class HudLayout
         BuildBooks(ui, sheets);
         BuildItemEditing(ui, root);
         BuildDialog(ui, root);
-        BuildVisitorTalk(ui, root);
+        ui.talkPanel = new VisitorTalkPanel(root, ui);
 
         RegisterPanels(ui, sheets);
 
         BuildDropdown(ui, root);
-        BuildPause(ui, root);
+        ui.pause = new PausePanel(root, ui);
         ui.layoutRoot = root;
     }
 
@@ -84,7 +84,7 @@ public static class HudLayout
         // The goals list steps aside for another bottom-bar panel and comes back after it.
         panels.Register(ui.objectScrollView, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
         // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
-        panels.Register(ui.npcTalkPanel, PanelKind.Hud, ui.LeaveNPCTalk, ui.LeaveNPCTalk);
+        ui.talkPanel.Register(panels, PanelKind.Hud, ui.LeaveNPCTalk, ui.LeaveNPCTalk);
         panels.Register(ui.interiorActionPanel, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
         ui.achievementsPanel.Register(panels, PanelKind.Hud);
         ui.leaderboardPanel.Register(panels, PanelKind.Hud);
@@ -919,71 +919,6 @@ public static class HudLayout
         pointer.SetActive(false);
     }
 
-    private static Picture ArrowPicture(float degrees)
-    {
-        float a = degrees * MathF.PI / 180f;
-        Vector2 R(float x, float y)
-        {
-            float dx = x - 0.5f, dy = y - 0.5f;
-            return new Vector2(0.5f + dx * MathF.Cos(a) - dy * MathF.Sin(a), 0.5f + dx * MathF.Sin(a) + dy * MathF.Cos(a));
-        }
-        return new Picture("Arrow" + degrees)
-            .Polygon(HudColors.Berry, R(0.1f, 0.38f), R(0.55f, 0.38f), R(0.55f, 0.16f), R(0.92f, 0.5f), R(0.55f, 0.84f), R(0.55f, 0.62f), R(0.1f, 0.62f));
-    }
-
-    private static void BuildVisitorTalk(UI ui, Widget root)
-    {
-        var panel = Card(root, "NpcTalkPanel", radius: 30);
-        panel.Place(Align.Center, 0, -20, 960, 720);
-        ui.npcTalkPanel = panel;
-        ui.npcTalkTitleText = Label(panel, "NpcTalkTitleText", "", 40, bold: true, align: Align.Center);
-        ui.npcTalkTitleText.Place(Align.Top, 0, 24, 760, 56);
-        var close = IconButton(panel, "CloseButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)");
-        close.Place(Align.TopRight, -20, 20, 64, 64);
-        // Room for the longest greeting: six short lines.
-        ui.npcTalkMessageText = panel.Add(new Text("", "NpcTalkMessageText") { FontSize = 28, Color = HudColors.Ink, Wrap = true, Alignment = Align.Top });
-        ui.npcTalkMessageText.Place(Align.Top, 0, 92, 860, 240);
-
-        var item = panel.Add(new Panel("NpcTalkItemPanel") { Fill = Color.Clear });
-        item.Place(Align.Top, 0, 340, 860, 356);
-        ui.npcTalkItemPanel = item;
-        ui.npcTalkItemImage = item.Add(new Image(null, "NpcTalkItemImage"));
-        ui.npcTalkItemImage.Place(Align.TopLeft, 150, 20, 170, 170);
-        ui.npcTalkItemTitleText = Label(item, "NpcTalkItemTitleText", "", 38, bold: true);
-        ui.npcTalkItemTitleText.Place(Align.TopLeft, 360, 50, 420, 50);
-        ui.npcTalkAmountText = Label(item, "NpcTalkAmountText", "", 38, HudColors.LeafDeep, bold: true);
-        ui.npcTalkAmountText.Place(Align.TopLeft, 360, 110, 420, 50);
-        var accept = TextButton(item, "AcceptNpcTalkButton", "THANKS", HudColors.Leaf, ui.AcceptNPCTalk, ui, 28, White);
-        accept.Place(Align.Bottom, -140, -16, 250, 84);
-        var twice = TextButton(item, "DoubleNpcTalkButton", "BREAK FOR x2", HudColors.LemonDeep, ui.DoubleNPCTalkReward, ui, 26);
-        twice.Tooltip = "Take a short break and the parcel comes twice over";
-        twice.Place(Align.Bottom, 140, -16, 250, 84);
-
-        var deal = panel.Add(new Panel("NpcTalkDealPanel") { Fill = Color.Clear });
-        deal.Place(Align.Top, 0, 340, 860, 356);
-        ui.npcTalkDealPanel = deal;
-        Label(deal, "NpcTalkDealGiveCaption", "YOU GIVE", 24, HudColors.Cost, bold: true, align: Align.Center).Place(Align.Top, -230, 0, 340, 34);
-        ui.npcTalkDealGiveItemImage = deal.Add(new Image(null, "NpcTalkDealGiveItemImage"));
-        ui.npcTalkDealGiveItemImage.Place(Align.Top, -230, 40, 130, 130);
-        ui.npcTalkDealGiveItemTitleText = Label(deal, "NpcTalkDealGiveItemTitleText", "", 28, bold: true, align: Align.Center);
-        ui.npcTalkDealGiveItemTitleText.Place(Align.Top, -230, 176, 340, 38);
-        ui.npcTalkDealGiveAmountText = Label(deal, "NpcTalkDealGiveAmountText", "", 28, HudColors.Cost, bold: true, align: Align.Center);
-        ui.npcTalkDealGiveAmountText.Place(Align.Top, -230, 212, 340, 38);
-        deal.Add(new Image(ArrowPicture(0), "NpcTalkDealArrow")).Place(Align.Top, 0, 70, 100, 100);
-        Label(deal, "NpcTalkDealRecieveCaption", "YOU GET", 24, HudColors.Income, bold: true, align: Align.Center).Place(Align.Top, 230, 0, 340, 34);
-        ui.npcTalkDealRecieveItemImage = deal.Add(new Image(null, "NpcTalkDealRecieveItemImage"));
-        ui.npcTalkDealRecieveItemImage.Place(Align.Top, 230, 40, 130, 130);
-        ui.npcTalkDealRecieveItemTitleText = Label(deal, "NpcTalkDealRecieveItemTitleText", "", 28, bold: true, align: Align.Center);
-        ui.npcTalkDealRecieveItemTitleText.Place(Align.Top, 230, 176, 340, 38);
-        ui.npcTalkDealRecieveAmountText = Label(deal, "NpcTalkDealRecieveAmountText", "", 28, HudColors.Income, bold: true, align: Align.Center);
-        ui.npcTalkDealRecieveAmountText.Place(Align.Top, 230, 212, 340, 38);
-        var yes = TextButton(deal, "AcceptNpcDealButton", "DEAL", HudColors.Leaf, ui.AcceptNPCDeal, ui, 28, White);
-        yes.Place(Align.Bottom, 140, -16, 240, 84);
-        var no = TextButton(deal, "CancelNpcDealButton", "NO THANKS", White, ui.CancelNPCDeal, ui, 26);
-        no.Place(Align.Bottom, -140, -16, 240, 84);
-        panel.SetActive(false);
-    }
-
     // ---- floating things
 
     private static void BuildPopups(UI ui, Widget root)
@@ -1037,29 +972,5 @@ public static class HudLayout
         ui.dropdownText = panel.Add(new Text("", "DropdownText") { FontSize = 34, Bold = true, Color = White, Alignment = Align.Center, Wrap = false, AutoShrink = true });
         ui.dropdownText.Stretch(24, 6, 24, 6);
         ui.dropdownPanel = panel;
-    }
-
-    private static void BuildPause(UI ui, Widget root)
-    {
-        var shade = root.Add(new Panel("PausePanel") { Fill = HudColors.Shade });
-        shade.Stretch();
-        var card = Card(shade, "PauseCard", radius: 34);
-        card.Place(Align.Center, 0, 0, 620, 620);
-        card.Add(new Image(HudPictures.Pause, "Icon") { Tint = HudColors.Sky }).Place(Align.Top, 0, 30, 100, 100);
-        Label(card, "Title", "PAUSED", 56, bold: true, align: Align.Center).Place(Align.Top, 0, 140, 560, 70);
-        var settings = TextButton(card, "SettingsButton", "SETTINGS", HudColors.Sky, ui.OpenSettings, ui, 34, White);
-        settings.Place(Align.Bottom, 0, -250, 530, 90);
-        var resume = TextButton(card, "ResumeButton", "RESUME", HudColors.Leaf, ui.ClosePausePanel, ui, 34, White);
-        resume.Place(Align.Bottom, -140, -140, 250, 96);
-        var leave = TextButton(card, "PauseLeaveButton", "MENU", White, ui.LeaveGame, ui, 34);
-        leave.Place(Align.Bottom, 140, -140, 250, 96);
-        leave.Tooltip = "Save and go to the menu";
-        var quit = TextButton(card, "PauseQuitButton", "QUIT", HudColors.Ink, ui.QuitGame, ui, 34, White);
-        quit.Place(Align.Bottom, 0, -34, 530, 90);
-        quit.Tooltip = "Save and close the game";
-        ui.pausePanel = shade;
-        shade.SetActive(false);
-        // Over the pause, which it is opened from.
-        ui.settingsPanel = SettingsPanel.Build(root, ui.PlayClickSound);
     }
 }

@@ -1,14 +1,28 @@
-using System.Globalization;
+using Zestorama.Engine.UI;
 using Zestorama.Game.Events;
 
 namespace Zestorama.Game.Interface;
 
-// The visitors' talk panel: the delivery boy's package or the trader's deal, drawn from what the
-// visitor put into the scheduler's talk state, and its buttons, which pass the answer on to the
-// player's character.
+// The visitors' talk panel (VisitorTalkPanel) follows the scheduler's talk state; its buttons pass
+// the answer on to the player's character.
 public sealed partial class UI
 {
     private NPCTalk? talk;
+
+    public VisitorTalkPanel talkPanel { get; internal set; } = null!;
+
+    public Panel npcTalkPanel => talkPanel.Root;
+    public Panel npcTalkItemPanel => talkPanel.ItemPanel;
+    public Panel npcTalkDealPanel => talkPanel.DealPanel;
+    public Text npcTalkTitleText => talkPanel.TitleText;
+    public Text npcTalkMessageText => talkPanel.MessageText;
+    public Text npcTalkItemTitleText => talkPanel.ItemTitleText;
+    public Text npcTalkAmountText => talkPanel.AmountText;
+    public Image npcTalkItemImage => talkPanel.ItemImage;
+    public Text npcTalkDealRecieveItemTitleText => talkPanel.ReceiveTitleText;
+    public Text npcTalkDealRecieveAmountText => talkPanel.ReceiveAmountText;
+    public Text npcTalkDealGiveItemTitleText => talkPanel.GiveTitleText;
+    public Text npcTalkDealGiveAmountText => talkPanel.GiveAmountText;
 
     /// <summary>Hears the scene's talk state; a scene without visitors has none.</summary>
     private void WireVisitorTalk()
@@ -23,36 +37,7 @@ public sealed partial class UI
         talk = null;
     }
 
-    private void ShowNPCTalk()
-    {
-        if (talk is not { shown: true } t || t.item is null)
-        {
-            npcTalkPanel.SetActive(false);
-            return;
-        }
-        npcTalkTitleText.Content = t.title;
-        npcTalkMessageText.Content = t.message;
-        npcTalkItemPanel.SetActive(!t.deal);
-        npcTalkDealPanel.SetActive(t.deal);
-        if (t.deal && t.give is { } give)
-        {
-            npcTalkDealRecieveItemImage.Picture = t.item.sprite;
-            npcTalkDealRecieveItemTitleText.Content = t.item.title;
-            npcTalkDealRecieveAmountText.Content = Amount(t.amount);
-            npcTalkDealGiveItemImage.Picture = give.sprite;
-            npcTalkDealGiveItemTitleText.Content = give.title;
-            npcTalkDealGiveAmountText.Content = Amount(t.giveAmount);
-        }
-        else
-        {
-            npcTalkItemImage.Picture = t.item.sprite;
-            npcTalkItemTitleText.Content = t.item.title;
-            npcTalkAmountText.Content = Amount(t.amount);
-        }
-        npcTalkPanel.SetActive(true);
-    }
-
-    private static string Amount(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private void ShowNPCTalk() => talkPanel.Show(talk);
 
     /// <summary>The panel closed by its close button, Escape or another panel: the character leaves the visitor be.</summary>
     public void LeaveNPCTalk()

@@ -127,14 +127,7 @@ public sealed partial class UI : Component
     public List<CustomerReviewCell> customerReviewCellInstances = new();
     public Widget[] reviewTopElements = [];
 
-    // ---- visitor talk
-    public Panel npcTalkPanel = null!, npcTalkItemPanel = null!, npcTalkDealPanel = null!;
-    public Text npcTalkTitleText = null!, npcTalkMessageText = null!, npcTalkItemTitleText = null!, npcTalkAmountText = null!,
-        npcTalkDealRecieveItemTitleText = null!, npcTalkDealRecieveAmountText = null!, npcTalkDealGiveItemTitleText = null!, npcTalkDealGiveAmountText = null!;
-    public Image npcTalkItemImage = null!, npcTalkDealRecieveItemImage = null!, npcTalkDealGiveItemImage = null!;
-
     // ---- other panels
-    public Panel pausePanel = null!;
     public Button objectiveShowBtn = null!;
     public Widget objectiveContent = null!;
     public ScrollView objectScrollView = null!;
@@ -243,23 +236,25 @@ public sealed partial class UI : Component
         currentTime = next;
     }
 
+    public PausePanel pause { get; internal set; } = null!;
+
+    public Panel pausePanel => pause.Root;
+
+    /// <summary>The settings card, opened from the pause panel.</summary>
+    public SettingsPanel settingsPanel => pause.Settings;
+
     public void Pause()
     {
         Time.TimeScale = 0f;
-        pausePanel.SetActive(true);
-        // Over everything, a tip brought forward since included.
-        pausePanel.SetAsLastSibling();
+        pause.Open();
     }
-
-    /// <summary>The settings card, opened from the pause panel.</summary>
-    public SettingsPanel settingsPanel = null!;
 
     public void OpenSettings() => settingsPanel.Open();
 
     public void ClosePausePanel()
     {
         Time.TimeScale = currentTime;
-        pausePanel.SetActive(false);
+        pause.Close();
     }
 
     /// <summary>Back to the menu at normal speed, with everything saved.</summary>
