@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;

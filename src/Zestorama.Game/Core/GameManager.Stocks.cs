@@ -25,7 +25,7 @@ public sealed partial class GameManager
             GameObject.Destroy(oldest.GameObject);
             freed = oldest.uniqueName;
         }
-        Registry.Drop(trash, freed, Data);
+        Litter.Drop(trash, freed, Data);
         FirstTime("ADDEDTRASH");
         PlayerProfile.i!.Save();
     }
@@ -33,7 +33,7 @@ public sealed partial class GameManager
     /// <summary>Takes litter out of the register and the save; the caller destroys it.</summary>
     public void RemoveTrash(Trash trash)
     {
-        Registry.Swept(trash, Data);
+        Litter.Swept(trash, Data);
         PlayerProfile.i!.Save();
     }
 
@@ -51,14 +51,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>Lemon capacity: what one lemon storage adds, times the lemon storages placed.</summary>
-    public int LemonCapacity => Registry.LemonCapacity;
+    public int LemonCapacity => Stocks.LemonCapacity;
 
     /// <summary>Lemonade capacity: what one lemonade storage adds, times the lemonade storages placed.</summary>
-    public int LemonadeCapacity => Registry.LemonadeCapacity;
+    public int LemonadeCapacity => Stocks.LemonadeCapacity;
 
     public void AddLemon(int amount)
     {
-        Registry.AddStock(amount, lemons: true, Data);
+        Stocks.Add(amount, lemons: true, Data);
         PlayerProfile.i!.Save();
         SetupLemonStorages();
         UpdateUI();
@@ -66,7 +66,7 @@ public sealed partial class GameManager
 
     public void RemoveLemon(int amount)
     {
-        Registry.TakeStock(amount, lemons: true, Data);
+        Stocks.Take(amount, lemons: true, Data);
         PlayerProfile.i!.Save();
         SetupLemonStorages();
         UpdateUI();
@@ -74,7 +74,7 @@ public sealed partial class GameManager
 
     public void AddLemonade(int amount)
     {
-        Registry.AddStock(amount, lemons: false, Data);
+        Stocks.Add(amount, lemons: false, Data);
         PlayerProfile.i!.Save();
         SetupLemonadeStorages();
         UpdateUI();
@@ -82,17 +82,17 @@ public sealed partial class GameManager
 
     public void RemoveLemonade(int amount)
     {
-        Registry.TakeStock(amount, lemons: false, Data);
+        Stocks.Take(amount, lemons: false, Data);
         PlayerProfile.i!.Save();
         SetupLemonadeStorages();
         UpdateUI();
     }
 
     /// <summary>Counts the lemon storages and spreads the stock over them, earlier ones first.</summary>
-    public void SetupLemonStorages() => lemonStorageAmount = Registry.SpreadStock(Data.lemonAmount, lemons: true);
+    public void SetupLemonStorages() => lemonStorageAmount = Stocks.Spread(Data.lemonAmount, lemons: true, interiorList);
 
     /// <summary>Counts the lemonade storages and spreads the stock over them, earlier ones first.</summary>
-    public void SetupLemonadeStorages() => lemonadeStorageAmount = Registry.SpreadStock(Data.lemonadeAmount, lemons: false);
+    public void SetupLemonadeStorages() => lemonadeStorageAmount = Stocks.Spread(Data.lemonadeAmount, lemons: false, interiorList);
 
     /// <summary>Re-marks the plants that were ripe when saved.</summary>
     public void SetupGrownInterior() => Registry.RestoreGrown(Data);

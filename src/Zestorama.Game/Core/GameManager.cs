@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zestorama.Engine.Audio;
-using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
@@ -85,12 +84,18 @@ public sealed partial class GameManager : Component
     public List<Interior> interiorList { get => Registry.Placed; set => Registry.Placed = value; }
     public List<Interior> grownInteriorList { get => Registry.Grown; set => Registry.Grown = value; }
     public List<Interior> brokenInteriorList { get => Registry.Broken; set => Registry.Broken = value; }
-    public List<Trash> trashList { get => Registry.Litter; set => Registry.Litter = value; }
-    public int maxLemonStorage { get => Registry.MaxLemonStorage; set => Registry.MaxLemonStorage = value; }
-    public int maxLemonadeStorage { get => Registry.MaxLemonadeStorage; set => Registry.MaxLemonadeStorage = value; }
-    public int lemonStorageAmount { get => Registry.LemonStorageAmount; set => Registry.LemonStorageAmount = value; }
-    public int lemonadeStorageAmount { get => Registry.LemonadeStorageAmount; set => Registry.LemonadeStorageAmount = value; }
     public bool wallIsDown { get => Registry.WallsDown; set => Registry.WallsDown = value; }
+
+    // ---- the litter on the lot, kept in its own part
+    public LotLitter Litter { get; } = new();
+    public List<Trash> trashList { get => Litter.Pieces; set => Litter.Pieces = value; }
+
+    // ---- the lemons and bottled lemonade in store, kept in their own part
+    public LotStocks Stocks { get; } = new();
+    public int maxLemonStorage { get => Stocks.MaxLemonStorage; set => Stocks.MaxLemonStorage = value; }
+    public int maxLemonadeStorage { get => Stocks.MaxLemonadeStorage; set => Stocks.MaxLemonadeStorage = value; }
+    public int lemonStorageAmount { get => Stocks.LemonStorageAmount; set => Stocks.LemonStorageAmount = value; }
+    public int lemonadeStorageAmount { get => Stocks.LemonadeStorageAmount; set => Stocks.LemonadeStorageAmount = value; }
 
     // ---- breaking: the clock of the break check
     public float checkIfShouldBreakInteriorTime { get => Registry.BreakCheckDue; set => Registry.BreakCheckDue = value; }
@@ -262,18 +267,7 @@ public sealed partial class GameManager : Component
     {
         if (data.currentTrashList is null) return;
         if (KeepNewestLitter(data.currentTrashList, area, MaxLitterPerArea) > 0) PlayerProfile.i?.Save();
-        foreach (var t in data.currentTrashList)
-        {
-            if (t is null || t.areaTitle != area) continue;
-            // A title no template answers to cannot be rebuilt; the record stays in the save as it is.
-            var template = GetTrashPrefabBy(t.title);
-            if (template is null) continue;
-            var go = template.Instantiate(new Vector3(t.posX, t.posY, t.posZ), Euler.ToQuaternion(t.rotX, t.rotY, t.rotZ));
-            var trash = go.GetComponent<Trash>();
-            if (trash is null) { GameObject.Destroy(go); continue; }
-            trash.uniqueName = t.uniqueName ?? "";
-            trashList.Add(trash);
-        }
+        Litter.Restore(data, area, Catalogue);
     }
 
     /// <summary>
@@ -295,18 +289,7 @@ public sealed partial class GameManager : Component
     private void RestoreInterior(PlayerData data, string area)
     {
         if (data.allCurrentInterior is null) return;
-        foreach (var r in data.allCurrentInterior)
-        {
-            if (r is null || r.areaTitle != area) continue;
-            var template = GetInteriorPrefabBy(r.title);
-            if (template is null) continue;
-            var go = template.Instantiate(new Vector3(r.posX, r.posY, r.posZ), Euler.ToQuaternion(r.rotX, r.rotY, r.rotZ));
-            var item = go.GetComponent<Interior>();
-            if (item is null) { GameObject.Destroy(go); continue; }
-            item.uniqueName = r.uniqueName ?? "";
-            item.SetSelectedMaterial(r.material);
-            interiorList.Add(item);
-        }
+        Registry.Restore(data, area, Catalogue);
     }
 
     /// <summary>Records entry into this area (first visits matter to the tutorial) and saves.</summary>
