@@ -39,6 +39,10 @@ public sealed class Scene
     // The hooks of what went dark since the last compaction: a walker going dark has no late
     // update, so the late list need not be walked for it.
     private ComponentHooks darkHooks;
+    // What went dark since the last compaction, with the place in the lists each had then: a few
+    // are found by halving the lists (they are in listing order) instead of walking them all.
+    private readonly List<(Component Component, long ListedAs)> wentDark = new();
+    private const int FewDark = 16;
 
     internal Scene(string name)
     {
@@ -111,8 +115,7 @@ public sealed class Scene
         {
             c.LiveIn = null;
             LeftLiveSets(c);
-            needsCompact = true;
-            darkHooks |= c.Hooks;
+            WentDark(c);
         }
         pendingActivation.Remove(c);
     }
@@ -188,8 +191,7 @@ public sealed class Scene
         if (c.LiveIn != this) return;
         c.LiveIn = null;
         LeftLiveSets(c);
-        needsCompact = true;
-        darkHooks |= c.Hooks;
+        WentDark(c);
         c.StopAllRoutines();
         c.InvokeDisabled();
     }
@@ -257,18 +259,69 @@ public sealed class Scene
         liveRoutines.RemoveAll(routinesDone);
     }
 
-    /// <summary>Drops components that went dark this frame from the update list, keeping order.</summary>
+    private void WentDark(Component c)
+    {
+        needsCompact = true;
+        darkHooks |= c.Hooks;
+        if (wentDark.Count <= FewDark) wentDark.Add((c, c.ListedAs));
+    }
+
+    /// <summary>Drops components that went dark this frame from the update lists, keeping order.</summary>
     internal void Compact()
     {
         if (!needsCompact) return;
         needsCompact = false;
         var hooks = darkHooks;
         darkHooks = ComponentHooks.None;
-        if ((hooks & ComponentHooks.FixedUpdate) != 0) liveFixed.RemoveAll(isDark);
-        if ((hooks & ComponentHooks.Update) != 0) liveUpdate.RemoveAll(isDark);
-        if ((hooks & ComponentHooks.LateUpdate) != 0) liveLate.RemoveAll(isDark);
+        bool dropped = wentDark.Count <= FewDark && DropEach();
+        wentDark.Clear();
+        if (!dropped)
+        {
+            // Many at once, or one whose place could not be found (it went over to another scene):
+            // walk the lists. What the search above already took out is simply not met again.
+            if ((hooks & ComponentHooks.FixedUpdate) != 0) liveFixed.RemoveAll(isDark);
+            if ((hooks & ComponentHooks.Update) != 0) liveUpdate.RemoveAll(isDark);
+            if ((hooks & ComponentHooks.LateUpdate) != 0) liveLate.RemoveAll(isDark);
+            live.RemoveAll(leftScene);
+        }
         liveRoutines.RemoveAll(routinesDone);
-        live.RemoveAll(leftScene);
+    }
+
+    /// <summary>Takes each component that went dark out of the lists that hold it; false when one is not where it should be.</summary>
+    private bool DropEach()
+    {
+        foreach (var (c, listedAs) in wentDark)
+        {
+            // Back on before the compaction: it keeps its place.
+            if (c.LiveIn == this) continue;
+            if (c.ListedIn != this) return false;
+            var hooks = c.Hooks;
+            if (!Drop(live, c, listedAs)) return false;
+            c.ListedIn = null;
+            if ((hooks & ComponentHooks.FixedUpdate) != 0 && !Drop(liveFixed, c, listedAs)) return false;
+            if ((hooks & ComponentHooks.Update) != 0 && !Drop(liveUpdate, c, listedAs)) return false;
+            if ((hooks & ComponentHooks.LateUpdate) != 0 && !Drop(liveLate, c, listedAs)) return false;
+        }
+        return true;
+    }
+
+    private static bool Drop(List<Component> list, Component c, long listedAs)
+    {
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            long at = list[mid].ListedAs;
+            if (at == listedAs)
+            {
+                if (list[mid] != c) return false;
+                list.RemoveAt(mid);
+                return true;
+            }
+            if (at < listedAs) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return false;
     }
 
     /// <summary>Every shown, enabled component of a type, in update order.</summary>
@@ -428,6 +481,7 @@ public sealed class Scene
         liveUpdate.Clear();
         liveLate.Clear();
         liveRoutines.Clear();
+        wentDark.Clear();
         foreach (var set in liveSets) set.Clear();
         liveSets.Clear();
         pendingStart.Clear();

@@ -132,6 +132,46 @@ public sealed class UpdateListTests : EngineTestBase
         Assert.Equal(new[] { "t", "t" }, Log);
     }
 
+    // Twenty walkers u0..u19. A step is "off N", "on N" or "kill N" (destroy the object), and "|"
+    // ends a frame. A component switched back on within the frame it went dark keeps its place; one
+    // back on after the frame's end goes to the end of the order, as do several, in the order they
+    // came back, however many went dark together.
+    [Theory]
+    [InlineData("off 3 | on 3", "0 1 2 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 3")]
+    [InlineData("off 3 on 3", "0 1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19")]
+    [InlineData("off 3 on 3 off 3 | on 3", "0 1 2 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 3")]
+    [InlineData("off 3 on 3 off 7 | on 7", "0 1 2 3 4 5 6 8 9 10 11 12 13 14 15 16 17 18 19 7")]
+    [InlineData("off 19 off 0 | on 0 on 19", "1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 0 19")]
+    [InlineData("kill 5 off 6 | on 6", "0 1 2 3 4 7 8 9 10 11 12 13 14 15 16 17 18 19 6")]
+    [InlineData("off 0 off 1 off 2 off 3 off 4 off 5 off 6 off 7 off 8 off 9 off 10 off 11 off 12 off 13 off 14 off 15 off 16 off 17 on 4 | on 17 on 2 on 9",
+        "4 18 19 17 2 9")]
+    public void Components_switched_off_and_on_keep_the_update_order_a_player_would_expect(string steps, string want)
+    {
+        var walkers = new UpdatesInBase[20];
+        Load(() =>
+        {
+            for (int i = 0; i < walkers.Length; i++) (walkers[i] = Make<UpdatesInBase>("u" + i)).Id = i.ToString();
+        });
+        var words = steps.Split(' ');
+        for (int i = 0; i < words.Length; i++)
+        {
+            if (words[i] == "|") { EngineLoop.Frame(Frame); continue; }
+            var w = walkers[int.Parse(words[i + 1])];
+            switch (words[i++])
+            {
+                case "off": w.Enabled = false; break;
+                case "on": w.Enabled = true; break;
+                case "kill": GameObject.Destroy(w.GameObject); break;
+            }
+        }
+        EngineLoop.Frame(Frame);
+        Log.Clear();
+
+        EngineLoop.Frame(Frame);
+
+        Assert.Equal(want.Split(' ').Select(id => "update " + id), Log);
+    }
+
     [Fact]
     public void Hooks_inherited_from_a_base_class_run_and_a_late_only_component_gets_only_late_updates()
     {
