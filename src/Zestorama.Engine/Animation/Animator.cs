@@ -9,8 +9,10 @@ namespace Zestorama.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    // A figure has a handful of parameters, set every frame by name: a short list, searched by the
+    // name's reference first (the names are literals), is cheaper than hashing the name each time.
+    private readonly Parameters<float> floats = new();
+    private readonly Parameters<bool> bools = new();
 
     /// <summary>The state last played, or "" for the default.</summary>
     public string State { get; private set; } = "";
@@ -20,10 +22,10 @@ public sealed class Animator : Component
 
     public float Speed { get; set; } = 1f;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
-    public float GetFloat(string name) => floats.GetValueOrDefault(name);
-    public void SetBool(string name, bool value) => bools[name] = value;
-    public bool GetBool(string name) => bools.GetValueOrDefault(name);
+    public void SetFloat(string name, float value) => floats.Set(name, value);
+    public float GetFloat(string name) => floats.Get(name);
+    public void SetBool(string name, bool value) => bools.Set(name, value);
+    public bool GetBool(string name) => bools.Get(name);
 
     /// <summary>Enters a state from its beginning, even when already in it.</summary>
     public void Play(string state)
@@ -33,4 +35,43 @@ public sealed class Animator : Component
     }
 
     protected override void Update() => StateTime += Time.DeltaTime * Speed;
+
+    private sealed class Parameters<T> where T : struct
+    {
+        private string[] names = new string[4];
+        private T[] values = new T[4];
+        private int count;
+
+        public T Get(string name)
+        {
+            int i = IndexOf(name);
+            return i >= 0 ? values[i] : default;
+        }
+
+        public void Set(string name, T value)
+        {
+            int i = IndexOf(name);
+            if (i < 0)
+            {
+                if (count == names.Length)
+                {
+                    Array.Resize(ref names, count * 2);
+                    Array.Resize(ref values, count * 2);
+                }
+                i = count++;
+                names[i] = name;
+            }
+            values[i] = value;
+        }
+
+        private int IndexOf(string name)
+        {
+            ArgumentNullException.ThrowIfNull(name);
+            for (int i = 0; i < count; i++)
+                if ((object)names[i] == name) return i;
+            for (int i = 0; i < count; i++)
+                if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            return -1;
+        }
+    }
 }
