@@ -153,6 +153,7 @@ public sealed class NavGrid
     internal void AddGround(NavGround ground)
     {
         if (!grounds.Contains(ground)) grounds.Add(ground);
+        ground.Transform.Watch();
         groundDirty = true;
     }
 
@@ -193,8 +194,14 @@ public sealed class NavGrid
         lastRebuildFrame = frame;
     }
 
+    // The count of changes to watched transforms (every box and ground's) when a look found none of
+    // them moved: until it changes, none can have.
+    private long quietAt = -1;
+
     private bool AnythingMoved()
     {
+        long changes = Transform.WatchedChanges;
+        if (changes == quietAt) return false;
         foreach (var g in grounds)
             if (g.Transform.Version != g.NavSeenVersion) { groundDirty = true; return true; }
         var blockers = ColliderRegistry.Blockers;
@@ -203,6 +210,7 @@ public sealed class NavGrid
             var box = blockers[i];
             if (box.Transform.Version != box.NavSeenVersion && box.GameObject.Scene == scene) return true;
         }
+        quietAt = changes;
         return false;
     }
 

@@ -16,7 +16,7 @@ internal static class ColliderRegistry
     public static void Add(BoxCollider box)
     {
         All.Add(box);
-        if (box.BlocksWalking) { Blockers.Add(box); BlockerVersion++; }
+        if (box.BlocksWalking) { Blockers.Add(box); box.Transform.Watch(); BlockerVersion++; }
     }
 
     public static void Remove(BoxCollider box)
@@ -27,7 +27,7 @@ internal static class ColliderRegistry
 
     public static void BlockingChanged(BoxCollider box)
     {
-        if (box.BlocksWalking) { if (!Blockers.Contains(box)) Blockers.Add(box); }
+        if (box.BlocksWalking) { if (!Blockers.Contains(box)) Blockers.Add(box); box.Transform.Watch(); }
         else Blockers.Remove(box);
         BlockerVersion++;
     }

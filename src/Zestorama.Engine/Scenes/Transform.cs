@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zestorama.Engine.Mathematics;
 
 namespace Zestorama.Engine.Scenes;
@@ -28,6 +29,22 @@ public sealed class Transform
 
     /// <summary>Bumped whenever this transform's world matrix may have changed (renderers cache on it).</summary>
     public int Version { get; private set; }
+
+    // The walkable grid asks every frame whether any of its boxes or grounds moved. Their transforms
+    // are watched: each change to one counts here, so while the count stands still nothing of
+    // them can have moved and the grid need not look at each.
+    private bool watched;
+
+    /// <summary>Changes to watched transforms so far.</summary>
+    internal static long WatchedChanges { get; private set; }
+
+    /// <summary>Counts this transform's changes in <see cref="WatchedChanges"/> from now on.</summary>
+    internal void Watch()
+    {
+        if (watched) return;
+        watched = true;
+        WatchedChanges++;
+    }
 
     public Vector3 LocalPosition
     {
@@ -204,15 +221,22 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        if (dirty) { Version++; return; }
-        dirty = true;
         Version++;
+        if (watched) WatchedChanges++;
+        if (dirty) return;
+        dirty = true;
         foreach (var c in children) c.MarkDirty();
     }
 
+    // Read far more often than moved: the clean case stays at the caller.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!dirty) return;
+        if (dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         if (Parent is null)
         {
             worldMatrix = LocalMatrix;

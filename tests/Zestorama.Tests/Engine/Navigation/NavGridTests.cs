@@ -103,6 +103,41 @@ public sealed class NavGridTests : EngineTestBase
         Assert.Equal(settled, grid.Revision); // nothing moves, nothing is rebuilt
     }
 
+    // The grid has looked and found all still; then one thing moves, once, or twice with a read
+    // between (the read refreshes the transform, so the second move marks only the mover).
+    [Theory]
+    [InlineData("box", false)]
+    [InlineData("box", true)]
+    [InlineData("grandparent", false)]
+    [InlineData("grandparent", true)]
+    [InlineData("ground", false)]
+    public void A_move_after_a_quiet_look_is_taken_in_by_the_next(string what, bool twiceWithReadBetween)
+    {
+        var grid = NavLot.Open();
+        var grandparent = GameObject.Create("grandparent", Vector3.Zero);
+        var parent = GameObject.Create("parent", Vector3.Zero, grandparent.Transform);
+        var box = NavLot.Wall(Spot, new Vector3(2, 1, 2));
+        box.Transform.SetParent(parent.Transform);
+        var ground = SceneManager.ActiveScene.FindFirst<NavGround>()!;
+        Assert.False(NavMesh.IsWalkable(Spot));
+        EngineLoop.Run(0.2f);
+        int quiet = grid.Revision;
+        Assert.False(NavMesh.IsWalkable(Spot)); // looked again: nothing moved
+        Assert.Equal(quiet, grid.Revision);
+
+        var moved = what switch { "box" => box.Transform, "grandparent" => grandparent.Transform, _ => ground.Transform };
+        if (twiceWithReadBetween)
+        {
+            moved.Position += new Vector3(0, 0, 1);
+            _ = box.Transform.Position;
+        }
+        moved.Position += new Vector3(-6, 0, 0);
+
+        Assert.True(NavMesh.IsWalkable(Spot) == (what != "ground"), $"{what}: the grid has it where it is now");
+        Assert.True(NavMesh.IsWalkable(new Vector3(-14, 0, 0)) == (what == "ground"), $"{what}: the grid has the ground where it is now");
+        Assert.True(grid.Revision > quiet);
+    }
+
     [Theory]
     [InlineData(2f, 0f, 3f, 1f, true, 2f, 0f, 3f)]        // on open ground: the point itself
     [InlineData(2f, 0.5f, 3f, 1f, true, 2f, 0f, 3f)]      // above the ground: dropped onto it
