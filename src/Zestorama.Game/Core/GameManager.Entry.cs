@@ -1,29 +1,17 @@
 using Zestorama.Engine.Scenes;
-using Zestorama.Game.Core.Save;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Core;
 
-// Entering an area: a lot that fails to build or to start sends the player back to the title with
-// the save as it was before the entry, instead of ending the game (and every later Play) in a crash.
+// Entering an area: the start is guarded, so a lot that fails to build or to start takes the
+// player back to the title with the save as it was (see LotEntry).
 public sealed partial class GameManager
 {
     /// <summary>Set on the stand-in game manager of a lot whose builder threw: its start only takes the player back.</summary>
     public bool buildFailed;
 
-    /// <summary>
-    /// An area's scene builder that cannot fail the player. What the builder made is hidden
-    /// unwoken, and a bare game manager takes the entry back to the title on its start.
-    /// </summary>
-    public static Action<Scene> AreaEntry(Action<Scene> build) => scene =>
-    {
-        try { build(scene); }
-        catch (Exception e)
-        {
-            System.Diagnostics.Debug.WriteLine(e);
-            foreach (var root in scene.Roots.ToArray()) root.SetActive(false);
-            new GameObject("GameManager").AddComponent<GameManager>().buildFailed = true;
-        }
-    };
+    /// <inheritdoc cref="LotEntry.Guarded"/>
+    public static Action<Scene> AreaEntry(Action<Scene> build) => LotEntry.Guarded(build);
 
     protected override void Start()
     {
@@ -35,11 +23,10 @@ public sealed partial class GameManager
             return;
         }
         // The save as it stood before the entry: what a failed start wrote into it is put back from this.
-        byte[]? before = profile.loadedData is { } data ? SaveWriter.ToBytes(data) : null;
-        bool savePendingBefore = profile.IsSavePending;
+        var before = LotEntry.Before.Of(profile);
         if (buildFailed)
         {
-            LeaveFailedEntry(profile, before, savePendingBefore);
+            LotEntry.Leave(profile, before, GameObject.Scene);
             return;
         }
         try
@@ -49,22 +36,7 @@ public sealed partial class GameManager
         catch (Exception e)
         {
             System.Diagnostics.Debug.WriteLine(e);
-            LeaveFailedEntry(profile, before, savePendingBefore);
+            LotEntry.Leave(profile, before, GameObject.Scene);
         }
-    }
-
-    private void LeaveFailedEntry(PlayerProfile profile, byte[]? before, bool savePendingBefore)
-    {
-        string area = SceneManager.ActiveSceneName;
-        // Nothing of a half-started lot may run another hook: it is taken down with the scene at the frame's end.
-        foreach (var root in GameObject.Scene.Roots.ToArray()) root.SetActive(false);
-        if (before is not null) profile.loadedData = SaveReader.Read(before);
-        if (!savePendingBefore) profile.DropPendingSave();
-        profile.areasFailedToOpen.Add(area);
-        string first = PlayerProfile.NewSave().currentScene ?? "";
-        profile.pendingNotices.Enqueue(area == first
-            ? $"{area} could not be opened, so you are back at the title. Your save is as it was."
-            : $"{area} could not be opened, so you are back at the title. Your save is as it was, and Play opens {first} for now.");
-        SceneManager.LoadScene(MainMenuScene);
     }
 }

@@ -50,14 +50,17 @@ public sealed partial class GameManager : Component
     public bool had500k { get => Purse.Reached[3]; set => Purse.Reached[3] = value; }
     public bool had1000k { get => Purse.Reached[4]; set => Purse.Reached[4] = value; }
 
-    // ---- quest items and objectives; the HUD draws a row for each cell kept here
+    // ---- the goals; the HUD draws a row for each cell kept here
     public LotGoals Goals { get; } = new();
-    public List<QuestItemCell> questItemCellInstances { get => Goals.QuestItemCells; set => Goals.QuestItemCells = value; }
-    public QuestItem[] allQuestItems { get => Goals.QuestItems; set => Goals.QuestItems = value; }
-    public List<QuestItemData> startQuestItems { get => Goals.StartQuestItems; set => Goals.StartQuestItems = value; }
     public Objective[] allObjectives { get => Goals.Objectives; set => Goals.Objectives = value; }
     public List<ObjectiveCell> objectiveCells { get => Goals.ObjectiveCells; set => Goals.ObjectiveCells = value; }
     public AudioClip? objectiveCompleteSound { get => Goals.CompleteSound; set => Goals.CompleteSound = value; }
+
+    // ---- the player's quest items; the HUD draws a row for each cell kept here
+    public LotQuestItems QuestItems { get; } = new();
+    public List<QuestItemCell> questItemCellInstances { get => QuestItems.Cells; set => QuestItems.Cells = value; }
+    public QuestItem[] allQuestItems { get => QuestItems.Items; set => QuestItems.Items = value; }
+    public List<QuestItemData> startQuestItems { get => QuestItems.StartItems; set => QuestItems.StartItems = value; }
 
     // ---- staff
     public StaffRoster Roster { get; } = new();

@@ -5,10 +5,8 @@ using Zestorama.Game.Items;
 namespace Zestorama.Game.Core.Hub;
 
 /// <summary>
-/// The lot's goals and quest items: every goal and quest item there is, the quest items a new game
-/// starts with, and the rows the goals list and the quest-item list show now. The game manager owns
-/// one per lot and keeps its old names as forwards. The rows and the save's stacks and tracked goals
-/// change here, and it answers which goals the save lets be offered and which rows are met; paying a
+/// The lot's goals: every goal there is and the rows the goals list shows now. The game manager owns
+/// one per lot and keeps its old names as forwards. The rows and the save's tracked goals change here, and it answers which goals the save lets be offered and which rows are met; paying a
 /// goal, writing the save and the goals a placing opens stay with the game manager.
 /// </summary>
 public sealed class LotGoals
@@ -18,15 +16,6 @@ public sealed class LotGoals
 
     /// <summary>The goals list's rows, oldest first.</summary>
     public List<ObjectiveCell> ObjectiveCells = new();
-
-    /// <summary>Every quest item of the game.</summary>
-    public QuestItem[] QuestItems = [];
-
-    /// <summary>The quest items a new game starts with.</summary>
-    public List<QuestItemData> StartQuestItems = new();
-
-    /// <summary>The quest-item list's rows, one per stack.</summary>
-    public List<QuestItemCell> QuestItemCells = new();
 
     /// <summary>What a goal met plays.</summary>
     public AudioClip? CompleteSound;
@@ -143,103 +132,5 @@ public sealed class LotGoals
             return true;
         }
         return false;
-    }
-
-    /// <summary>
-    /// Grants the start stacks once per profile; false when they were granted before. Added to what
-    /// the save may already hold, so nothing a player collected is lost; and as copies, so the
-    /// authored start stacks never grow with what this player collects.
-    /// </summary>
-    public bool GrantStartItems(PlayerData data)
-    {
-        if (data.recievedStartItems) return false;
-        data.recievedStartItems = true;
-        foreach (var start in StartQuestItems)
-        {
-            if (FirstStack(data.questItems, start.title ?? "") is { } held) held.amount += start.amount;
-            else data.questItems.Add(new QuestItemData { title = start.title, amount = start.amount });
-        }
-        return true;
-    }
-
-    /// <summary>Adds to the first stack of that title, or starts one; returns the stack.</summary>
-    public static QuestItemData AddToStack(string title, int amount, PlayerData data)
-    {
-        var stacks = data.questItems;
-        var stack = FirstStack(stacks, title);
-        if (stack is null)
-        {
-            stack = new QuestItemData { title = title, amount = 0 };
-            stacks.Add(stack);
-        }
-        stack.amount += amount;
-        return stack;
-    }
-
-    /// <summary>Takes from the first stack of that title; a stack left with nothing goes, and its row with it.</summary>
-    public void TakeFromStack(string title, int amount, PlayerData data, LotEvents events)
-    {
-        var stacks = data.questItems;
-        var stack = FirstStack(stacks, title);
-        if (stack is null) return;
-        stack.amount -= amount;
-        if (stack.amount > 0)
-        {
-            AddOrUpdateQuestItemRow(stack, events);
-            return;
-        }
-        RemoveQuestItemRow(stack, events);
-        stacks.Remove(stack);
-    }
-
-    private static QuestItemData? FirstStack(List<QuestItemData> stacks, string title)
-    {
-        foreach (var s in stacks)
-            if (s.title == title) return s;
-        return null;
-    }
-
-    /// <summary>The last definition with this title, or null.</summary>
-    public QuestItem? QuestItemNamed(string? title)
-    {
-        for (int k = QuestItems.Length - 1; k >= 0; k--)
-            if (QuestItems[k].title == title) return QuestItems[k];
-        return null;
-    }
-
-    public void AddQuestItemRow(QuestItemData data, LotEvents events)
-    {
-        var cell = new QuestItemCell
-        {
-            titleText = data.title ?? "",
-            amountText = data.amount.ToString(CultureInfo.InvariantCulture),
-            iconImage = QuestItemNamed(data.title)?.sprite,
-        };
-        QuestItemCells.Add(cell);
-        events.QuestItemCellAdded?.Invoke(cell);
-    }
-
-    public void AddOrUpdateQuestItemRow(QuestItemData data, LotEvents events)
-    {
-        foreach (var cell in QuestItemCells)
-        {
-            if (cell.titleText != (data.title ?? "")) continue;
-            cell.amountText = data.amount.ToString(CultureInfo.InvariantCulture);
-            events.QuestItemCellUpdated?.Invoke(cell);
-            return;
-        }
-        AddQuestItemRow(data, events);
-    }
-
-    public void RemoveQuestItemRow(QuestItemData data, LotEvents events)
-    {
-        foreach (var cell in QuestItemCells)
-        {
-            if (cell.titleText != (data.title ?? "")) continue;
-            QuestItemCells.Remove(cell);
-            events.QuestItemCellRemoved?.Invoke(cell);
-            break;
-        }
-        events.NoQuestItemsShown?.Invoke(QuestItemCells.Count == 0);
     }
 }
