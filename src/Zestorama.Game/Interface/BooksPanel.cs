@@ -19,7 +19,7 @@ public enum BooksRange { Hour, Day, All }
 /// the value at that time. It is drawn from the books only while it is open; closed, it costs
 /// the frame one look at whether it is.
 /// </summary>
-public sealed class BooksPanel : PanelCard
+public sealed class BooksPanel : SheetPanel
 {
     /// <summary>Columns a chart folds its range into.</summary>
     public const int HourColumns = 60, DayColumns = 96, AllColumns = 120;
@@ -48,8 +48,9 @@ public sealed class BooksPanel : PanelCard
     private BooksRange shownRange;
     private float sinceRedraw;
 
-    private BooksPanel(Panel sheet, UI ui, string moneySymbol) : base(sheet)
+    private BooksPanel(Widget layer, UI ui, string moneySymbol) : base(layer, ui, "BooksPanel", "BOOKS", HudPictures.Books, HudColors.Ledger)
     {
+        var sheet = Root;
         symbol = moneySymbol;
 
         Tile(sheet, "EarnedTile", "EARNED TODAY", 28, HudColors.Income, out earned);
@@ -94,8 +95,8 @@ public sealed class BooksPanel : PanelCard
         emptyText.SetActive(false);
     }
 
-    /// <summary>Builds the panel's content into a sheet made by the HUD's layout.</summary>
-    public static BooksPanel Build(Panel sheet, UI ui, string moneySymbol = "$") => new(sheet, ui, moneySymbol);
+    /// <summary>Builds the sheet into the HUD's layer of big panels.</summary>
+    public static BooksPanel Build(Widget layer, UI ui, string moneySymbol = "$") => new(layer, ui, moneySymbol);
 
     /// <summary>Opens the panel on what the books hold now.</summary>
     protected override void BeforeOpen()

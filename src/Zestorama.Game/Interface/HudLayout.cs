@@ -51,11 +51,11 @@ public static class HudLayout
         sheets.Stretch();
         BuildShop(ui, sheets);
         BuildBusiness(ui, sheets);
-        BuildQuestItems(ui, sheets);
-        BuildReviews(ui, sheets);
+        ui.questItems = new QuestItemsPanel(sheets, ui);
+        ui.reviews = new ReviewsPanel(sheets, ui);
         ui.achievementsPanel = AchievementsPanel.Build(sheets, ui.PlayClickSound);
         ui.leaderboardPanel = LeaderboardPanel.Build(sheets, ui.PlayClickSound);
-        BuildBooks(ui, sheets);
+        ui.books = BooksPanel.Build(sheets, ui);
         BuildItemEditing(ui, root);
         BuildDialog(ui, root);
         ui.talkPanel = new VisitorTalkPanel(root, ui);
@@ -73,9 +73,9 @@ public static class HudLayout
         var panels = ui.panels = new HudPanels(layer);
         panels.Register(ui.shopPanel, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
         panels.Register(ui.businessPanel, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
-        panels.Register(ui.reviewsPanel, PanelKind.BottomBar);
+        ui.reviews.Register(panels, PanelKind.BottomBar);
         ui.books.Register(panels, PanelKind.BottomBar);
-        panels.Register(ui.questItemsPanel, PanelKind.BottomBar);
+        ui.questItems.Register(panels, PanelKind.BottomBar);
         panels.Register(ui.bonusPanel, PanelKind.BottomBar);
         // Escape or the close button ends a break early, which gives its bonus up.
         panels.Register(ui.breakOverlay, PanelKind.Hud, ui.ForfeitBreak, ui.ForfeitBreak);
@@ -680,88 +680,6 @@ public static class HudLayout
         cell.buyButton.Place(Align.Right, -16, 0, 200, 88);
         cell.buyButtonText = cell.buyButton.Label!;
         return cell;
-    }
-
-    private static void BuildQuestItems(UI ui, Widget root)
-    {
-        var sheet = Sheet(ui, root, "QuestItemsPanel", "QUEST ITEMS", HudPictures.Gift, HudColors.LemonDeep);
-        ui.questItemsPanel = sheet;
-        var grid = sheet.Add(new ScrollView("QuestItemsScroll"));
-        grid.Place(Align.TopLeft, 28, 128, 1224, 644);
-        grid.Content.Layout = new GridLayout { CellSize = new Vector2(280, 200), Spacing = 16, RowSpacing = 16 };
-        ui.questItemsContent = grid.Content;
-        var none = sheet.Add(new Panel("NoQuestItemsPanel") { Fill = Color.Clear });
-        none.Place(Align.Center, 0, 40, 900, 200);
-        Label(none, "Message", "No quest items yet. Complete goals and meet visitors to collect them.", 32, HudColors.InkSoft, bold: true, align: Align.Center).Stretch();
-        ui.noQuestItemsPanel = none;
-    }
-
-    private static void BuildReviews(UI ui, Widget root)
-    {
-        var sheet = Sheet(ui, root, "ReviewsPanel", "REVIEWS", HudPictures.Reviews, HudColors.Sky);
-        ui.reviewsPanel = sheet;
-        var list = sheet.Add(new ScrollView("ReviewsScroll"));
-        list.Place(Align.TopLeft, 28, 128, 1224, 644);
-        list.Content.Layout = new StackLayout { Spacing = 12, Padding = new Edges(6) };
-        ui.customerReviewsContent = list.Content;
-
-        var header = new Panel("ReviewsHeader") { Fill = HudColors.Card, CornerRadius = 22 };
-        header.SetSize(1200, 150);
-        list.Content.Add(header);
-        var badge = header.Add(new Panel("CustomerLevelBadge") { Fill = HudColors.Lemon, CornerRadius = 30, RaycastTarget = false });
-        badge.Place(Align.TopLeft, 24, 14, 60, 60);
-        ui.customerLevelText = Label(badge, "CustomerLevelText", "1", 34, bold: true, align: Align.Center);
-        ui.customerLevelText.Stretch(4, 4, 4, 4);
-        Label(header, "CustomerLevelCaption", "CUSTOMER LEVEL", 28, bold: true).Place(Align.TopLeft, 100, 24, 440, 40);
-        Label(header, "PopularityCaption", "POPULARITY", 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 24, 72, 200, 24);
-        ui.customerReviewsBar = Bar(header, "CustomerReviewsBar", 24, 100, 560, 28, HudColors.Lemon);
-        ui.HappyEmoji = EmojiPictures.Happy;
-        ui.AnnoyedEmoji = EmojiPictures.Annoyed;
-        ui.MadEmoji = EmojiPictures.Mad;
-        Text Count(string name, Picture face, float x)
-        {
-            header.Add(new Image(face, name + "Face")).Place(Align.Left, x, 0, 72, 72);
-            var t = Label(header, name, "0", 38, bold: true);
-            t.Place(Align.Left, x + 82, 0, 110, 56);
-            return t;
-        }
-        ui.happyReviewsCountText = Count("HappyReviewsCountText", EmojiPictures.Happy, 640);
-        ui.annoyedReviewsCountText = Count("AnnoyedReviewsCountText", EmojiPictures.Annoyed, 830);
-        ui.madReviewsCountText = Count("MadReviewsCountText", EmojiPictures.Mad, 1010);
-        ui.reviewTopElements = [header];
-        ui.customerReviewCellPrefab = ReviewRow;
-
-        var locked = sheet.Add(new Panel("LockedReviewsPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.98f), CornerRadius = 24 });
-        locked.Place(Align.TopLeft, 28, 128, 1224, 644);
-        // Untinted: a tint over the picture's own yellow star turns it olive.
-        locked.Add(new Image(HudPictures.Reviews, "Icon")).Place(Align.Center, 0, -80, 160, 160);
-        ui.lockedReviewsText = Label(locked, "Message", "", 32, HudColors.InkSoft, bold: true, align: Align.Center);
-        ui.lockedReviewsText.Place(Align.Center, 0, 70, 1100, 60);
-        ui.lockedReviewsPanel = locked;
-    }
-
-    private static void BuildBooks(UI ui, Widget root)
-    {
-        var sheet = Sheet(ui, root, "BooksPanel", "BOOKS", HudPictures.Books, HudColors.Ledger);
-        ui.books = BooksPanel.Build(sheet, ui);
-    }
-
-    private static CustomerReviewCell ReviewRow()
-    {
-        var row = new Panel("CustomerReviewCell") { Fill = White, CornerRadius = 20 };
-        row.SetSize(1200, 104);
-        var face = row.Add(new Image(null, "Face"));
-        face.Place(Align.Left, 18, 0, 76, 76);
-        var text = row.Add(new Text("", "CustomerReviewText") { FontSize = 28, Color = HudColors.Ink, Wrap = true, Alignment = Align.Left, AutoShrink = true, MinFontSize = 18 });
-        text.Place(Align.Left, 112, 0, 880, 90);
-        var stars = new Image[3];
-        for (int k = 0; k < stars.Length; k++)
-        {
-            stars[k] = row.Add(new Image(HudPictures.Star, "Star" + k));
-            stars[k].Place(Align.Right, -20 - (2 - k) * 58, 0, 52, 52);
-            stars[k].SetActive(false);
-        }
-        return new CustomerReviewCell(row, text, face, stars);
     }
 
     private static void BuildItemEditing(UI ui, Widget root)

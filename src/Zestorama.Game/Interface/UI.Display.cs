@@ -61,8 +61,7 @@ public sealed partial class UI
         var profile = PlayerProfile.i!;
 
         string? reviewsItem = gm.itemToUnlockReviews?.Get<Interior>()?.title;
-        lockedReviewsPanel.SetActive(reviewsItem is null || !profile.HaveInteriorWithTitle(reviewsItem));
-        lockedReviewsText.Content = LockedReviewsMessage(reviewsItem);
+        reviews.ShowLock(reviewsItem, reviewsItem is not null && profile.HaveInteriorWithTitle(reviewsItem));
 
         if (!profile.HaveInteriorType("SNACKMACHINE"))
         {
@@ -80,9 +79,4 @@ public sealed partial class UI
             if (m.Name == name) return m.Color;
         return HudColors.Sky;
     }
-
-    /// <summary>What the locked reviews say, naming the item that unlocks them.</summary>
-    public static string LockedReviewsMessage(string? item) => item is null
-        ? "Customers cannot leave reviews on this lot yet."
-        : "Buy a " + item + " in the shop and place it on your lot, and customers will leave reviews.";
 }

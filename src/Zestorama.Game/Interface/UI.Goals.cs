@@ -1,3 +1,4 @@
+using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
 
 namespace Zestorama.Game.Interface;
@@ -7,7 +8,12 @@ namespace Zestorama.Game.Interface;
 public sealed partial class UI
 {
     public List<ObjectiveRow> objectiveRows = new();
-    public List<QuestItemRow> questItemRows = new();
+
+    public QuestItemsPanel questItems { get; internal set; } = null!;
+
+    public Panel questItemsPanel => questItems.Root;
+    public Panel noQuestItemsPanel => questItems.NonePanel;
+    public List<QuestItemRow> questItemRows => questItems.Rows;
 
     private void AddObjectiveRow(ObjectiveCell cell)
     {
@@ -93,29 +99,11 @@ public sealed partial class UI
         foreach (var row in objectiveRows) row.Animate();
     }
 
-    private void AddQuestItemRow(QuestItemCell cell)
-    {
-        var row = QuestItemRow.Build(cell);
-        questItemsContent.Add(row.Row);
-        questItemRows.Add(row);
-    }
+    private void AddQuestItemRow(QuestItemCell cell) => questItems.Add(cell);
 
-    private void UpdateQuestItemRow(QuestItemCell cell)
-    {
-        foreach (var row in questItemRows)
-            if (row.cell == cell) row.Show();
-    }
+    private void UpdateQuestItemRow(QuestItemCell cell) => questItems.Update(cell);
 
-    private void RemoveQuestItemRow(QuestItemCell cell)
-    {
-        for (int k = 0; k < questItemRows.Count; k++)
-        {
-            if (questItemRows[k].cell != cell) continue;
-            questItemRows[k].Row.Destroy();
-            questItemRows.RemoveAt(k);
-            return;
-        }
-    }
+    private void RemoveQuestItemRow(QuestItemCell cell) => questItems.Remove(cell);
 
     private void ShowNoQuestItems(bool show) => noQuestItemsPanel.SetActive(show);
 }

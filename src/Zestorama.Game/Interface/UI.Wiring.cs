@@ -23,8 +23,22 @@ public static class GameManagerInterface
 // game manager when it wakes and from then on only answers the lot's events.
 public sealed partial class UI
 {
+    public ReviewsPanel reviews { get; internal set; } = null!;
+
+    public Panel reviewsPanel => reviews.Root;
+    public Panel lockedReviewsPanel => reviews.LockedPanel;
+    public Text lockedReviewsText => reviews.LockedText;
+    public Text customerLevelText => reviews.CustomerLevelText;
+    public Text happyReviewsCountText => reviews.HappyCountText;
+    public Text annoyedReviewsCountText => reviews.AnnoyedCountText;
+    public Text madReviewsCountText => reviews.MadCountText;
+    public Panel customerReviewsBar => reviews.PopularityBar;
+    public Widget customerReviewsContent => reviews.Content;
+    public List<CustomerReviewCell> customerReviewCellInstances => reviews.Rows;
+    public Widget[] reviewTopElements => reviews.TopElements;
+
     /// <summary>The authored width of the popularity bar: the rating is drawn as a share of it.</summary>
-    public float customerReviewBarStartWidth;
+    public float customerReviewBarStartWidth => reviews.PopularityBarStartWidth;
 
     protected override void Awake()
     {
@@ -99,7 +113,7 @@ public sealed partial class UI
         businessLemonadeStaffLevelBarStartWidth = businessLemonadeStaffLevelBar.SizeDelta.X;
         businessSnackLevelBarStartWidth = businessSnacksLevelBar.SizeDelta.X;
         businessParkinglotLevelBarStartWidth = businessParkinglotLevelBar.SizeDelta.X;
-        customerReviewBarStartWidth = customerReviewsBar.SizeDelta.X;
+        reviews.RecordBarWidth();
     }
 
     private void ShowMoney()
@@ -172,22 +186,10 @@ public sealed partial class UI
     /// <summary>A new row on top of the reviews panel; the oldest row beyond the limit goes.</summary>
     private void AddReviewRow(CustomerReview review)
     {
-        if (customerReviewCellPrefab is null || gameManager is not { } gm) return;
-        var cell = customerReviewCellPrefab();
-        customerReviewsContent.Add(cell.Row);
-        cell.Row.SetAsFirstSibling();
-        cell.customerReviewText.Content = review.review ?? "";
-        int stars = review.rating == 1f ? 3 : review.rating == -0.5f ? 2 : 1;
-        for (int k = 0; k < cell.ratingImages.Length; k++) cell.ratingImages[k].SetActive(k < stars);
-        cell.image.Picture = review.rating == 1f ? HappyEmoji : review.rating == -0.5f ? AnnoyedEmoji : MadEmoji;
-        customerReviewCellInstances.Add(cell);
-        if (gm.maxCustomerReviewCells < customerReviewCellInstances.Count)
-        {
-            customerReviewCellInstances[0].Row.Destroy();
-            customerReviewCellInstances.RemoveAt(0);
-        }
+        if (gameManager is not { } gm) return;
+        reviews.Add(review, review.rating == 1f ? HappyEmoji : review.rating == -0.5f ? AnnoyedEmoji : MadEmoji, gm.maxCustomerReviewCells);
         ShowRating();
-        foreach (var top in reviewTopElements) top.SetAsFirstSibling();
+        reviews.KeepTopElementsFirst();
     }
 
     /// <summary>The popularity bar and the counters beside it.</summary>
@@ -196,20 +198,13 @@ public sealed partial class UI
         var gm = gameManager;
         var d = PlayerProfile.i?.loadedData;
         if (gm is null || d is null) return;
-        float r = gm.TotalRating();
-        customerReviewsBar.SetSize(customerReviewBarStartWidth * r / 100f, customerReviewsBar.SizeDelta.Y);
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        customerLevelText.Content = d.customerLevel.ToString(inv);
-        happyReviewsCountText.Content = d.happyReviewsCount.ToString(inv);
-        annoyedReviewsCountText.Content = d.annoyedReviewsCount.ToString(inv);
-        madReviewsCountText.Content = d.madReveiwsCount.ToString(inv);
+        reviews.ShowRating(gm.TotalRating(), d);
     }
 
     /// <summary>A new customer level starts an empty ledger, and the game back at normal speed.</summary>
     private void ClearReviewRows()
     {
-        for (int k = customerReviewCellInstances.Count - 1; k >= 0; k--) customerReviewCellInstances[k].Row.Destroy();
-        customerReviewCellInstances.Clear();
+        reviews.ClearRows();
         NormalTime();
     }
 

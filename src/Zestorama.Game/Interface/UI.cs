@@ -104,10 +104,6 @@ public sealed partial class UI : Component
     public Func<UIShopCell>? uiShopCellStaffPrefab, uiShopCellPrefab;
     public List<UIShopCell> uiShopCellStaffInstances = new(), uiShopCellInstances = new();
 
-    // ---- quest items
-    public Panel questItemsPanel = null!, noQuestItemsPanel = null!;
-    public Widget questItemsContent = null!;
-
     // ---- item editing
     public Panel interiorActionMoveOptionsPanel = null!, interiorActionSellOptionsPanel = null!, interiorActionMainMenuPanel = null!, interiorActionPanel = null!;
     public Button interiorConfirmMoveButton = null!;
@@ -116,16 +112,6 @@ public sealed partial class UI : Component
     public Color interiorMoveErrorColor = HudColors.Cost, interiorMoveDefColor = HudColors.Card;
     public Text interiorActionTitleText = null!;
     public Interior? inspectingInterior;
-
-    // ---- reviews
-    public Panel reviewsPanel = null!, lockedReviewsPanel = null!;
-    public Text lockedReviewsText = null!;
-    public Text customerLevelText = null!, happyReviewsCountText = null!, annoyedReviewsCountText = null!, madReviewsCountText = null!;
-    public Panel customerReviewsBar = null!;
-    public Widget customerReviewsContent = null!;
-    public Func<CustomerReviewCell>? customerReviewCellPrefab;
-    public List<CustomerReviewCell> customerReviewCellInstances = new();
-    public Widget[] reviewTopElements = [];
 
     // ---- other panels
     public Button objectiveShowBtn = null!;
@@ -335,9 +321,9 @@ public sealed partial class UI : Component
     public void BusinessShopAreaPanelShow() { CloseAllBusinessPanels(); businessShopAreaPanel.SetActive(true); }
 
     public void ToggleBonusPanel() => bonusPanel.SetActive(!bonusPanel.ActiveSelf);
-    public void ShowQuestItemsPanel() => questItemsPanel.SetActive(true);
+    public void ShowQuestItemsPanel() => questItems.Open();
 
-    public void ShowCustomerReviewsPanel() => reviewsPanel.SetActive(true);
+    public void ShowCustomerReviewsPanel() => reviews.Open();
 
     /// <summary>The player keeps the goals list open or closed; it only shows while it has rows.</summary>
     public bool goalsListWanted = true;
