@@ -122,15 +122,15 @@ internal static class DesktopApp
                     if (camera is null) Raylib.ClearBackground(background);
                     else if (smoothing is null)
                     {
-                        renderer.Draw(camera, background);
+                        renderer.Draw(camera, background, UiLayer.SceneCover.Hidden);
                         sections?.End(FrameSection.Scene);
                     }
                     else
                     {
                         smoothing.BeginScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                        renderer.Draw(camera, background);
+                        renderer.Draw(camera, background, UiLayer.SceneCover.Hidden);
                         sections?.End(FrameSection.Scene);
-                        smoothing.EndSceneAndDraw();
+                        smoothing.EndSceneAndDraw(UiLayer.SceneCover.Shown);
                         sections?.End(FrameSection.Smoothing);
                     }
                     // The interface goes over the finished scene, never through the smoothing.

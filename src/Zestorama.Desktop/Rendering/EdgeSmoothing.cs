@@ -1,6 +1,6 @@
-using System.Numerics;
 using Raylib_cs;
 using Zestorama.Desktop.Ui;
+using Zestorama.Engine.UI;
 
 namespace Zestorama.Desktop.Rendering;
 
@@ -38,8 +38,8 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends the scene and draws it smoothed over the whole window.</summary>
-    public void EndSceneAndDraw()
+    /// <summary>Ends the scene and draws it smoothed over the parts of the window that show it.</summary>
+    public void EndSceneAndDraw(IReadOnlyList<Rect> shown)
     {
         Raylib.EndTextureMode();
         int w = target.Texture.Width, h = target.Texture.Height;
@@ -49,9 +49,22 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.BeginShaderMode(shader);
         // Every pixel of the window is written, opaque: blending would only read the old ones back.
         Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+        Rlgl.SetTexture(target.Texture.Id);
+        foreach (var r in shown)
+        {
+            // Render textures are stored bottom row first.
+            float u0 = r.X / w, u1 = r.Right / w, vTop = 1f - r.Y / h, vBottom = 1f - r.Bottom / h;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(r.X, r.Y);
+            Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(r.X, r.Bottom);
+            Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(r.Right, r.Bottom);
+            Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(r.Right, r.Y);
+            Rlgl.End();
+        }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Zestorama.Engine.Input;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
+using Zestorama.Engine.UI;
 using EngineCamera = Zestorama.Engine.Rendering.Camera;
 using EngineColor = Zestorama.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
@@ -92,7 +93,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public readonly int Eye = Raylib.GetShaderLocation(shader, "eyePosition");
     }
 
-    public void Draw(EngineCamera camera, RlColor background)
+    /// <param name="hidden">Parts of the window the interface will paint over whole (see <see cref="InterfaceCover"/>).</param>
+    public void Draw(EngineCamera camera, RlColor background, IReadOnlyList<Rect> hidden)
     {
         var lighting = SceneManager.ActiveScene.Lighting;
         float aspect = Screen.Width / (float)Screen.Height;
@@ -109,6 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLighting(lighting, eye);
 
         Raylib.ClearBackground(background);
+        HideBehindInterface(hidden);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(rlCamera);
         frame++;
@@ -128,6 +131,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawParticles(SceneManager.PersistentScene);
         DrawParticles(SceneManager.ActiveScene);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Marks what the interface will cover as nearer than anything in the scene, in depth only, so
+    /// the rasteriser drops the scene's pixels there before shading them.
+    /// </summary>
+    private static void HideBehindInterface(IReadOnlyList<Rect> hidden)
+    {
+        if (hidden.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // At depth 0, the near plane of the 2D projection: every scene pixel lies behind it.
+        foreach (var r in hidden)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Vertex3f(r.X, r.Y, 0);
+            Rlgl.Vertex3f(r.X, r.Bottom, 0);
+            Rlgl.Vertex3f(r.Right, r.Bottom, 0);
+            Rlgl.Vertex3f(r.Right, r.Y, 0);
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void SetLighting(SceneLighting l, Vector3 eye)
@@ -186,6 +216,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private const float BackdropRadius = 40f;
 
+
     private readonly List<MeshRenderer> seenThrough = new();
 
     /// <summary>
@@ -198,6 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         GpuQueue.Submit();
         Rlgl.DisableDepthTest();
         foreach (var r in seenThrough) DrawSections(r, r.Mesh!, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Blend(true);
         Rlgl.EnableDepthTest();
         seenThrough.Clear();
     }
@@ -241,9 +273,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (binding.Baked is { } baked && !baked.TooBig)
             {
                 baked.LastUsed = frame;
-                if (baked.HasMatt) DrawBaked(baked.Matt, matt, transform);
+                if (baked.HasMatt)
+                {
+                    Blend(baked.MattSeeThrough);
+                    DrawBaked(baked.Matt, matt, transform);
+                }
                 if (baked.HasShiny)
                 {
+                    Blend(baked.ShinySeeThrough);
                     SetShine(0f);
                     DrawBaked(baked.Shiny, lit, transform);
                 }
@@ -251,6 +288,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawSections(r, mesh, transform);
         }
+        Blend(true);
         // Let go of the renderers so a closed scene is not kept alive by the draw list.
         Array.Clear(visible, 0, visibleCount);
         if (frame % SweepFrames == 0) SweepBaked();
@@ -288,10 +326,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 SetShine(shine);
             }
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+            Blend(colour.A < 1f);
             Raylib.DrawMesh(gpu.Sections[i], material, transform);
             DrawnSections++;
             DrawnVertices += gpu.Sections[i].VertexCount;
         }
+    }
+
+    private bool blending = true;
+
+    /// <summary>
+    /// Blending only for what is see-through: an opaque surface drawn blended makes the rasteriser read
+    /// back every pixel it covers to mix in nothing, and most of the lot is opaque.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == blending) return;
+        blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     private static Material? MaterialFor(Material[] materials, int slot) =>
@@ -306,21 +359,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var key = new BakeKey(binding.Mesh!, (uint[])binding.Colours.Clone(), (float[])binding.Shines.Clone());
         if (baked.TryGetValue(key, out var found)) return found;
         var b = new Baked();
-        bool anyMatt = false, anyShiny = false, seeThrough = false;
+        bool anyMatt = false, anyShiny = false, mattSeeThrough = false, shinySeeThrough = false;
         for (int i = 0; i < key.Colours.Length; i++)
         {
             uint c = key.Colours[i];
-            if (GpuMesh.Takes(BakePart.Shiny, c, key.Shines[i])) anyShiny = true;
-            else if (GpuMesh.Takes(BakePart.Matt, c, key.Shines[i])) anyMatt = true;
-            else continue;
-            if ((c & 0xFF) != 0xFF) seeThrough = true;
+            bool clear = (c & 0xFF) != 0xFF;
+            if (GpuMesh.Takes(BakePart.Shiny, c, key.Shines[i])) { anyShiny = true; shinySeeThrough |= clear; }
+            else if (GpuMesh.Takes(BakePart.Matt, c, key.Shines[i])) { anyMatt = true; mattSeeThrough |= clear; }
         }
+        bool seeThrough = mattSeeThrough || shinySeeThrough;
+        b.MattSeeThrough = mattSeeThrough;
+        b.ShinySeeThrough = shinySeeThrough;
         // Split in two, a see-through section could end up drawn before what it should blend over:
         // such a mesh keeps its order in one shiny draw.
         if (anyMatt && anyShiny && seeThrough)
         {
             anyMatt = false;
             b.Whole = true;
+            b.ShinySeeThrough = true;
         }
         if (anyMatt)
         {
@@ -397,7 +453,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private sealed class Baked
     {
         public RlMesh Matt, Shiny;
-        public bool HasMatt, HasShiny, Whole, TooBig, Unloaded;
+        public bool HasMatt, HasShiny, Whole, TooBig, Unloaded, MattSeeThrough, ShinySeeThrough;
         public int LastUsed;
     }
 

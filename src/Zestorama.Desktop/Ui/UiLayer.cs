@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zestorama.Engine.Rendering;
 using Zestorama.Engine.UI;
 using EngineColor = Zestorama.Engine.Mathematics.Color;
 
@@ -35,6 +36,9 @@ internal static class UiLayer
     /// </summary>
     private const float MergeWaste = 256 * 256;
 
+    /// <summary>Where this frame's interface paints over the scene whole, found by the recording walk.</summary>
+    public static InterfaceCover SceneCover { get; } = new();
+
     /// <summary>True while the painter walks the tree only to find out what it would draw.</summary>
     public static bool Recording { get; private set; }
 
@@ -53,6 +57,7 @@ internal static class UiLayer
         damage.Begin(width, height);
         walkGeneration = Fonts.Generation;
         clipped = false;
+        SceneCover.Begin(width, height);
         Recording = true;
     }
 
@@ -60,6 +65,7 @@ internal static class UiLayer
     public static bool EndRecording()
     {
         Recording = false;
+        SceneCover.End();
         // New glyphs remake the font's atlas (sometimes during the walk itself): every text may look different.
         if (!valid || Fonts.Generation != walkGeneration || Fonts.Generation != shownGeneration) damage.Invalidate();
         if (!damage.Changed(damaged)) return false;
@@ -194,6 +200,24 @@ internal static class UiLayer
         call.Add(softness);
         Cover(BoxArea(r, shadowColor, shadowOffset, softness, out var shadow), call);
         if (shadow.Width > 0) Cover(shadow, call);
+        if (fill.A >= 1f) HideBehind(r, radius, border, borderColor);
+    }
+
+    /// <summary>
+    /// An opaque fill hides the scene behind it, whatever is drawn over it later: every later call
+    /// blends onto it premultiplied, which keeps it opaque. Under a border the fill stops half way
+    /// into the ring, as the painter draws it, and its corners round by that much less.
+    /// </summary>
+    private static void HideBehind(Rectangle r, float radius, float border, EngineColor borderColor)
+    {
+        var box = new Rect(r.X, r.Y, r.Width, r.Height);
+        radius = Math.Clamp(radius, 0, MathF.Min(4095, MathF.Min(r.Width, r.Height) * 0.5f));
+        if (border > 0 && borderColor.A > 0)
+        {
+            box = box.Inset(border * 0.5f);
+            radius = MathF.Max(0, radius - border * 0.5f);
+        }
+        SceneCover.AddOpaqueBox(box, radius, clipped ? clip : null);
     }
 
     /// <summary>Where a box draws: its own rectangle and, when it casts one, its soft shadow's.</summary>

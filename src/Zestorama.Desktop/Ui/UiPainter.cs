@@ -65,8 +65,14 @@ public static class UiPainter
             PreparePictures(list[i]);
         }
         prepared = true;
-        if (!UiLayer.Usable) return;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (!UiLayer.Usable)
+        {
+            // Drawn straight, the interface is not walked beforehand: nothing is known to hide the scene.
+            UiLayer.SceneCover.Begin(w, h);
+            UiLayer.SceneCover.End();
+            return;
+        }
         UiLayer.BeginRecording(w, h);
         Paint(list);
         if (UiLayer.EndRecording() && UiLayer.BeginRedraw(w, h))
