@@ -43,9 +43,24 @@ internal static class DesktopApp
         var settings = Settings.Current;
         var (width, height) = options.WindowSize ?? (Math.Max(LaunchOptions.MinWindowWidth, settings.WindowWidth), Math.Max(LaunchOptions.MinWindowHeight, settings.WindowHeight));
         WindowIcon.Prepare();
+        // Opening the window starts the renderer, the longest wait of the launch. Meanwhile another
+        // thread finds the fonts, opens the sound and builds the first scene: none of that draws, and
+        // the window's thread touches none of it until the first frame.
+        Screen.SetSize(width, height);
+        RaylibAudio? audio = null;
+        var firstScene = Task.Run(() =>
+        {
+            Fonts.Load();
+            audio = RaylibAudio.TryOpen();
+            if (audio is not null) GameAudio.Output = audio;
+            GameHost.Start();
+        });
         if (OpenWindow(width, height, settings.AntiAliasing, out string? glRenderer) is not { } antiAliasing)
         {
             errors.WriteLine(DisplayCheck.NoDisplayLine);
+            try { firstScene.Wait(); }
+            catch (AggregateException) { /* the window's failure is the one to report */ }
+            CloseAudio(audio);
             DataFolder.Release();
             return 1;
         }
@@ -54,8 +69,6 @@ internal static class DesktopApp
         WindowIcon.Set();
         var window = new WindowSettings(settings);
 
-        var audio = RaylibAudio.TryOpen();
-        if (audio is not null) GameAudio.Output = audio;
         var renderer = new SceneRenderer();
         var smoothing = antiAliasing == AntiAliasing.Smoothing ? new EdgeSmoothing() : null;
         var labels = new LabelPass();
@@ -85,7 +98,7 @@ internal static class DesktopApp
             smoothing?.Load();
             UiPainter.Load();
             UpdateScreenSize();
-            GameHost.Start();
+            firstScene.GetAwaiter().GetResult();
 
             double previous = clock.Elapsed.TotalSeconds;
             bool first = true;
@@ -169,11 +182,9 @@ internal static class DesktopApp
             UiPainter.Unload();
             smoothing?.Dispose();
             renderer.Dispose();
-            if (audio is not null)
-            {
-                GameAudio.Output = new SilentAudio();
-                audio.Dispose();
-            }
+            // A first scene still being built when something failed must not play on after the window.
+            if (!firstScene.IsCompleted) firstScene.ContinueWith(_ => { }).Wait();
+            CloseAudio(audio);
             Raylib.CloseWindow();
             // The books' minute in progress, a save of the last frame and a best day held back go to
             // the disk before the folder is let go, however the window was closed.
@@ -226,6 +237,13 @@ internal static class DesktopApp
             Raylib.InitWindow(width, height, "Zestorama");
             return Raylib.IsWindowReady();
         }
+    }
+
+    private static void CloseAudio(RaylibAudio? audio)
+    {
+        if (audio is null) return;
+        GameAudio.Output = new SilentAudio();
+        audio.Dispose();
     }
 
     private static void UpdateScreenSize()
