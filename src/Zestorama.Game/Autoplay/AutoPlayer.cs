@@ -8,6 +8,7 @@ using Zestorama.Engine.Timing;
 using Zestorama.Game.Bonus;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Events;
 using Zestorama.Game.Items;
 using Zestorama.Game.Progress;

@@ -1,7 +1,7 @@
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Events;
 
 namespace Zestorama.Game.Bonus;

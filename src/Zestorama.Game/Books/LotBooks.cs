@@ -2,6 +2,7 @@ using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Books;
 

@@ -5,6 +5,7 @@ using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business.Routines;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Business;

@@ -7,6 +7,7 @@ using Zestorama.Engine.Templates;
 using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Items;
 

@@ -3,6 +3,7 @@ using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Lot;
 using Zestorama.Game.Content.Menu;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Content;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Core;
 

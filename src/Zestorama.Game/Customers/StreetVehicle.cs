@@ -2,7 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Navigation;
 using Zestorama.Engine.Scenes;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Customers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Events;
 

@@ -3,6 +3,7 @@ using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Events;
 

@@ -25,7 +25,7 @@ public sealed class Truck : Visitor
         RecordFirstVisit(ArrivedKey);
     }
 
-    private Vector3 ParkPoint => Core.GameManager.i?.sceneSettings?.truckParkPoint?.Position ?? Transform.Position;
+    private Vector3 ParkPoint => Core.Hub.GameManager.i?.sceneSettings?.truckParkPoint?.Position ?? Transform.Position;
 
     protected override void Update()
     {
@@ -44,7 +44,7 @@ public sealed class Truck : Visitor
 
     public void SpawnMan()
     {
-        if (Core.GameManager.i?.sceneSettings?.truckParkPoint is { } park) Transform.Rotation = park.Rotation;
+        if (Core.Hub.GameManager.i?.sceneSettings?.truckParkPoint is { } park) Transform.Rotation = park.Rotation;
         awning?.SetActive(true);
         if (manInTruckPrefab is null) return;
         var at = dropOffPoint?.Position ?? Transform.Position;
@@ -60,7 +60,7 @@ public sealed class Truck : Visitor
         if (drivingAway) return;
         drivingAway = true;
         awning?.SetActive(false);
-        MoveTo(Core.GameManager.i?.sceneSettings?.busLeavePoint?.Position ?? Transform.Position);
+        MoveTo(Core.Hub.GameManager.i?.sceneSettings?.busLeavePoint?.Position ?? Transform.Position);
     }
 
     // A truck that cannot get through simply leaves the lot; its trader goes with it.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Events;
 

@@ -9,8 +9,9 @@ using Zestorama.Engine.Timing;
 using Zestorama.Game.Autoplay;
 using Zestorama.Game.Content.Demo;
 using Zestorama.Game.Content.Fixtures;
-using Zestorama.Game.Core;
 using Zestorama.Game.Content.Menu;
+using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Menu;
 
 namespace Zestorama.Game.Hosting;

@@ -1,4 +1,4 @@
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Hosting;
 

@@ -1,5 +1,5 @@
 using Zestorama.Engine.Scenes;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Hosting;
 

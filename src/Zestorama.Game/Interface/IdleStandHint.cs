@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Game.Interface;
 

@@ -2,6 +2,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Templates;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Interface;

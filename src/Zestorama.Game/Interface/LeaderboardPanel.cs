@@ -3,6 +3,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Services;
 using static Zestorama.Game.Interface.HudKit;
 

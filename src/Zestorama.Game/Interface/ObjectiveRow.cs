@@ -3,6 +3,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using static Zestorama.Game.Interface.HudKit;
 
 namespace Zestorama.Game.Interface;

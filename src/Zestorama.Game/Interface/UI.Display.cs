@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Interface;

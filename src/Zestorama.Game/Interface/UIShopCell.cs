@@ -2,6 +2,7 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Interface;

@@ -9,6 +9,7 @@ using Zestorama.Engine.Timing;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 
 namespace Zestorama.Game.Items;

@@ -1,7 +1,7 @@
 using ArchUnitNET.Domain;
 using ArchUnitNET.Loader;
 using Zestorama.Engine;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Tests.Architecture;
 

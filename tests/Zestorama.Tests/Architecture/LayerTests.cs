@@ -1,7 +1,7 @@
 using ArchUnitNET.Domain;
 using ArchUnitNET.Loader;
 using ArchUnitNET.xUnit;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using static ArchUnitNET.Fluent.ArchRuleDefinition;
 
 namespace Zestorama.Tests.Architecture;

@@ -3,8 +3,9 @@ using System.Numerics;
 using Zestorama.Engine;
 using Zestorama.Engine.Input;
 using Zestorama.Game.Autoplay;
-using Zestorama.Game.Interface;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
+using Zestorama.Game.Interface;
 using Zestorama.Game.Hosting;
 
 namespace Zestorama.Tests.Autoplay;

@@ -2,7 +2,7 @@ using Zestorama.Engine.Platform;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Bonus;
 using Zestorama.Game.Content.Events;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Events;
 using Zestorama.Tests.Events;
 

@@ -103,7 +103,7 @@ public sealed class LotBooksTests : BusinessFixture
         stand.ServeCustomer(NewCup());
         Seconds(90f);
         Books.CatchUp();
-        SceneManager.LoadScene(Zestorama.Game.Core.GameManager.MainMenuScene);
+        SceneManager.LoadScene(Zestorama.Game.Core.Hub.GameManager.MainMenuScene);
         Step(1);
         Assert.Null(LotBooks.i);
         Assert.True(File.Exists(HistoryPath));

@@ -8,6 +8,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Items;
 using Zestorama.Game.Progress;

@@ -6,6 +6,7 @@ using Zestorama.Game.Business;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Lot;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Items;

@@ -1,5 +1,5 @@
 using Zestorama.Engine;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Menu;

@@ -5,7 +5,7 @@ using Zestorama.Engine.Physics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Input;
 using Zestorama.Game.Interface;

@@ -4,6 +4,7 @@ using Zestorama.Engine.Physics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Tests.Customers;
 

@@ -1,6 +1,7 @@
 using Zestorama.Engine;
 using Zestorama.Game.Content.Fixtures;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Hosting;
 

@@ -7,6 +7,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Items;
 

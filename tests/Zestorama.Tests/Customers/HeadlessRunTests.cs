@@ -3,6 +3,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 
 namespace Zestorama.Tests.Customers;

@@ -260,7 +260,7 @@ public sealed class LineTests : CustomerFixture
         var item = go.AddComponent<Interior>();
         item.haveQueue = true;
         item.customerPoint = GameObject.Create("Front", at + new Vector3(-1, 0, 0), go.Transform).Transform;
-        Zestorama.Game.Core.GameManager.i!.interiorList.Add(item);
+        Zestorama.Game.Core.Hub.GameManager.i!.interiorList.Add(item);
         return item;
     }
 }

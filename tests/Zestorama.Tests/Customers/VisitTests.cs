@@ -210,7 +210,7 @@ public sealed class VisitTests : CustomerFixture
         var npc = Wake();
         Run(0.2f);
         Assert.True(npc.isQueued);
-        Zestorama.Game.Core.GameManager.i!.interiorList.Remove(stand.interior!);
+        Zestorama.Game.Core.Hub.GameManager.i!.interiorList.Remove(stand.interior!);
         Zestorama.Engine.Scenes.GameObject.Destroy(stand.GameObject);
         Run(0.2f);
         Assert.False(npc.isQueued);
@@ -225,7 +225,7 @@ public sealed class VisitTests : CustomerFixture
     {
         Open();
         var npc = Wake();
-        Zestorama.Game.Core.GameManager.i!.sceneSettings.spawnPoints = [];
+        Zestorama.Game.Core.Hub.GameManager.i!.sceneSettings.spawnPoints = [];
         npc.GoHome();
         Assert.Null(npc.spawnPoint);
         Run(0.2f);

@@ -2,7 +2,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Random;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Events;
 using Zestorama.Tests.Lot;
 

@@ -2,6 +2,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Events;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Events;
 using Zestorama.Game.Hosting;

@@ -8,6 +8,7 @@ using Zestorama.Engine.UI;
 using Zestorama.Game.Business;
 using Zestorama.Game.Content.Events;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Events;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;

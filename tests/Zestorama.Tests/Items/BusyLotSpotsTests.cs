@@ -1,6 +1,6 @@
 using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Items;
 

@@ -318,7 +318,7 @@ public sealed class InteriorTests : ItemFixture
         var cam = eye.AddComponent<Zestorama.Engine.Rendering.Camera>();
         eye.Transform.LookAt(target);
         Camera.Main = cam;
-        var player = Zestorama.Game.Core.GameManager.i!.playerControllerInstance!;
+        var player = Zestorama.Game.Core.Hub.GameManager.i!.playerControllerInstance!;
         var playerCam = player.cam;
         player.cam = cam;
         var p = cam.WorldToScreenPoint(target);

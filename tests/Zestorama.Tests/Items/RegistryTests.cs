@@ -127,7 +127,7 @@ public sealed class RegistryTests : ItemFixture
     public void Litter_past_the_cap_takes_the_oldest_piece_off_the_lot_and_out_of_the_save_and_the_other_area_keeps_its_own()
     {
         StartEmpty(d => d.currentTrashList.Add(Litter(AreaB, "cupB", Vector3.Zero)));
-        int cap = Zestorama.Game.Core.GameManager.MaxLitterPerArea;
+        int cap = Zestorama.Game.Core.Hub.GameManager.MaxLitterPerArea;
         var pieces = Enumerable.Range(0, cap + 5).Select(k =>
         {
             var cup = LitterTemplate.Instantiate(new Vector3(k * 0.01f, 0, 0)).GetComponent<Trash>()!;
@@ -148,7 +148,7 @@ public sealed class RegistryTests : ItemFixture
     [Fact]
     public void An_old_save_holding_more_litter_than_the_cap_comes_back_with_the_newest_pieces_and_is_saved_so()
     {
-        int cap = Zestorama.Game.Core.GameManager.MaxLitterPerArea;
+        int cap = Zestorama.Game.Core.Hub.GameManager.MaxLitterPerArea;
         StartProfile(d =>
         {
             d.currentTrashList.Add(Litter(AreaB, "cupB", Vector3.Zero));

@@ -3,6 +3,7 @@ using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Menu;
 
 namespace Zestorama.Tests.Lot;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zestorama.Engine;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Input;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
 

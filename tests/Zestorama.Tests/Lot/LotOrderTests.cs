@@ -4,6 +4,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Content.Cars;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Events;
 using Zestorama.Game.Hosting;

@@ -3,6 +3,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Tests.Lot;

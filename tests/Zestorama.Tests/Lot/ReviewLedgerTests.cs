@@ -1,5 +1,6 @@
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 
 namespace Zestorama.Tests.Lot;
 

@@ -5,7 +5,7 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Platform;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
 

@@ -4,6 +4,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Menu;
 

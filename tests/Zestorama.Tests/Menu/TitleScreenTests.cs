@@ -9,6 +9,7 @@ using Zestorama.Engine.UI;
 using Zestorama.Game.Content;
 using Zestorama.Game.Content.Menu;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Menu;
 
 namespace Zestorama.Tests.Menu;

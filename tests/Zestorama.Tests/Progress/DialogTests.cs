@@ -1,6 +1,7 @@
 using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Progress;
 using Zestorama.Tests.Lot;
 
@@ -107,7 +108,7 @@ public sealed class DialogTests : LotFixture
         Assert.Equal(comesBack, Tutorial.currentDialog is not null);
 
         PlayerProfile.i!.Save();
-        SceneManager.LoadScene(Zestorama.Game.Core.GameManager.MainMenuScene);
+        SceneManager.LoadScene(Zestorama.Game.Core.Hub.GameManager.MainMenuScene);
         EngineLoop.Frame(Step);
         PlayerProfile.i!.Load();
         Enter();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 using Zestorama.Tests.Lot;
 

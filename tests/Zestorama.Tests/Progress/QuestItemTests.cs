@@ -1,6 +1,7 @@
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Tests.Lot;
 
 namespace Zestorama.Tests.Progress;

@@ -2,7 +2,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Input;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
-using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Progress;

@@ -5,6 +5,7 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.UI;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Items;

@@ -4,6 +4,7 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Tests.Lot;
 

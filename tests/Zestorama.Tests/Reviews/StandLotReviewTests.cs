@@ -1,6 +1,7 @@
 using Zestorama.Engine;
 using Zestorama.Engine.Platform;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Menu;
 using Zestorama.Game.Customers;

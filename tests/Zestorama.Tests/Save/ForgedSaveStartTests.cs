@@ -2,6 +2,7 @@ using Zestorama.Engine;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Core.Save;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Core.Save;
 using Zestorama.Game.Customers;
 using Zestorama.Tests.Engine.Core;

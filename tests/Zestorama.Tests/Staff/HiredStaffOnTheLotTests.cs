@@ -3,6 +3,7 @@ using Zestorama.Engine;
 using Zestorama.Game.Business;
 using Zestorama.Game.Content.Fixtures;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Hosting;
 using Zestorama.Game.Interface;
 

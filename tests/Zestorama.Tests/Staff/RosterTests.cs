@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine;
 using Zestorama.Game.Business;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Tests.Business;
 
 namespace Zestorama.Tests.Staff;

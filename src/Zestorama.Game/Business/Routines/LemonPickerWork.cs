@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Business.Routines;

@@ -5,6 +5,7 @@ using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Lot;
 using Zestorama.Game.Content.Progress;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Game.Content.Fixtures;

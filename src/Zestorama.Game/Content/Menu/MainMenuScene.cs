@@ -11,6 +11,7 @@ using Zestorama.Game.Content.Figures;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Content.Sounds;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Menu;
 using Zestorama.Game.Services;

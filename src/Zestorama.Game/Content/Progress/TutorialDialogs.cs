@@ -2,6 +2,7 @@ using System.Numerics;
 using Zestorama.Game.Content.Areas;
 using Zestorama.Game.Content.Items;
 using Zestorama.Game.Core;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Interface;
 using Zestorama.Game.Progress;
 

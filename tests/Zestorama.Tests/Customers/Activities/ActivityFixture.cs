@@ -4,8 +4,8 @@ using Zestorama.Engine.Mathematics;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
+using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
-using Zestorama.Game.Core;
 using Zestorama.Game.Items;
 
 namespace Zestorama.Tests.Customers.Activities;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Zestorama.Game.Business;
-using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // The roster: hiring, dismissing, sending to rest, giving a job, and the hired staff coming back
 // with the lot. Every area shares the staff, so each entry respawns them all.

@@ -1,22 +1,7 @@
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.UI;
 
-using Zestorama.Game.Core.Hub;
-namespace Zestorama.Game.Core;
-
-/// <summary>What a change of money brings with it besides telling the display the new balance.</summary>
-[Flags]
-public enum MoneyFollowUps
-{
-    None = 0,
-    /// <summary>The coin sound at full volume.</summary>
-    PaySound = 1,
-    Save = 2,
-    /// <summary>A full refresh of the display, not only the balance.</summary>
-    Display = 4,
-    /// <summary>The check of the money milestones.</summary>
-    Milestones = 8,
-}
+namespace Zestorama.Game.Core.Hub;
 
 // Money, the upgrade tracks, milestones, areas and the level bars.
 public sealed partial class GameManager

@@ -2,10 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
-using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Services;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // The goals: offered by level and prerequisite, tracked as rows of the goals list, completed by a
 // done action or a placed item, and paid in money, quest items and an achievement.

@@ -1,7 +1,6 @@
 using Zestorama.Engine.Scenes;
-using Zestorama.Game.Core.Hub;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // Entering an area: the start is guarded, so a lot that fails to build or to start takes the
 // player back to the title with the save as it was (see LotEntry).

@@ -5,11 +5,10 @@ using Zestorama.Engine.Rendering;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
-using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Customers;
 using Zestorama.Game.Items;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 /// <summary>
 /// The hub of an area's scene: its wiring, the economy's tuning and tables, the live registries

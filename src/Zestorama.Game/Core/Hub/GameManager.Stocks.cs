@@ -2,7 +2,7 @@ using Zestorama.Engine.Scenes;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // What lies on the lot for the jobs to take (litter, ripe plants) and the two stocks the juicing
 // chain moves: lemons and bottled lemonade. Every change goes straight to the save.

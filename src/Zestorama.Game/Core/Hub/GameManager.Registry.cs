@@ -3,7 +3,7 @@ using Zestorama.Engine.Templates;
 using Zestorama.Game.Business;
 using Zestorama.Game.Items;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // Lookups of templates and colours, the placed-item register and the broken-item register.
 // Every change goes straight to the save.

@@ -1,6 +1,5 @@
-using Zestorama.Game.Core.Hub;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // The player's quest items: the start stacks of a new profile, adding and taking, and the rows of
 // the quest-item list. The stacks and rows change in the quest items' part; saving stays here.

@@ -1,14 +1,7 @@
 using System.Numerics;
-using Zestorama.Game.Core.Hub;
 using Zestorama.Game.Items;
 
-namespace Zestorama.Game.Core;
-
-/// <summary>What a popup over the lot is about; the display picks the colour.</summary>
-public enum PopupTone { Income, Cost, LevelUp, Experience }
-
-/// <summary>Which part of a placed item's option panel is showing.</summary>
-public enum ItemPanel { Closed, Opened, Main, Move, Sell }
+namespace Zestorama.Game.Core.Hub;
 
 // What the lot tells whoever shows it. The rules raise these and never ask who listens; the
 // display, the bubbles and the popups subscribe and read the state themselves.

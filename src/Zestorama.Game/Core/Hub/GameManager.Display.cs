@@ -1,6 +1,6 @@
 using Zestorama.Game.Business;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // The stand's signs, and the word to the display that what it shows has changed.
 public sealed partial class GameManager

@@ -1,7 +1,6 @@
 using Zestorama.Engine.UI;
-using Zestorama.Game.Core.Hub;
 
-namespace Zestorama.Game.Core;
+namespace Zestorama.Game.Core.Hub;
 
 // The review ledger: the rating is the sum of the recent reviews, and at 95 the customer level rises.
 public sealed partial class GameManager
