@@ -68,8 +68,16 @@ public sealed class CarPath
     {
         if (points.Count == 1 || distance <= 0f) return (points[0], tangents[0]);
         if (distance >= Length) return (points[^1], tangents[^1]);
-        int hi = 1;
-        while (hi < lengths.Count - 1 && lengths[hi] < distance) hi++;
+        // The first sample at or past the distance (the last at most), found by halving: a car asks
+        // for a dozen points along its leg every step.
+        var run = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lengths);
+        int lo = 1, hi = run.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (run[mid] < distance) lo = mid + 1;
+            else hi = mid;
+        }
         float span = lengths[hi] - lengths[hi - 1];
         float f = span > 1e-6f ? (distance - lengths[hi - 1]) / span : 1f;
         return (Vector3.Lerp(points[hi - 1], points[hi], f), Flat(Vector3.Lerp(tangents[hi - 1], tangents[hi], f), tangents[hi]));
