@@ -33,8 +33,12 @@ public abstract class Component
     internal ComponentHooks Hooks => hooks ??= HookTable.Of(GetType());
     private ComponentHooks? hooks;
 
-    public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("component is not attached");
+    // Read all the time, so the throw lives apart and these stay small enough to be inlined.
+    public GameObject GameObject => GameObjectOrNull ?? NotAttached();
     public Transform Transform => GameObject.Transform;
+
+    [DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Shown and enabled: what decides whether hooks run.</summary>
