@@ -212,23 +212,39 @@ public sealed class NavAgent : Component
 
         var moved = pos - from;
         Velocity = moved / dt;
-        if (UpdateRotation) Face(moved.X, moved.Z, dt);
+        float faced = UpdateRotation ? Face(moved.X, moved.Z, dt) : float.NaN;
         Transform.Position = pos;
+        facedAt = float.IsNaN(faced) ? -1 : Transform.Version;
+        facedYaw = faced;
     }
 
-    private void Face(float dx, float dz, float dt)
+    // The way the agent faces (the angle of its forward about the vertical) while its transform is
+    // at version facedAt: a walker going straight keeps its rotation frame after frame, and need
+    // not work the angle out of it again.
+    private int facedAt = -1;
+    private float facedYaw;
+
+    /// <summary>Turns towards the way walked; returns the facing when the rotation was left as it was, else NaN.</summary>
+    private float Face(float dx, float dz, float dt)
     {
-        if (dx * dx + dz * dz < 1e-12f) return;
-        var f = Transform.Forward;
-        float current = MathF.Atan2(f.X, f.Z);
+        bool known = Transform.Version == facedAt;
+        if (dx * dx + dz * dz < 1e-12f) return known ? facedYaw : float.NaN;
+        float current;
+        if (known) current = facedYaw;
+        else
+        {
+            var f = Transform.Forward;
+            current = MathF.Atan2(f.X, f.Z);
+        }
         float wanted = MathF.Atan2(dx, dz);
         float delta = wanted - current;
         if (delta > MathF.PI) delta -= 2f * MathF.PI;
         else if (delta < -MathF.PI) delta += 2f * MathF.PI;
-        if (MathF.Abs(delta) < 1e-4f) return;
+        if (MathF.Abs(delta) < 1e-4f) return current;
         float most = MathF.Max(0f, AngularSpeed) * Euler.Deg2Rad * dt;
         float yaw = current + Math.Clamp(delta, -most, most);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        return float.NaN;
     }
 
     private float RemainingFrom(Vector3 pos) => NavPath.FlatDistance(pos, path.Corners[next]) + path.LengthAfter[next];

@@ -376,6 +376,38 @@ public sealed class NavAgentTests : EngineTestBase
         Assert.True(Vector3.Distance(agent.Transform.Forward, Vector3.UnitX) < 1e-3f);
     }
 
+    // Walking straight, the walker is turned from outside: by itself, or with what it rides on.
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    [InlineData("its parent, after a move")]
+    public void A_walker_turned_from_outside_turns_back_from_where_it_was_put(string turned)
+    {
+        NavLot.Open();
+        var holder = GameObject.Create("holder", Vector3.Zero);
+        var agent = NavLot.Walker(new Vector3(-8, 0, 0), speed: 1f);
+        agent.Transform.SetParent(holder.Transform);
+        agent.AngularSpeed = 60f;
+        agent.SetDestination(new Vector3(8, 0, 0));
+        EngineLoop.Run(2f); // facing +X, walking straight
+        Assert.True(Vector3.Distance(agent.Transform.Forward, Vector3.UnitX) < 1e-4f);
+
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        if (turned == "itself") agent.Transform.Rotation = quarter * agent.Transform.Rotation;
+        else
+        {
+            if (turned == "its parent, after a move") holder.Transform.Position = new Vector3(0, 0, 0.5f);
+            holder.Transform.Rotation = quarter;
+        }
+        var facing = agent.Transform.Forward;
+        Assert.True(Vector3.Distance(facing, -Vector3.UnitZ) < 1e-4f, $"{facing}");
+        EngineLoop.Frame(Frame);
+
+        // One frame's turn (1 degree at 60 a second) back from where it was put, towards the goal.
+        float yaw = MathF.Atan2(agent.Transform.Forward.X, agent.Transform.Forward.Z) * 180f / MathF.PI;
+        Assert.Equal(179f, yaw < 0f ? yaw + 360f : yaw, 1);
+    }
+
     [Fact]
     public void With_acceleration_the_walker_speeds_up_and_brakes_onto_the_goal()
     {
