@@ -61,6 +61,29 @@ public sealed class KnotTests
         Assert.Empty(above);
     }
 
+    /// <summary>
+    /// The game manager keeps no state of its own: its fields are the scene's wiring and the parts it
+    /// owns (every part is a type of the hub's namespace). A new field fails with its name; one that
+    /// moves into a part passes.
+    /// </summary>
+    [Fact]
+    public void The_game_manager_holds_only_wiring_and_its_parts()
+    {
+        string[] wiring =
+        [
+            "uiPrefab", "playerControllerPrefab", "uiObject", "playerControllerInstance", "npcManager", "sceneSettings",
+            "audioSource", "paySound", "clickSound", "levelUpSound", "moveInteriorSound", "placeInteriorSound", "activatePerkSound",
+            "worldPointer", "buildFailed",
+        ];
+        var own = typeof(GameManager)
+            .GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly)
+            .Where(f => f.FieldType.Namespace != HubParts)
+            .Select(f => f.Name)
+            .Except(wiring)
+            .Order(StringComparer.Ordinal);
+        Assert.Empty(own);
+    }
+
     /// <summary>Which node's types use which other node's types; the hub is the game manager, its nested types and the parts it owns.</summary>
     internal static Dictionary<string, HashSet<string>> Graph(ArchUnitNET.Domain.Architecture architecture, string assembly)
     {

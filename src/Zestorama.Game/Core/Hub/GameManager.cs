@@ -272,21 +272,8 @@ public sealed partial class GameManager : Component
         Litter.Restore(data, area, Catalogue);
     }
 
-    /// <summary>
-    /// Drops the oldest of an area's saved litter beyond <paramref name="keep"/> pieces (a save
-    /// from before litter had a cap can hold thousands), other areas' untouched; returns how many went.
-    /// </summary>
-    public static int KeepNewestLitter(List<TrashData> saved, string area, int keep)
-    {
-        int here = 0;
-        foreach (var t in saved)
-            if (t?.areaTitle == area) here++;
-        int drop = Math.Max(0, here - keep);
-        if (drop == 0) return 0;
-        int left = drop;
-        saved.RemoveAll(t => t?.areaTitle == area && left-- > 0);
-        return drop;
-    }
+    /// <inheritdoc cref="LotLitter.KeepNewest"/>
+    public static int KeepNewestLitter(List<TrashData> saved, string area, int keep) => LotLitter.KeepNewest(saved, area, keep);
 
     private void RestoreInterior(PlayerData data, string area)
     {
@@ -311,23 +298,15 @@ public sealed partial class GameManager : Component
 
     protected override void FixedUpdate()
     {
-        checkIfShouldBreakInteriorTimer += Engine.Timing.Time.FixedDeltaTime;
-        if (checkIfShouldBreakInteriorTimer < checkIfShouldBreakInteriorTime) return;
-        checkIfShouldBreakInteriorTimer = 0f;
-        checkIfShouldBreakInteriorTime = GameRandom.Range(checkIfShouldBreakInteriorTimeRange.X, checkIfShouldBreakInteriorTimeRange.Y);
-        BreakCheck(GameRandom.Range(0, 100));
+        if (Registry.BreakCheckComes(Engine.Timing.Time.FixedDeltaTime, checkIfShouldBreakInteriorTimeRange)) BreakCheck(GameRandom.Range(0, 100));
     }
 
     /// <summary>One break check with the integer already drawn: low draws spare everything.</summary>
     internal void BreakCheck(int draw)
     {
         if (100f / breakInteriorChances > draw) return;
-        foreach (var item in interiorList)
-        {
-            if (!item.canDestroy || item.isBroken) continue;
-            item.BreakInterior();
-            AddBrokenInterior(item);
-            return;
-        }
+        if (Registry.FirstBreakable() is not { } item) return;
+        item.BreakInterior();
+        AddBrokenInterior(item);
     }
 }

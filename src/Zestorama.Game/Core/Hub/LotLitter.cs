@@ -16,6 +16,22 @@ public sealed class LotLitter
     public List<Trash> Pieces = new();
 
     /// <summary>
+    /// Drops the oldest of an area's saved litter beyond <paramref name="keep"/> pieces (a save
+    /// from before litter had a cap can hold thousands), other areas' untouched; returns how many went.
+    /// </summary>
+    public static int KeepNewest(List<TrashData> saved, string area, int keep)
+    {
+        int here = 0;
+        foreach (var t in saved)
+            if (t?.areaTitle == area) here++;
+        int drop = Math.Max(0, here - keep);
+        if (drop == 0) return 0;
+        int left = drop;
+        saved.RemoveAll(t => t?.areaTitle == area && left-- > 0);
+        return drop;
+    }
+
+    /// <summary>
     /// Rebuilds the saved litter of this area from its templates. A title no template answers to
     /// cannot be rebuilt; its record stays in the save as it is.
     /// </summary>

@@ -105,6 +105,27 @@ public sealed class LotRegistry
         BreakCheckDue = GameRandom.Range(checkEvery.X, checkEvery.Y);
     }
 
+    /// <summary>
+    /// Moves the break check's clock on; true when a check is due, and then the clock starts again
+    /// with the next delay drawn from <paramref name="checkEvery"/>.
+    /// </summary>
+    public bool BreakCheckComes(float seconds, System.Numerics.Vector2 checkEvery)
+    {
+        BreakCheckTimer += seconds;
+        if (BreakCheckTimer < BreakCheckDue) return false;
+        BreakCheckTimer = 0f;
+        BreakCheckDue = GameRandom.Range(checkEvery.X, checkEvery.Y);
+        return true;
+    }
+
+    /// <summary>The first placed item that can break and is whole, in the order placed, or null.</summary>
+    public Interior? FirstBreakable()
+    {
+        foreach (var item in Placed)
+            if (item.canDestroy && !item.isBroken) return item;
+        return null;
+    }
+
     /// <summary>Lists a ripe plant once: a second entry would send a second gardener to a plant already picked.</summary>
     public void MarkGrown(Interior interior, PlayerData data)
     {
