@@ -42,7 +42,7 @@ public static class HudLayout
         BuildServiceButtons(ui, root);
         BuildBottomBar(ui, root);
         BuildJoystick(ui, root);
-        BuildObjectives(ui, root);
+        ui.goals = new GoalsPanel(root, ui);
         BuildBonus(ui, root);
         BreakOverlay.Build(ui, root);
 
@@ -56,7 +56,7 @@ public static class HudLayout
         ui.achievementsPanel = AchievementsPanel.Build(sheets, ui.PlayClickSound);
         ui.leaderboardPanel = LeaderboardPanel.Build(sheets, ui.PlayClickSound);
         ui.books = BooksPanel.Build(sheets, ui);
-        BuildItemEditing(ui, root);
+        ui.itemOptions = new ItemOptionsPanel(root, ui);
         BuildDialog(ui, root);
         ui.talkPanel = new VisitorTalkPanel(root, ui);
 
@@ -76,16 +76,16 @@ public static class HudLayout
         ui.reviews.Register(panels, PanelKind.BottomBar);
         ui.books.Register(panels, PanelKind.BottomBar);
         ui.questItems.Register(panels, PanelKind.BottomBar);
-        panels.Register(ui.bonusPanel, PanelKind.BottomBar);
+        ui.bonus.Register(panels, PanelKind.BottomBar);
         // Escape or the close button ends a break early, which gives its bonus up.
         panels.Register(ui.breakOverlay, PanelKind.Hud, ui.ForfeitBreak, ui.ForfeitBreak);
         // It covers the whole HUD, a tip included, so it lives beside the layers rather than in one.
         layer.Parent!.Add(ui.breakOverlay);
         // The goals list steps aside for another bottom-bar panel and comes back after it.
-        panels.Register(ui.objectScrollView, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
+        ui.goals.Register(panels, PanelKind.BottomBar, ui.ToggleObjectivePanel, () => ui.objectScrollView.SetActive(false));
         // Closing the talk panel walks away from the visitor, so a trader's clock runs again.
         ui.talkPanel.Register(panels, PanelKind.Hud, ui.LeaveNPCTalk, ui.LeaveNPCTalk);
-        panels.Register(ui.interiorActionPanel, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
+        ui.itemOptions.Register(panels, PanelKind.WorldItem, ui.StepBackItemPanel, ui.DismissItemPanel);
         ui.achievementsPanel.Register(panels, PanelKind.Hud);
         ui.leaderboardPanel.Register(panels, PanelKind.Hud);
         panels.Closed += ui.PanelClosed;
@@ -271,40 +271,12 @@ public static class HudLayout
     /// <summary>Where the goals list stands at the right: its gap to the window's edge and its width, in reference pixels.</summary>
     public const float GoalsRight = Margin, GoalsWidth = 440;
 
-    private static void BuildObjectives(UI ui, Widget root)
-    {
-        var list = root.Add(new ScrollView("ObjectScrollView") { Fill = new Color(1f, 0.97f, 0.9f, 0.92f), CornerRadius = 24 });
-        list.Place(Align.TopRight, -GoalsRight, GoalsListTop, GoalsWidth, GoalsListHeight);
-        list.Content.Layout = new StackLayout { Spacing = 10, Padding = new Edges(14, GoalsHeader, 14, 14) };
-        // The heading stays put over the rows as they scroll.
-        var head = list.Add(new Panel("GoalsHeader") { Fill = list.Fill, CornerRadius = 24 });
-        head.Place(Align.Top, 0, 0, GoalsWidth, GoalsHeader);
-        Label(head, "GoalsTitle", "GOALS", 26, HudColors.InkSoft, bold: true).Place(Align.Left, 18, 0, 300, 36);
-        // As big as the other panels' close buttons: a thumb's width, not a speck.
-        IconButton(head, "CloseGoalsButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(list), ui, tooltip: "Hide the goals (Esc)")
-            .Place(Align.Right, -16, 0, 52, 52);
-        ui.objectScrollView = list;
-        ui.objectiveContent = list.Content;
-        list.SetActive(false);
-    }
-
     private static void BuildBonus(UI ui, Widget root)
     {
         ui.instantSalesPanel = Badge(root, "InstantSalesPanel", "INSTANT SALES", HudColors.Leaf, -170, out ui.instantSalesText);
         ui.instantRepairsPanel = Badge(root, "InstantRepairsPanel", "INSTANT REPAIRS", HudColors.Sky, 170, out ui.instantRepairsText);
 
-        var panel = Card(root, "BonusPanel");
-        panel.Place(Align.Right, -24, 0, 480, 680);
-        Label(panel, "BonusTitle", "BONUS OFFERS", 34, bold: true, align: Align.Center).Place(Align.Top, 0, 18, 400, 44);
-        Label(panel, "BonusHint", "Take a short break to earn one", 22, HudColors.InkSoft, align: Align.Center).Place(Align.Top, 0, 62, 400, 28);
-        IconButton(panel, "CloseBonusButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(panel), ui, tooltip: "Close (Esc)")
-            .Place(Align.TopRight, -14, 14, 52, 52);
-        // The rows hang from the top of the card under its hint, however few there are.
-        var content = panel.Add(new Widget("BonusContent") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(16), FitContent = false } });
-        content.Stretch(0, 92, 0, 0);
-        ui.bonusPanel = panel;
-        ui.bonusContent = content;
-        panel.SetActive(false);
+        ui.bonus = new BonusPanel(root, ui);
     }
 
     /// <summary>A spell's badge, side by side with the other under the notice, where neither list covers it.</summary>
@@ -680,115 +652,6 @@ public static class HudLayout
         cell.buyButton.Place(Align.Right, -16, 0, 200, 88);
         cell.buyButtonText = cell.buyButton.Label!;
         return cell;
-    }
-
-    private static void BuildItemEditing(UI ui, Widget root)
-    {
-        var panel = Card(root, "InteriorActionPanel", radius: 30);
-        panel.Place(Align.Bottom, 0, -176, 960, 210);
-        ui.interiorActionPanel = panel;
-
-        // Main: what the item is, and what can be done with it.
-        var main = EditSubPanel(panel, "InteriorActionMainMenuPanel");
-        ui.interiorActionMainMenuPanel = main;
-        ui.interiorActionTitleText = Label(main, "InteriorActionTitleText", "", 36, bold: true, align: Align.Center);
-        ui.interiorActionTitleText.Place(Align.Top, 0, 22, 720, 48);
-        var move = TextButton(main, "InteriorStartMoveButton", "MOVE", HudColors.Leaf, ui.StartMove, ui, 30, White);
-        move.Tooltip = "Pick it up and place it somewhere else";
-        move.Place(Align.Bottom, -250, -24, 230, 90);
-        // Named for what it sells, so it is not taken for selling at the stand.
-        var sell = TextButton(main, "InteriorStartSellButton", "SELL ITEM", HudColors.Berry, ui.StartSell, ui, 30, White);
-        sell.Tooltip = "Sell it back for what you paid";
-        sell.Place(Align.Bottom, 0, -24, 230, 90);
-        ui.interiorWallsButton = TextButton(main, "ToggleWallsDownButton", "WALLS", HudColors.Sky, ui.ToggleWallsDown, ui, 30, White);
-        ui.interiorWallsButton.Tooltip = "Lower or raise every wall";
-        ui.interiorWallsButton.Place(Align.Bottom, 250, -24, 230, 90);
-        ui.interiorWallsButton.SetActive(false);
-        ui.interiorStatusText = Label(main, "InteriorStatusText", "", 22, HudColors.Cost, bold: true, align: Align.Center);
-        ui.interiorStatusText.Place(Align.Top, 0, 70, 900, 28);
-        ui.interiorRepairButton = TextButton(main, "InteriorRepairButton", "REPAIR", HudColors.Sky, ui.RepairInspected, ui, 30, White);
-        ui.interiorRepairButton.Place(Align.Bottom, 250, -24, 230, 90);
-        ui.interiorRepairButton.SetActive(false);
-        var close = IconButton(main, "CloseOptionsPanelButton", HudPictures.Close, HudColors.Ink, ui.CloseOptionsPanel, ui, tooltip: "Close (Esc)");
-        close.Place(Align.TopRight, -16, 16, 60, 60);
-
-        // Moving: the state of the spot, the way back, the nudges and the turn, and the way down.
-        var moving = EditSubPanel(panel, "InteriorActionMoveOptionsPanel");
-        ui.interiorActionMoveOptionsPanel = moving;
-        // A lemon pill while the spot is free, red while something is in the way.
-        ui.interiorMoveDefColor = HudColors.Lemon;
-        ui.interiorMoveErrorColor = HudColors.Cost;
-        var title = moving.Add(new Panel("InteriorMoveTitlePanel") { Fill = ui.interiorMoveDefColor, CornerRadius = 24, RaycastTarget = false });
-        title.WithShadow(0.2f, 4, 10);
-        title.Place(Align.Top, 0, -34, 560, 64);
-        ui.interiorMoveTitlePanel = title;
-        ui.interiorMoveTitleText = Label(title, "InteriorMoveTitleText", "", 30, bold: true, align: Align.Center);
-        ui.interiorMoveTitleText.Stretch(16, 4, 16, 4);
-        Label(moving, "MoveHint", "Click the lot to set it down, then place it.", 20, HudColors.InkSoft, bold: true, align: Align.Center)
-            .Place(Align.Top, 0, 40, 860, 28);
-
-        ui.interiorCancelMoveButton = TextButton(moving, "InteriorCancelMoveButton", "CANCEL", HudColors.Berry, ui.CancelMove, ui, 28, White);
-        ui.interiorCancelMoveButton.Tooltip = "Cancel the move (Esc)";
-        ui.interiorCancelMoveButton.Place(Align.BottomLeft, 24, -22, 170, 96);
-        (string name, string tip, Vector2 way, float degrees)[] nudges =
-        [
-            ("InteriorNudgeLeftButton", "Nudge left", new Vector2(-1, 0), 180),
-            ("InteriorNudgeUpButton", "Nudge away", new Vector2(0, 1), 270),
-            ("InteriorNudgeDownButton", "Nudge nearer", new Vector2(0, -1), 90),
-            ("InteriorNudgeRightButton", "Nudge right", new Vector2(1, 0), 0),
-        ];
-        for (int k = 0; k < nudges.Length; k++)
-        {
-            var (name, tip, way, degrees) = nudges[k];
-            var b = IconButton(moving, name, Chevron(degrees), HudColors.LemonDeep, () => ui.NudgeOnScreen(way), ui, tooltip: tip);
-            b.CornerRadius = 20;
-            b.Place(Align.BottomLeft, 216 + k * 84, -32, 76, 76);
-        }
-        var rotate = IconButton(moving, "InteriorRotateButton", ControlPictures.TurnRight, HudColors.Sky, ui.Rotate, ui, "TURN", "Turn a quarter (R)");
-        rotate.Place(Align.BottomLeft, 566, -22, 140, 96);
-        ui.interiorConfirmMoveButton = TextButton(moving, "InteriorConfirmMoveButton", "PLACE", HudColors.Leaf, ui.ConfirmMove, ui, 30, White);
-        ui.interiorConfirmMoveButton.Tooltip = "Place it here (Enter)";
-        ui.interiorConfirmMoveButton.Place(Align.BottomRight, -24, -22, 208, 96);
-
-        // Selling: the question with the refund, and the two answers.
-        var selling = EditSubPanel(panel, "InteriorActionSellOptionsPanel");
-        ui.interiorActionSellOptionsPanel = selling;
-        ui.interiorSellText = Label(selling, "InteriorSellText", "", 34, bold: true, align: Align.Center);
-        ui.interiorSellText.Place(Align.Top, 0, 26, 860, 50);
-        var keep = TextButton(selling, "InteriorCancelSellButton", "KEEP", White, ui.CancelSell, ui, 30);
-        keep.Tooltip = "Keep it (Esc)";
-        keep.Place(Align.Bottom, -150, -24, 260, 90);
-        var yes = TextButton(selling, "InteriorConfirmSellButton", "SELL", HudColors.Berry, ui.ConfirmSell, ui, 30, White);
-        yes.Tooltip = "Sell it (Enter)";
-        yes.Place(Align.Bottom, 150, -24, 260, 90);
-
-        panel.SetActive(false);
-    }
-
-    private static Panel EditSubPanel(Widget parent, string name)
-    {
-        var p = parent.Add(new Panel(name) { Fill = Color.Clear, RaycastTarget = false });
-        p.Stretch();
-        p.SetActive(false);
-        return p;
-    }
-
-    private static readonly Dictionary<float, Picture> chevrons = new();
-
-    /// <summary>A white arrow head pointing the given way on screen (0 is right, 90 is down).</summary>
-    private static Picture Chevron(float degrees)
-    {
-        if (chevrons.TryGetValue(degrees, out var cached)) return cached;
-        float a = degrees * MathF.PI / 180f;
-        Vector2 R(float x, float y)
-        {
-            float dx = x - 0.5f, dy = y - 0.5f;
-            return new Vector2(0.5f + dx * MathF.Cos(a) - dy * MathF.Sin(a), 0.5f + dx * MathF.Sin(a) + dy * MathF.Cos(a));
-        }
-        var p = new Picture("Chevron" + degrees)
-            .Polygon(White, R(0.22f, 0.14f), R(0.52f, 0.14f), R(0.84f, 0.5f), R(0.52f, 0.86f), R(0.22f, 0.86f), R(0.54f, 0.5f));
-        chevrons[degrees] = p;
-        return p;
     }
 
     /// <summary>The tip's width and the size and spacing of its letters, where nothing crowds it.</summary>

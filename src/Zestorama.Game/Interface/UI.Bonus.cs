@@ -5,11 +5,15 @@ using Zestorama.Game.Bonus;
 
 namespace Zestorama.Game.Interface;
 
-// The bonus list, the two spell badges and the break overlay: rows follow the offers the bonus
-// manager keeps, the badges count the spells down, and the overlay shows while a break runs.
+// The bonus list (BonusPanel), the two spell badges and the break overlay: rows follow the offers
+// the bonus manager keeps, the badges count the spells down, and the overlay shows while a break runs.
 public sealed partial class UI
 {
-    public readonly List<BonusRow> bonusRows = new();
+    public BonusPanel bonus { get; internal set; } = null!;
+
+    public Panel bonusPanel => bonus.Root;
+    public Widget bonusContent => bonus.Content;
+    public List<BonusRow> bonusRows => bonus.Rows;
     public Panel breakOverlay = null!;
     public Text breakCountdownText = null!;
     public Panel breakBar = null!;
@@ -36,21 +40,9 @@ public sealed partial class UI
         bonusManager = null;
     }
 
-    private void AddBonusRow(BonusCell cell)
-    {
-        var row = BonusRow.Build(cell, this);
-        bonusContent.Add(row.Row);
-        bonusRows.Add(row);
-    }
+    private void AddBonusRow(BonusCell cell) => bonus.Add(cell);
 
-    private void RemoveBonusRow(BonusCell cell)
-    {
-        int k = bonusRows.FindIndex(r => r.cell == cell);
-        if (k < 0) return;
-        bonusRows[k].Row.Destroy();
-        bonusRows.RemoveAt(k);
-        if (bonusRows.Count == 0) bonusPanel.SetActive(false);
-    }
+    private void RemoveBonusRow(BonusCell cell) => bonus.Remove(cell);
 
     private void ShowSpell(string kind, bool on) =>
         (kind == BonusAd.InstantSales ? instantSalesPanel : instantRepairsPanel).SetActive(on);
@@ -96,23 +88,8 @@ public sealed partial class UI
         if (talk?.visitor is Zestorama.Game.Events.DeliverBoy boy) AdsManager.i?.ShowAdForDeliverBoy(boy);
     }
 
-    /// <summary>The bonus card's tallest, in reference pixels; it shortens to fit between the top row and the bottom bar.</summary>
-    public const float BonusPanelHeight = 680f;
-
-    /// <summary>
-    /// The card stands on the right between the row of buttons at the top (goals list height) and
-    /// the bottom bar, whatever the window and interface size, so it never covers pause or speed.
-    /// </summary>
     private void FitBonusPanel()
     {
-        if (!bonusPanel.ActiveSelf || GameObject.Scene?.Canvas is not { } canvas) return;
-        float top = HudLayout.GoalsListTop, bottom = canvas.ReferenceSize.Y - HudLayout.AboveBottomBar;
-        float height = Math.Min(BonusPanelHeight, bottom - top);
-        float y = (top + bottom) * 0.5f - canvas.ReferenceSize.Y * 0.5f;
-        if (bonusPanel.SizeDelta.Y != height || bonusPanel.AnchoredPosition.Y != y)
-        {
-            bonusPanel.SetSize(bonusPanel.SizeDelta.X, height);
-            bonusPanel.AnchoredPosition = bonusPanel.AnchoredPosition with { Y = y };
-        }
+        if (GameObject.Scene?.Canvas is { } canvas) bonus.Fit(canvas);
     }
 }

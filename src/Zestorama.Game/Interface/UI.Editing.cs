@@ -9,17 +9,10 @@ namespace Zestorama.Game.Interface;
 // The option panel of the item being looked at: its buttons only pass the press on to the item.
 public sealed partial class UI
 {
-    /// <summary>The sell sub-panel's question, with the refund in it.</summary>
-    public Text interiorSellText = null!;
-
-    /// <summary>The walls button of the main sub-panel, shown for walls only.</summary>
-    public Button interiorWallsButton = null!;
-
-    /// <summary>Under the item's name: what is wrong with it and who sees to it; empty while all is well.</summary>
-    public Text interiorStatusText = null!;
-
-    /// <summary>Shown for a broken item: the player's character walks over and fixes it.</summary>
-    public Button interiorRepairButton = null!;
+    public Text interiorSellText => itemOptions.SellText;
+    public Button interiorWallsButton => itemOptions.WallsButton;
+    public Text interiorStatusText => itemOptions.StatusText;
+    public Button interiorRepairButton => itemOptions.RepairButton;
 
     /// <summary>The panel says a broken item is broken and who repairs it, and offers REPAIR.</summary>
     private void MarkBrokenItem()

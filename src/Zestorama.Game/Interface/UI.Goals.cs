@@ -7,7 +7,11 @@ namespace Zestorama.Game.Interface;
 // from its offering or first stack to its completion or last use.
 public sealed partial class UI
 {
-    public List<ObjectiveRow> objectiveRows = new();
+    public GoalsPanel goals { get; internal set; } = null!;
+
+    public ScrollView objectScrollView => goals.List;
+    public Widget objectiveContent => goals.Content;
+    public List<ObjectiveRow> objectiveRows => goals.Rows;
 
     public QuestItemsPanel questItems { get; internal set; } = null!;
 
@@ -17,9 +21,7 @@ public sealed partial class UI
 
     private void AddObjectiveRow(ObjectiveCell cell)
     {
-        var row = ObjectiveRow.Build(cell, GameObject);
-        objectiveContent.Add(row.Row);
-        objectiveRows.Add(row);
+        goals.Add(cell, GameObject);
         ShowGoalsList();
     }
 
@@ -73,23 +75,12 @@ public sealed partial class UI
     private void CompleteObjectiveRow(ObjectiveCell cell)
     {
         // The row plays its completion only where it can be seen; it says what was earned either way.
-        ObjectiveRowOf(cell)?.ShowCompleted(objectScrollView.ActiveSelf);
+        goals.RowOf(cell)?.ShowCompleted(objectScrollView.ActiveSelf);
     }
 
     private void RemoveObjectiveRow(ObjectiveCell cell)
     {
-        var row = ObjectiveRowOf(cell);
-        if (row is null) return;
-        row.Destroy();
-        objectiveRows.Remove(row);
-        ShowGoalsList();
-    }
-
-    private ObjectiveRow? ObjectiveRowOf(ObjectiveCell cell)
-    {
-        foreach (var row in objectiveRows)
-            if (row.cell == cell) return row;
-        return null;
+        if (goals.Remove(cell)) ShowGoalsList();
     }
 
     private void ShowObjectiveButton(bool show) => objectiveShowBtn.SetActive(show);

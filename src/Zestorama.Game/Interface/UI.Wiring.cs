@@ -249,9 +249,6 @@ public sealed partial class UI
     private void ShowPlacement(PlacementCheck check)
     {
         var (item, blocked) = check;
-        interiorConfirmMoveButton.Interactable = !blocked && !item.AwaitsFirstMove;
-        interiorMoveTitleText.Content = !blocked ? "Move " + item.title : item.offBoughtGround ? Interior.OffGroundTitle : Interior.OverlappingTitle;
-        interiorMoveTitlePanel.Fill = blocked ? interiorMoveErrorColor : interiorMoveDefColor;
-        interiorMoveTitleText.Color = blocked ? Color.White : HudColors.Ink;
+        itemOptions.ShowPlacement(item, blocked);
     }
 }

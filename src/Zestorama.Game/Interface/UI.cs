@@ -38,8 +38,6 @@ public sealed partial class UI : Component
     public Text lemonText = null!, lemonadeText = null!;
 
     // ---- bonus offers
-    public Panel bonusPanel = null!;
-    public Widget bonusContent = null!;
     public Panel instantSalesPanel = null!, instantRepairsPanel = null!;
     public Text instantSalesText = null!, instantRepairsText = null!;
     public Button showBonusPanelButton = null!;
@@ -106,18 +104,22 @@ public sealed partial class UI : Component
     public List<UIShopCell> uiShopCellStaffInstances = new(), uiShopCellInstances = new();
 
     // ---- item editing
-    public Panel interiorActionMoveOptionsPanel = null!, interiorActionSellOptionsPanel = null!, interiorActionMainMenuPanel = null!, interiorActionPanel = null!;
-    public Button interiorConfirmMoveButton = null!;
-    public Text interiorMoveTitleText = null!;
-    public Panel interiorMoveTitlePanel = null!;
-    public Color interiorMoveErrorColor = HudColors.Cost, interiorMoveDefColor = HudColors.Card;
-    public Text interiorActionTitleText = null!;
+    public ItemOptionsPanel itemOptions { get; internal set; } = null!;
+
+    public Panel interiorActionPanel => itemOptions.Root;
+    public Panel interiorActionMainMenuPanel => itemOptions.MainMenu;
+    public Panel interiorActionMoveOptionsPanel => itemOptions.MoveOptions;
+    public Panel interiorActionSellOptionsPanel => itemOptions.SellOptions;
+    public Button interiorConfirmMoveButton => itemOptions.ConfirmMoveButton;
+    public Text interiorMoveTitleText => itemOptions.MoveTitleText;
+    public Panel interiorMoveTitlePanel => itemOptions.MoveTitlePanel;
+    public Color interiorMoveErrorColor => itemOptions.BlockedColor;
+    public Color interiorMoveDefColor => itemOptions.FreeColor;
+    public Text interiorActionTitleText => itemOptions.TitleText;
     public Interior? inspectingInterior;
 
     // ---- other panels
     public Button objectiveShowBtn = null!;
-    public Widget objectiveContent = null!;
-    public ScrollView objectScrollView = null!;
     public Text dropdownText = null!;
     public Animator dropdownAnimator = null!;
     public Zestorama.Game.Input.VirtualJoyStick moveCameraJoystick = null!;
@@ -125,8 +127,9 @@ public sealed partial class UI : Component
     // ---- buttons the tutorial can point at
     public Button showShopPanelBtn = null!, businessButton = null!, businessShowAreaPanelBtn = null!, businessShowSnackPanelBtn = null!,
         businessShowlemonadePanelBtn = null!, businessShowStaffPanelBtn = null!, expandBuildAreaButton = null!, businessLemonadeUpgradeButton = null!,
-        businessManageStaffButton = null!, showCustomerReviewsButton = null!, upgradeParkinglotButton = null!, interiorCancelMoveButton = null!,
+        businessManageStaffButton = null!, showCustomerReviewsButton = null!, upgradeParkinglotButton = null!,
         businessSnacksUpgradeButton = null!, electronicsButton = null!, staffButton = null!, jobsButton = null!;
+    public Button interiorCancelMoveButton => itemOptions.CancelMoveButton;
 
     /// <summary>The stand staff track's upgrade button (the tutorial never points at it).</summary>
     public Button businessLemonadeStaffUpgradeButton = null!;
@@ -321,7 +324,7 @@ public sealed partial class UI : Component
     public void BusinessStaffPanelShow() { CloseAllBusinessPanels(); businessStaffPanel.SetActive(true); }
     public void BusinessShopAreaPanelShow() { CloseAllBusinessPanels(); businessShopAreaPanel.SetActive(true); }
 
-    public void ToggleBonusPanel() => bonusPanel.SetActive(!bonusPanel.ActiveSelf);
+    public void ToggleBonusPanel() => bonus.Toggle();
     public void ShowQuestItemsPanel() => questItems.Open();
 
     public void ShowCustomerReviewsPanel() => reviews.Open();
