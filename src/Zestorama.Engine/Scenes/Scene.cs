@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zestorama.Engine.Rendering;
 using Zestorama.Engine.UI;
 
@@ -215,30 +216,36 @@ public sealed class Scene
 
     internal void RunFixedUpdate()
     {
-        int n = liveFixed.Count;
-        for (int i = 0; i < n; i++)
+        // What is listed during the pass waits for the next one. Only a compaction, at the frame's
+        // end, takes anything out, so the array as it is now holds the pass whatever is added.
+        var pass = CollectionsMarshal.AsSpan(liveFixed);
+        for (int i = 0; i < pass.Length; i++)
         {
-            var c = liveFixed[i];
+            var c = pass[i];
             if (c.LiveIn == this && c.Started) c.InvokeFixedUpdate();
         }
     }
 
     internal void RunUpdate()
     {
-        int n = liveUpdate.Count;
-        for (int i = 0; i < n; i++)
+        // What is listed during the pass waits for the next one. Only a compaction, at the frame's
+        // end, takes anything out, so the array as it is now holds the pass whatever is added.
+        var pass = CollectionsMarshal.AsSpan(liveUpdate);
+        for (int i = 0; i < pass.Length; i++)
         {
-            var c = liveUpdate[i];
+            var c = pass[i];
             if (c.LiveIn == this && c.Started) c.InvokeUpdate();
         }
     }
 
     internal void RunLateUpdate()
     {
-        int n = liveLate.Count;
-        for (int i = 0; i < n; i++)
+        // What is listed during the pass waits for the next one. Only a compaction, at the frame's
+        // end, takes anything out, so the array as it is now holds the pass whatever is added.
+        var pass = CollectionsMarshal.AsSpan(liveLate);
+        for (int i = 0; i < pass.Length; i++)
         {
-            var c = liveLate[i];
+            var c = pass[i];
             if (c.LiveIn == this && c.Started) c.InvokeLateUpdate();
         }
     }
