@@ -212,39 +212,60 @@ public sealed class NavAgent : Component
 
         var moved = pos - from;
         Velocity = moved / dt;
-        float faced = UpdateRotation ? Face(moved.X, moved.Z, dt) : float.NaN;
+        bool kept = UpdateRotation && Face(moved.X, moved.Z, dt);
         Transform.Position = pos;
-        facedAt = float.IsNaN(faced) ? -1 : Transform.Version;
-        facedYaw = faced;
+        facedAt = kept ? Transform.Version : -1;
     }
 
-    // The way the agent faces (the angle of its forward about the vertical) while its transform is
-    // at version facedAt: a walker going straight keeps its rotation frame after frame, and need
-    // not work the angle out of it again.
+    // The way the agent faces (its forward and that forward's angle about the vertical) while its
+    // transform is at version facedAt: a walker going straight keeps its rotation frame after
+    // frame, and need not work the angle out of it again.
     private int facedAt = -1;
     private float facedYaw;
+    private Vector3 facedForward;
 
-    /// <summary>Turns towards the way walked; returns the facing when the rotation was left as it was, else NaN.</summary>
-    private float Face(float dx, float dz, float dt)
+    /// <summary>Turns towards the way walked; true when the rotation was left as it was and its facing is known.</summary>
+    private bool Face(float dx, float dz, float dt)
     {
         bool known = Transform.Version == facedAt;
-        if (dx * dx + dz * dz < 1e-12f) return known ? facedYaw : float.NaN;
+        if (dx * dx + dz * dz < 1e-12f) return known;
         float current;
         if (known) current = facedYaw;
         else
         {
             var f = Transform.Forward;
             current = MathF.Atan2(f.X, f.Z);
+            facedYaw = current;
+            facedForward = f;
         }
+        // Still on a straight leg the way walked lies within a few millionths of a radian of the
+        // facing: far inside the tenth of a milliradian below which no turn is made, so the exact
+        // angle is not needed to know that none is.
+        if (AlmostAhead(facedForward, dx, dz)) return true;
         float wanted = MathF.Atan2(dx, dz);
         float delta = wanted - current;
         if (delta > MathF.PI) delta -= 2f * MathF.PI;
         else if (delta < -MathF.PI) delta += 2f * MathF.PI;
-        if (MathF.Abs(delta) < 1e-4f) return current;
+        if (MathF.Abs(delta) < 1e-4f) return true;
         float most = MathF.Max(0f, AngularSpeed) * Euler.Deg2Rad * dt;
         float yaw = current + Math.Clamp(delta, -most, most);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        return float.NaN;
+        return false;
+    }
+
+    /// <summary>
+    /// True when (dx, dz) is within 0.00005 radian of the flat forward: the sine of the angle from the
+    /// cross and dot products, whose rounding (a few ten-millionths) with that of the two arc
+    /// tangents the exact test takes stays far below the test's 0.0001.
+    /// </summary>
+    private static bool AlmostAhead(Vector3 forward, float dx, float dz)
+    {
+        float fx = forward.X, fz = forward.Z;
+        float dot = fx * dx + fz * dz;
+        if (!(dot > 0f)) return false;
+        float cross = fx * dz - fz * dx;
+        float lengths = (fx * fx + fz * fz) * (dx * dx + dz * dz);
+        return cross * cross < 2.5e-9f * lengths;
     }
 
     private float RemainingFrom(Vector3 pos) => NavPath.FlatDistance(pos, path.Corners[next]) + path.LengthAfter[next];

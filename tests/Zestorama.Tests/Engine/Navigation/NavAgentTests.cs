@@ -376,12 +376,16 @@ public sealed class NavAgentTests : EngineTestBase
         Assert.True(Vector3.Distance(agent.Transform.Forward, Vector3.UnitX) < 1e-3f);
     }
 
-    // Walking straight, the walker is turned from outside: by itself, or with what it rides on.
+    // Walking straight along +X (yaw 90), the walker is turned from outside, by itself or with what it
+    // rides on; one frame later it has turned back by up to a frame's turn (1 degree at 60 a second).
+    // Put a hair off its way, past the least turn made, it turns straight back onto it.
     [Theory]
-    [InlineData("itself")]
-    [InlineData("its parent")]
-    [InlineData("its parent, after a move")]
-    public void A_walker_turned_from_outside_turns_back_from_where_it_was_put(string turned)
+    [InlineData("itself", 90f, 179f)]
+    [InlineData("its parent", 90f, 179f)]
+    [InlineData("its parent, after a move", 90f, 179f)]
+    [InlineData("itself", 0.03f, 90f)]
+    [InlineData("itself", -0.03f, 90f)]
+    public void A_walker_turned_from_outside_turns_back_from_where_it_was_put(string turned, float degrees, float wantYaw)
     {
         NavLot.Open();
         var holder = GameObject.Create("holder", Vector3.Zero);
@@ -392,20 +396,23 @@ public sealed class NavAgentTests : EngineTestBase
         EngineLoop.Run(2f); // facing +X, walking straight
         Assert.True(Vector3.Distance(agent.Transform.Forward, Vector3.UnitX) < 1e-4f);
 
-        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        if (turned == "itself") agent.Transform.Rotation = quarter * agent.Transform.Rotation;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        if (turned == "itself") agent.Transform.Rotation = turn * agent.Transform.Rotation;
         else
         {
             if (turned == "its parent, after a move") holder.Transform.Position = new Vector3(0, 0, 0.5f);
-            holder.Transform.Rotation = quarter;
+            holder.Transform.Rotation = turn;
         }
-        var facing = agent.Transform.Forward;
-        Assert.True(Vector3.Distance(facing, -Vector3.UnitZ) < 1e-4f, $"{facing}");
+        float Yaw()
+        {
+            var f = agent.Transform.Forward;
+            float yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+            return yaw < 0f ? yaw + 360f : yaw;
+        }
+        Assert.Equal(90f + degrees, Yaw(), 3);
         EngineLoop.Frame(Frame);
 
-        // One frame's turn (1 degree at 60 a second) back from where it was put, towards the goal.
-        float yaw = MathF.Atan2(agent.Transform.Forward.X, agent.Transform.Forward.Z) * 180f / MathF.PI;
-        Assert.Equal(179f, yaw < 0f ? yaw + 360f : yaw, 1);
+        Assert.Equal(wantYaw, Yaw(), 3);
     }
 
     [Fact]
