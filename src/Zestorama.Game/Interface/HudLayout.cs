@@ -49,7 +49,7 @@ public static class HudLayout
         // The big panels share a layer, so bringing one to the front never covers notices or the pause.
         var sheets = root.Add(new Widget("Sheets") { RaycastTarget = false });
         sheets.Stretch();
-        BuildShop(ui, sheets);
+        ui.shop = new ShopPanel(sheets, ui);
         BuildBusiness(ui, sheets);
         ui.questItems = new QuestItemsPanel(sheets, ui);
         ui.reviews = new ReviewsPanel(sheets, ui);
@@ -71,7 +71,7 @@ public static class HudLayout
     private static void RegisterPanels(UI ui, Widget layer)
     {
         var panels = ui.panels = new HudPanels(layer);
-        panels.Register(ui.shopPanel, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
+        ui.shop.Register(panels, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
         panels.Register(ui.businessPanel, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
         ui.reviews.Register(panels, PanelKind.BottomBar);
         ui.books.Register(panels, PanelKind.BottomBar);
@@ -305,135 +305,6 @@ public static class HudLayout
         close.Place(Align.Right, -20, 0, 72, 72);
         sheet.SetActive(false);
         return sheet;
-    }
-
-    private static void BuildShop(UI ui, Widget root)
-    {
-        var shop = Sheet(ui, root, "ShopPanel", "SHOP", HudPictures.Shop, HudColors.Berry);
-        ui.shopPanel = shop;
-        var tabs = shop.Add(new Widget("Categories") { Layout = new StackLayout { Spacing = 12, Padding = new Edges(0) } });
-        tabs.Place(Align.TopLeft, 28, 128, 240, 560);
-        ui.shopCategoryHolder = tabs;
-        // The tutorial points at these three, so they exist whatever the catalogue holds; the
-        // catalogue decides which are shown and what other categories join them.
-        ui.electronicsButton = CategoryButton(ui, tabs, "ElectronicsButton", UI.FirstShopCategory);
-        ui.staffButton = CategoryButton(ui, tabs, "StaffButton", "STAFF");
-        ui.jobsButton = CategoryButton(ui, tabs, "JobsButton", "JOBS");
-
-        var colourToggle = shop.Add(new Button("ToggleShopColorsButton") { Fill = White, CornerRadius = 18, BorderColor = HudColors.CardEdge, BorderWidth = 3, Tooltip = "Colour of the items you buy next" });
-        colourToggle.Place(Align.BottomLeft, 28, -28, 240, 72);
-        ui.toggleShopColorsBtnImage = colourToggle.Add(new Image(null, "Swatch") { CornerRadius = 12 });
-        ui.toggleShopColorsBtnImage.Place(Align.Left, 12, 0, 48, 48);
-        Label(colourToggle, "Caption", "COLOUR", 26, bold: true).Place(Align.Left, 72, 0, 160, 48);
-        colourToggle.OnClick.AddListener(ui.PlayClickSound);
-        colourToggle.OnClick.AddListener(ui.ToggleShopColorPanel);
-
-        var grid = shop.Add(new ScrollView("ShopScroll"));
-        grid.Place(Align.TopLeft, 296, 128, 956, 644);
-        grid.Content.Layout = new GridLayout { CellSize = new Vector2(300, 300), Spacing = 16, RowSpacing = 16, Padding = new Edges(4) };
-        ui.shopContent = grid.Content;
-        ui.interiorCellPrefab = () => ShopRow(ui);
-
-        var empty = Label(shop, "ShopEmptyText", "Nothing to buy in this category yet.", 32, HudColors.InkSoft, bold: true, align: Align.Center);
-        empty.Place(Align.TopLeft, 296, 360, 956, 60);
-        empty.SetActive(false);
-        ui.shopEmptyText = empty;
-
-        var colours = Card(shop, "ShopColorPanel", radius: 22);
-        colours.Place(Align.BottomLeft, 28, -112, 560, 120);
-        colours.Layout = new StackLayout { Horizontal = true, Spacing = 12, Padding = new Edges(14), StretchAcross = false, FitContent = false };
-        ui.shopColorPanel = colours;
-        colours.SetActive(false);
-    }
-
-    private static Button CategoryButton(UI ui, Widget tabs, string name, string category)
-    {
-        var b = TextButton(tabs, name, category, HudColors.Lemon, () => ui.FilterShopPanel(category), ui, 26);
-        b.UserData = category;
-        b.Tooltip = "Show " + category.ToLowerInvariant() + " items";
-        b.SetSize(240, 72);
-        return b;
-    }
-
-    /// <summary>
-    /// The category buttons, in the order given; the three the tutorial knows are used for their
-    /// own categories and hidden when the catalogue has none of those.
-    /// </summary>
-    internal static void BuildShopCategories(UI ui, List<string> categories)
-    {
-        var tabs = ui.shopCategoryHolder;
-        Button[] known = [ui.electronicsButton, ui.staffButton, ui.jobsButton];
-        foreach (var b in known) b.SetActive(false);
-        ui.shopCategoryButtons.Clear();
-        // However many categories there are, they share the column above the colour button.
-        float height = Math.Min(72f, (560f - 12f * (categories.Count - 1)) / categories.Count);
-        foreach (var category in categories)
-        {
-            Button? b = null;
-            foreach (var k in known)
-                if (k.UserData as string == category) b = k;
-            b ??= CategoryButton(ui, tabs, "CategoryButton" + category, category);
-            b.SetActive(true);
-            b.SetSize(240, height);
-            b.SetAsLastSibling();
-            ui.shopCategoryButtons.Add(b);
-        }
-    }
-
-    /// <summary>A shop row as a card: picture, name, price, quest-item cost and the buy button that says what is missing.</summary>
-    private static InteriorCell ShopRow(UI ui)
-    {
-        var row = new Panel("InteriorCell") { Fill = White, CornerRadius = 22 };
-        row.WithShadow(0.16f, 4, 10);
-        row.SetSize(300, 300);
-        var cell = new InteriorCell(row);
-
-        var back = row.Add(new Panel("PictureBack") { Fill = HudColors.Card, CornerRadius = 16, RaycastTarget = false });
-        back.Place(Align.Top, 0, 10, 280, 146);
-        cell.interiorImage = back.Add(new Image(null, "InteriorImage"));
-        cell.interiorImage.Stretch(12, 8, 12, 8);
-
-        cell.titleText = Label(row, "TitleText", "", 28, bold: true);
-        cell.titleText.Place(Align.TopLeft, 14, 162, 272, 36);
-        row.Add(new Image(HudPictures.Coin, "Coin")).Place(Align.TopLeft, 14, 202, 30, 30);
-        cell.priceText = Label(row, "PriceText", "", 26, HudColors.LeafDeep, bold: true);
-        cell.priceText.Place(Align.TopLeft, 50, 200, 110, 34);
-        cell.questItemImage = row.Add(new Image(null, "QuestItemImage"));
-        cell.questItemImage.Place(Align.TopLeft, 164, 202, 30, 30);
-        cell.questItemTitleText = Label(row, "QuestItemTitleText", "", 20, HudColors.InkSoft, bold: true);
-        cell.questItemTitleText.Place(Align.TopLeft, 198, 202, 92, 30);
-
-        var button = row.Add(new Button("ActionButton") { Fill = cell.buttonBuyColor, CornerRadius = 16, Tooltip = "Buy it and place it on your lot", TooltipBeside = row });
-        button.Place(Align.Bottom, 0, -10, 276, 54);
-        button.DisabledColor = cell.buttonLockedColor;
-        button.OnClick.AddListener(cell.Buy);
-        cell.actionButton = button;
-        var buy = Label(button, "ActionText", "BUY", 28, bold: true, align: Align.Center);
-        buy.Stretch(8, 4, 8, 4);
-        cell.actionText = buy;
-        cell.unlockedText = Label(button, "UnlockedText", "", 22, HudColors.InkSoft, bold: true, align: Align.Center);
-        cell.unlockedText.Stretch(8, 4, 8, 4);
-        cell.unlockedText.SetActive(false);
-        return cell;
-    }
-
-    /// <summary>Colour buttons of the shop, one per item colour; made once the lot's colours are known.</summary>
-    internal static void BuildShopColours(UI ui, Zestorama.Engine.Rendering.Material[] colours)
-    {
-        var holder = ui.shopColorPanel;
-        holder.ClearChildren();
-        var buttons = new Button[colours.Length];
-        for (int k = 0; k < colours.Length; k++)
-        {
-            int index = k;
-            var b = holder.Add(new Button("ShopColorButton" + k) { Fill = colours[k].Color, CornerRadius = 46, BorderColor = White, BorderWidth = 4, Tooltip = colours[k].Name });
-            b.SetSize(92, 92);
-            b.OnClick.AddListener(ui.PlayClickSound);
-            b.OnClick.AddListener(() => ui.SelectInteriorColor(index));
-            buttons[k] = b;
-        }
-        holder.SetSize(28 + colours.Length * 104, 120);
-        ui.shopColorButtons = buttons;
     }
 
     private static void BuildBusiness(UI ui, Widget root)

@@ -121,9 +121,7 @@ public sealed partial class UI
     {
         if (PlayerProfile.i?.loadedData is { } d) moneyText.Content = NumberText.OneDecimal(d.money);
         // The open shop greys what the money no longer buys, and lights what it now does.
-        if (shopPanel.ActiveSelf)
-            foreach (var cell in currentShopInteriorCells)
-                if (cell.Row.ActiveSelf) cell.MarkAffordable();
+        shop.MarkAffordable();
     }
 
     private Color ToneColor(PopupTone tone) => tone switch

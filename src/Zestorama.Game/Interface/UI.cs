@@ -43,12 +43,6 @@ public sealed partial class UI : Component
     public Button showBonusPanelButton = null!;
 
     // ---- shop
-    public Panel shopPanel = null!, shopColorPanel = null!;
-    public Widget shopContent = null!;
-    public Button[] shopColorButtons = [];
-    public Image toggleShopColorsBtnImage = null!;
-    public Func<InteriorCell>? interiorCellPrefab;
-    public List<InteriorCell> currentShopInteriorCells = new();
     private string shopFilter = "";
 
     // ---- tutorial dialog
@@ -128,7 +122,10 @@ public sealed partial class UI : Component
     public Button showShopPanelBtn = null!, businessButton = null!, businessShowAreaPanelBtn = null!, businessShowSnackPanelBtn = null!,
         businessShowlemonadePanelBtn = null!, businessShowStaffPanelBtn = null!, expandBuildAreaButton = null!, businessLemonadeUpgradeButton = null!,
         businessManageStaffButton = null!, showCustomerReviewsButton = null!, upgradeParkinglotButton = null!,
-        businessSnacksUpgradeButton = null!, electronicsButton = null!, staffButton = null!, jobsButton = null!;
+        businessSnacksUpgradeButton = null!;
+    public Button electronicsButton => shop.ElectronicsButton;
+    public Button staffButton => shop.StaffButton;
+    public Button jobsButton => shop.JobsButton;
     public Button interiorCancelMoveButton => itemOptions.CancelMoveButton;
 
     /// <summary>The stand staff track's upgrade button (the tutorial never points at it).</summary>
@@ -157,15 +154,7 @@ public sealed partial class UI : Component
         shopFilter = "ELECTRONIC";
 
         var gm = gameManager!;
-        if (interiorCellPrefab is not null)
-            foreach (var template in gm.allInterior)
-            {
-                var cell = interiorCellPrefab();
-                cell.interior = template;
-                shopContent.Add(cell.Row);
-                currentShopInteriorCells.Add(cell);
-            }
-        BuildShopCatalogue();
+        shop.Fill(gm);
 
         if (uiShopCellStaffPrefab is not null)
             for (int k = 0; k < gm.maxStaff; k++)
@@ -433,9 +422,5 @@ public sealed partial class UI : Component
     }
 
     /// <summary>Marks the chosen item colour on the shop's colour buttons.</summary>
-    public void ShowSelectedInteriorColor(int index, Material material)
-    {
-        for (int k = 0; k < shopColorButtons.Length; k++) shopColorButtons[k].Interactable = k != index;
-        toggleShopColorsBtnImage.Tint = material.Color;
-    }
+    public void ShowSelectedInteriorColor(int index, Material material) => shop.ShowSelectedColour(index, material);
 }
