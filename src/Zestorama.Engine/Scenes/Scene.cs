@@ -353,15 +353,15 @@ public sealed class Scene
     /// as components come and go: ask once and read it every step. In the order they came alive
     /// since it was first asked for. Nothing that shows, hides or destroys may happen while it is walked.
     /// </summary>
-    public IReadOnlyList<T> LiveOf<T>() where T : class
+    public LiveList<T> LiveOf<T>() where T : class
     {
         foreach (var set in liveSets)
-            if (set is LiveSet<T> known) return known.Items;
+            if (set is LiveSet<T> known) return known.View;
         var made = new LiveSet<T>();
         foreach (var c in live)
             if (c.LiveIn == this && c is T t) made.Items.Add(t);
         liveSets.Add(made);
-        return made.Items;
+        return made.View;
     }
 
     private void JoinLiveSets(Component c)
@@ -384,6 +384,8 @@ public sealed class Scene
     private sealed class LiveSet<T> : ILiveSet where T : class
     {
         public readonly List<T> Items = new();
+        public readonly LiveList<T> View;
+        public LiveSet() => View = new LiveList<T>(Items);
         public void Joined(Component c) { if (c is T t) Items.Add(t); }
         public void Left(Component c) { if (c is T t) Items.Remove(t); }
         public void Clear() => Items.Clear();

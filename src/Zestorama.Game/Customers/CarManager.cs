@@ -45,10 +45,10 @@ public sealed class CarManager : Component
     public int carsLeftEmpty;
 
     // Everyone on foot in the lot, as the scene keeps it: customers, workers and visitors come and go all the time.
-    private IReadOnlyList<Walker>? figures;
+    private LiveList<Walker>? figures;
 
     // The bus and the truck, as the scene keeps them: they come and go with the visitors.
-    private IReadOnlyList<StreetVehicle>? vehicles;
+    private LiveList<StreetVehicle>? vehicles;
 
     protected override void Start()
     {
