@@ -25,6 +25,25 @@ public static class LevelTable
     /// </summary>
     public static int Top(int cap, (float Start, float Multiplier) exps, params (float Start, float Multiplier)[] rows)
     {
+        // The display asks for the same few tracks' tops at every refresh; each walk is a couple of
+        // hundred levels, so the last answers are kept (per thread: tests run side by side).
+        var kept = topsKept ??= new (int, (float, float), (float, float)[], int)[8];
+        for (int k = 0; k < kept.Length; k++)
+        {
+            var (keptCap, keptExps, keptRows, keptTop) = kept[k];
+            if (keptRows is not null && keptCap == cap && keptExps.Equals(exps) && keptRows.AsSpan().SequenceEqual(rows)) return keptTop;
+        }
+        int top = Walk(cap, exps, rows);
+        kept[nextKept] = (cap, exps, rows.ToArray(), top);
+        nextKept = (nextKept + 1) % kept.Length;
+        return top;
+    }
+
+    [ThreadStatic] private static (int Cap, (float, float) Exps, (float, float)[] Rows, int Top)[]? topsKept;
+    [ThreadStatic] private static int nextKept;
+
+    private static int Walk(int cap, (float Start, float Multiplier) exps, (float Start, float Multiplier)[] rows)
+    {
         var row = new float[rows.Length];
         for (int i = 0; i < rows.Length; i++) row[i] = rows[i].Start;
         float threshold = exps.Start;
