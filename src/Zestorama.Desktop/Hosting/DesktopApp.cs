@@ -55,6 +55,7 @@ internal static class DesktopApp
             if (audio is not null) GameAudio.Output = audio;
             GameHost.Start();
         });
+        RendererThreads.Choose(width, height);
         if (OpenWindow(width, height, settings.AntiAliasing, out string? glRenderer) is not { } antiAliasing)
         {
             errors.WriteLine(DisplayCheck.NoDisplayLine);
@@ -203,6 +204,7 @@ internal static class DesktopApp
             if (firstFrameShown is { } shown)
                 output.WriteLine(FormattableString.Invariant($"launch to the first frame on the window: {shown.TotalMilliseconds:0} ms"));
             output.WriteLine($"anti-aliasing: {AntiAliasingChoice.Describe(antiAliasing)} (setting {settings.AntiAliasing.ToString().ToLowerInvariant()}, renderer {glRenderer ?? "unknown"})");
+            if (RendererThreads.Chosen is { } threads) output.WriteLine($"software rasteriser threads asked for: {threads} ({RendererThreads.Variable})");
             if (frameNumber > 0 && !fixedStep)
                 output.WriteLine(FormattableString.Invariant($"pacing: slept {pacer.SleptSeconds * 1000.0 / frameNumber:0.00} ms and spun {pacer.SpunSeconds * 1000.0 / frameNumber:0.00} ms a frame on average"));
             output.WriteLine("where the frame goes (every fourth frame, each part waited for):");
