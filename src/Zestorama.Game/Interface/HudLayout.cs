@@ -50,7 +50,7 @@ public static class HudLayout
         var sheets = root.Add(new Widget("Sheets") { RaycastTarget = false });
         sheets.Stretch();
         ui.shop = new ShopPanel(sheets, ui);
-        BuildBusiness(ui, sheets);
+        ui.business = new BusinessPanel(sheets, ui);
         ui.questItems = new QuestItemsPanel(sheets, ui);
         ui.reviews = new ReviewsPanel(sheets, ui);
         ui.achievementsPanel = AchievementsPanel.Build(sheets, ui.PlayClickSound);
@@ -72,7 +72,7 @@ public static class HudLayout
     {
         var panels = ui.panels = new HudPanels(layer);
         ui.shop.Register(panels, PanelKind.BottomBar, () => ui.StepBack(ui.shopPanel));
-        panels.Register(ui.businessPanel, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
+        ui.business.Register(panels, PanelKind.BottomBar, () => ui.StepBack(ui.businessPanel));
         ui.reviews.Register(panels, PanelKind.BottomBar);
         ui.books.Register(panels, PanelKind.BottomBar);
         ui.questItems.Register(panels, PanelKind.BottomBar);
@@ -188,6 +188,7 @@ public static class HudLayout
         ui.showShopPanelBtn = Add("ShowShopPanelButton", HudPictures.Shop, HudColors.Berry, ui.ShowShopPanel, "SHOP", "Buy things for your lot");
         ui.businessButton = Add("BusinessButton", HudPictures.Business, HudColors.Leaf, ui.OpenBusinessPanel, "BUSINESS", "Upgrade your business");
         ui.showCustomerReviewsButton = Add("ShowCustomerReviewsButton", HudPictures.Reviews, HudColors.Sky, ui.ShowCustomerReviewsPanel, "REVIEWS", "What customers say");
+        foreach (var b in (ReadOnlySpan<Button>)[ui.showShopPanelBtn, ui.businessButton, ui.showCustomerReviewsButton]) ui.pointerTargets.Add(b.Name, b);
         ui.showBooksButton = Add("ShowBooksButton", HudPictures.Books, HudColors.Ledger, ui.ToggleBooksPanel, "BOOKS", "Money, sales and customers over time (B)");
         Add("QuestItemsButton", HudPictures.Gift, HudColors.LemonDeep, ui.ShowQuestItemsPanel, "ITEMS", "Your quest items");
         ui.objectiveShowBtn = Add("ObjectiveShowButton", HudPictures.Checklist, new Color(0.55f, 0.45f, 0.85f), ui.ToggleObjectivePanel, "GOALS", "Show or hide your goals");
@@ -305,224 +306,6 @@ public static class HudLayout
         close.Place(Align.Right, -20, 0, 72, 72);
         sheet.SetActive(false);
         return sheet;
-    }
-
-    private static void BuildBusiness(UI ui, Widget root)
-    {
-        var sheet = Sheet(ui, root, "BusinessPanel", "BUSINESS", HudPictures.Business, HudColors.Leaf);
-        ui.businessPanel = sheet;
-
-        var nav = sheet.Add(new Widget("BusinessNav") { Layout = new StackLayout { Spacing = 14 } });
-        nav.Place(Align.TopLeft, 28, 128, 260, 560);
-        Button Nav(string name, string caption, Action act)
-        {
-            var b = TextButton(nav, name, caption, HudColors.Lemon, act, ui, 28);
-            b.SetSize(260, 84);
-            return b;
-        }
-        ui.businessShowlemonadePanelBtn = Nav("BusinessShowlemonadePanelBtn", "LEMONADE", ui.BusinessLemonadePanelShow);
-        ui.businessShowSnackPanelBtn = Nav("BusinessShowSnackPanelBtn", "SNACKS", ui.BusinessSnackPanelShow);
-        ui.businessShowStaffPanelBtn = Nav("BusinessShowStaffPanelBtn", "STAFF", ui.BusinessStaffPanelShow);
-        ui.businessShowAreaPanelBtn = Nav("BusinessShowAreaPanelBtn", "SHOP AREA", ui.BusinessShopAreaPanelShow);
-
-        var area = sheet.Add(new Widget("BusinessContent"));
-        area.Place(Align.TopLeft, 316, 128, 936, 644);
-
-        BuildLemonadePanel(ui, area);
-        BuildSnacksPanel(ui, area);
-        BuildStaffPanel(ui, area);
-        BuildShopAreaPanel(ui, area);
-        BuildStandNamePanel(ui, area);
-
-        var list = area.Add(new ScrollView("BusinessScrollView") { Fill = new Color(0.97f, 0.93f, 0.85f), CornerRadius = 24 });
-        list.Stretch();
-        list.Content.Layout = new StackLayout { Spacing = 12, Padding = new Edges(14) };
-        ui.businessScrollView = list;
-        ui.businessScrollContent = list.Content;
-        list.SetActive(false);
-
-        ui.uiShopCellPrefab = () => GeneralRow(ui);
-        ui.uiShopCellStaffPrefab = () => StaffRowLayout.Row(ui);
-        StaffRowLayout.DismissQuestion(ui, area);
-    }
-
-    private static Panel SubPanel(Widget area, string name)
-    {
-        var p = area.Add(new Panel(name) { Fill = Color.Clear });
-        p.Stretch();
-        p.SetActive(false);
-        return p;
-    }
-
-    /// <summary>A block for one upgrade track: name, level badge, progress bar and the upgrade button.</summary>
-    private static (Text level, Panel bar, Button button, Text caption) Track(UI ui, Widget parent, string key, string title, float y, Action upgrade)
-    {
-        var block = Card(parent, key + "Block", radius: 24);
-        block.Place(Align.TopLeft, 0, y, 936, 170);
-        Label(block, "Title", title, 32, bold: true).Place(Align.TopLeft, 150, 20, 420, 44);
-        var badge = block.Add(new Panel("LevelBadge") { Fill = HudColors.Lemon, CornerRadius = 56, RaycastTarget = false });
-        badge.Place(Align.Left, 24, 0, 112, 112);
-        var level = Label(badge, key + "LevelText", "1", 44, bold: true, align: Align.Center);
-        level.Stretch(6, 6, 6, 6);
-        Label(block, "LevelWord", "LEVEL", 18, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 150, 72, 120, 24);
-        var bar = Bar(block, key + "LevelBar", 150, 104, 470, 30, HudColors.Leaf);
-        var button = TextButton(block, key + "UpgradeButton", "UPGRADE", HudColors.LemonDeep, upgrade, ui, 28);
-        button.Place(Align.Right, -24, 0, 250, 118);
-        var caption = button.Label!;
-        caption.Wrap = true;
-        return (level, bar, button, caption);
-    }
-
-    private static void BuildLemonadePanel(UI ui, Widget area)
-    {
-        var p = SubPanel(area, "BusinessLemonadePanel");
-        ui.businessLemonadePanel = p;
-
-        var stand = Card(p, "StandCard", radius: 24);
-        stand.Place(Align.TopLeft, 0, 0, 936, 120);
-        Label(stand, "Caption", "YOUR STAND", 20, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 28, 14, 300, 26);
-        ui.businessLemonadeStandNameText = Label(stand, "StandNameText", "", 40, bold: true);
-        ui.businessLemonadeStandNameText.Place(Align.TopLeft, 28, 42, 560, 56);
-        var rename = TextButton(stand, "RenameStandButton", "RENAME", White, ui.ShowUpdateStandNamePanel, ui, 26);
-        rename.Place(Align.Right, -24, 0, 190, 72);
-        rename.Add(new Image(HudPictures.Pencil, "Icon")).Place(Align.Left, 10, 0, 36, 36);
-        ui.businessLemonadePriceText = Label(p, "LemonadePriceText", "", 30, HudColors.LeafDeep, bold: true);
-        ui.businessLemonadePriceText.Place(Align.TopLeft, 12, 134, 560, 40);
-
-        var bonus = p.Add(new Panel("FreshLemonadeBonus") { Fill = HudColors.Lemon, CornerRadius = 20 });
-        bonus.Place(Align.TopRight, 0, 128, 340, 52);
-        bonus.Add(new Image(HudPictures.Bottle, "Icon")).Place(Align.Left, 10, 0, 40, 40);
-        Label(bonus, "Caption", "FRESH LEMONADE x2", 24, bold: true).Place(Align.Left, 56, 0, 270, 40);
-        bonus.Tooltip = "Bottled lemonade in stock doubles every sale";
-        ui.businessFreshLemonadeBonus = bonus;
-
-        var lemonade = Track(ui, p, "BusinessLemonade", "LEMONADE", 196, ui.UpgradeLemonadeLevel);
-        ui.businessLemonadeLevelText = lemonade.level;
-        ui.businessLemonadeLevelBar = lemonade.bar;
-        ui.businessLemonadeUpgradeButton = lemonade.button;
-        ui.businessLemonadeUpgradeLevelBtnText = lemonade.caption;
-
-        var staff = Track(ui, p, "BusinessLemonadeStaff", "STAND STAFF", 386, ui.UpgradeLemonadeStaffLevel);
-        ui.businessLemonadeStaffLevelText = staff.level;
-        ui.businessLemonadeStaffLevelBar = staff.bar;
-        ui.businessLemonadeStaffUpgradeLevelBtnText = staff.caption;
-        ui.businessLemonadeStaffUpgradeButton = staff.button;
-        p.SetActive(true);
-    }
-
-    private static void BuildSnacksPanel(UI ui, Widget area)
-    {
-        var p = SubPanel(area, "BusinessSnacksPanel");
-        ui.businessSnacksPanel = p;
-        var snacks = Track(ui, p, "BusinessSnacks", "SNACKS", 0, ui.UpgradeSnacksLevel);
-        ui.businessSnacksLevelText = snacks.level;
-        ui.businessSnacksLevelBar = snacks.bar;
-        ui.businessSnacksUpgradeButton = snacks.button;
-        ui.businessLemonadeSnacksUpgradeLevelBtnText = snacks.caption;
-        ui.businessSnackAveragePriceText = Label(p, "SnackAveragePriceText", "", 30, HudColors.LeafDeep, bold: true);
-        ui.businessSnackAveragePriceText.Place(Align.TopLeft, 12, 190, 700, 40);
-
-        var locked = p.Add(new Panel("BusinessSnacksNotAllowPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.97f), CornerRadius = 24 });
-        locked.Stretch();
-        Label(locked, "Message", "Place a snack machine on your lot to sell snacks.", 34, HudColors.InkSoft, bold: true, align: Align.Center).Stretch(40, 40, 40, 40);
-        ui.businessSnacksNotAllowPanel = locked;
-    }
-
-    private static void BuildStaffPanel(UI ui, Widget area)
-    {
-        var p = SubPanel(area, "BusinessStaffPanel");
-        ui.businessStaffPanel = p;
-        var card = Card(p, "StaffCard", radius: 24);
-        card.Place(Align.TopLeft, 0, 0, 936, 170);
-        card.Add(new Image(HudPictures.People, "Icon") { Tint = HudColors.LeafDeep }).Place(Align.Left, 24, 0, 112, 112);
-        Label(card, "Caption", "STAFF HIRED", 22, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 150, 30, 300, 28);
-        ui.businessTotalStaffText = Label(card, "TotalStaffText", "0", 56, bold: true);
-        ui.businessTotalStaffText.Place(Align.TopLeft, 150, 62, 300, 70);
-        ui.businessRaiseStaffButton = TextButton(card, "BusinessRaiseStaffButton", "HIRE", HudColors.LemonDeep, ui.RaiseStaff, ui, 28);
-        ui.businessRaiseStaffButton.Place(Align.Right, -24, 0, 250, 118);
-        ui.businessRaiseStaffButtonText = ui.businessRaiseStaffButton.Label!;
-        ui.businessRaiseStaffButtonText.Wrap = true;
-
-        ui.businessManageStaffButton = TextButton(p, "BusinessManageStaffButton", "MANAGE STAFF", HudColors.Lemon, ui.ManageStaff, ui, 30);
-        ui.businessManageStaffButton.Place(Align.TopLeft, 0, 196, 456, 96);
-
-        var shirt = Card(p, "ShirtCard", radius: 24);
-        shirt.Place(Align.TopLeft, 0, 318, 936, 130);
-        ui.businessStaffShirtIcon = shirt.Add(new Image(HudPictures.Shirt, "Icon") { Tint = HudColors.Sky });
-        ui.businessStaffShirtIcon.Place(Align.Left, 24, 0, 84, 84);
-        ui.businessStaffShirtColorText = Label(shirt, "StaffShirtColorText", "Color: ", 32, bold: true);
-        ui.businessStaffShirtColorText.Place(Align.Left, 130, 0, 500, 56);
-        var change = TextButton(shirt, "ChangeShirtColorButton", "CHANGE COLOR", White, ui.ShowChangeStaffShirtColor, ui, 26);
-        change.Place(Align.Right, -24, 0, 250, 80);
-    }
-
-    private static void BuildShopAreaPanel(UI ui, Widget area)
-    {
-        var p = SubPanel(area, "BusinessShopAreaPanel");
-        ui.businessShopAreaPanel = p;
-
-        var here = Card(p, "AreaCard", radius: 24);
-        here.Place(Align.TopLeft, 0, 0, 936, 120);
-        here.Add(new Image(HudPictures.Map, "Icon") { Tint = HudColors.Sky }).Place(Align.Left, 24, 0, 80, 80);
-        Label(here, "Caption", "YOU ARE AT", 20, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 124, 16, 300, 26);
-        ui.businessShopAreaText = Label(here, "ShopAreaText", "", 40, bold: true);
-        ui.businessShopAreaText.Place(Align.TopLeft, 124, 44, 480, 56);
-        var change = TextButton(here, "ChangeAreaButton", "AREAS", HudColors.Lemon, ui.ShowChangeArea, ui, 28);
-        change.Place(Align.Right, -24, 0, 220, 80);
-
-        var build = Card(p, "BuildAreaCard", radius: 24);
-        build.Place(Align.TopLeft, 0, 140, 936, 150);
-        ui.businessBuildAreaIcon = build.Add(new Image(HudPictures.AreaGrid(1, 1), "Icon") { Tint = HudColors.LeafDeep });
-        ui.businessBuildAreaIcon.Place(Align.Left, 24, 0, 96, 96);
-        ui.businessBuildAreaText = Label(build, "BuildAreaText", "Build areas: (1/1)", 32, bold: true);
-        ui.businessBuildAreaText.Place(Align.Left, 140, 0, 480, 56);
-        ui.expandBuildAreaButton = TextButton(build, "ExpandBuildAreaButton", "UPGRADE", HudColors.LemonDeep, ui.UpgradeBuildArea, ui, 28);
-        ui.expandBuildAreaButton.Place(Align.Right, -24, 0, 250, 118);
-        ui.businessUpgradeBuildareaBtnText = ui.expandBuildAreaButton.Label!;
-        ui.businessUpgradeBuildareaBtnText.Wrap = true;
-
-        var parking = Track(ui, p, "BusinessParkinglot", "PARKING LOT", 310, ui.UpgradeParkinglotLevel);
-        ui.businessParkinglotLevelText = parking.level;
-        ui.businessParkinglotLevelBar = parking.bar;
-        ui.upgradeParkinglotButton = parking.button;
-        ui.businessUpgradeParkinglotLevelBtnText = parking.caption;
-    }
-
-    private static void BuildStandNamePanel(UI ui, Widget area)
-    {
-        var p = SubPanel(area, "BusinessUpdateShopNamePanel");
-        ui.businessUpdateShopNamePanel = p;
-        var card = Card(p, "NameCard", radius: 24);
-        card.Place(Align.Top, 0, 60, 760, 360);
-        Label(card, "Title", "Name your stand", 40, bold: true, align: Align.Center).Place(Align.Top, 0, 30, 700, 56);
-        var input = card.Add(new TextInput("BusinessShopNameInput") { MaxLength = UI.StandNameMaxLength, Placeholder = "Stand name", FontSize = 38 });
-        input.Place(Align.Top, 0, 112, 640, 84);
-        input.OnSubmit.AddListener(_ => ui.UpdateStandName());
-        ui.businessShopNameInput = input;
-        var ok = TextButton(card, "SaveNameButton", "SAVE", HudColors.Leaf, ui.UpdateStandName, ui, 30, White);
-        ok.Place(Align.Bottom, 150, -32, 260, 84);
-        var cancel = TextButton(card, "CancelNameButton", "CANCEL", White, ui.HideUpdateStandNamePanel, ui, 30);
-        cancel.Place(Align.Bottom, -150, -32, 260, 84);
-    }
-
-    private static UIShopCell GeneralRow(UI ui)
-    {
-        var row = new Panel("ShopCell") { Fill = HudColors.Card, CornerRadius = 20 };
-        row.SetSize(900, 128);
-        var cell = new UIShopCell(row);
-        var image = row.Add(new Image(null, "ItemImage") { CornerRadius = 16 });
-        image.Place(Align.Left, 16, 0, 136, 100);
-        cell.itemImage = image;
-        cell.itemTitleText = Label(row, "ItemTitleText", "", 34, bold: true);
-        cell.itemTitleText.Place(Align.TopLeft, 172, 16, 420, 44);
-        cell.itemPriceText = Label(row, "ItemPriceText", "", 26, HudColors.InkSoft, bold: true);
-        cell.itemPriceText.Place(Align.TopLeft, 172, 66, 300, 36);
-        cell.unlockedText = Label(row, "UnlockedText", "", 26, HudColors.Cost, bold: true);
-        cell.unlockedText.Place(Align.TopLeft, 460, 66, 200, 36);
-        cell.buyButton = TextButton(row, "BuyButton", "BUY", HudColors.LemonDeep, cell.Buy, ui, 30);
-        cell.buyButton.Place(Align.Right, -16, 0, 200, 88);
-        cell.buyButtonText = cell.buyButton.Label!;
-        return cell;
     }
 
     /// <summary>The tip's width and the size and spacing of its letters, where nothing crowds it.</summary>

@@ -121,6 +121,8 @@ public sealed class ItemOptionsPanel : PanelCard
         yes.Tooltip = "Sell it (Enter)";
         yes.Place(Align.Bottom, 150, -24, 260, 90);
 
+        ui.pointerTargets.Add("InteriorConfirmMoveButton", ConfirmMoveButton);
+        ui.pointerTargets.Add("InteriorCancelMoveButton", CancelMoveButton);
         panel.SetActive(false);
     }
 

@@ -53,6 +53,9 @@ public sealed class ShopPanel : SheetPanel
         ElectronicsButton = CategoryButton(tabs, "ElectronicsButton", UI.FirstShopCategory);
         StaffButton = CategoryButton(tabs, "StaffButton", "STAFF");
         JobsButton = CategoryButton(tabs, "JobsButton", "JOBS");
+        ui.pointerTargets.Add("ElectronicsButton", ElectronicsButton);
+        ui.pointerTargets.Add("StaffButton", StaffButton);
+        ui.pointerTargets.Add("JobsButton", JobsButton);
 
         var colourToggle = shop.Add(new Button("ToggleShopColorsButton") { Fill = White, CornerRadius = 18, BorderColor = HudColors.CardEdge, BorderWidth = 3, Tooltip = "Colour of the items you buy next" });
         colourToggle.Place(Align.BottomLeft, 28, -28, 240, 72);

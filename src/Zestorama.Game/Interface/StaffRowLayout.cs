@@ -73,20 +73,20 @@ public static class StaffRowLayout
     }
 
     /// <summary>The question over the list before a member goes; nothing happens until it is answered.</summary>
-    public static void DismissQuestion(UI ui, Widget area)
+    public static (Panel panel, Text question) DismissQuestion(UI ui, Widget area)
     {
         var shade = area.Add(new Panel("StaffDismissPanel") { Fill = HudColors.Shade, CornerRadius = 24 });
         shade.Stretch();
         var card = Card(shade, "DismissCard", radius: 24);
         card.Place(Align.Center, 0, 0, 640, 300);
-        ui.staffDismissText = Label(card, "StaffDismissText", "", 36, bold: true, align: Align.Center);
-        ui.staffDismissText.Place(Align.Top, 0, 34, 580, 50);
+        var question = Label(card, "StaffDismissText", "", 36, bold: true, align: Align.Center);
+        question.Place(Align.Top, 0, 34, 580, 50);
         Label(card, "StaffDismissNote", "Nothing is refunded.", 26, HudColors.InkSoft, bold: true, align: Align.Center).Place(Align.Top, 0, 96, 580, 36);
         var keep = TextButton(card, "StaffKeepButton", "KEEP", Color.White, ui.CancelDismiss, ui, 30);
         keep.Place(Align.Bottom, -140, -30, 240, 86);
         var yes = TextButton(card, "StaffDismissButton", "DISMISS", HudColors.Berry, ui.ConfirmDismiss, ui, 30, Color.White);
         yes.Place(Align.Bottom, 140, -30, 240, 86);
-        ui.staffDismissPanel = shade;
         shade.SetActive(false);
+        return (shade, question);
     }
 }

@@ -11,6 +11,56 @@ public sealed partial class UI
 
     private static PlayerData Data => PlayerProfile.i!.loadedData!;
 
+    public BusinessPanel business { get; internal set; } = null!;
+
+    public Panel businessPanel => business.Root;
+    public Panel businessLemonadePanel => business.Lemonade.Root;
+    public Text businessLemonadeStandNameText => business.Lemonade.LemonadeStandNameText;
+    public Text businessLemonadePriceText => business.Lemonade.LemonadePriceText;
+    public Widget businessFreshLemonadeBonus => business.Lemonade.FreshLemonadeBonus;
+    public Text businessLemonadeLevelText => business.Lemonade.LemonadeLevelText;
+    public Panel businessLemonadeLevelBar => business.Lemonade.LemonadeLevelBar;
+    public Button businessLemonadeUpgradeButton => business.Lemonade.LemonadeUpgradeButton;
+    public Text businessLemonadeUpgradeLevelBtnText => business.Lemonade.LemonadeUpgradeLevelBtnText;
+    public Text businessLemonadeStaffLevelText => business.Lemonade.LemonadeStaffLevelText;
+    public Panel businessLemonadeStaffLevelBar => business.Lemonade.LemonadeStaffLevelBar;
+    public Text businessLemonadeStaffUpgradeLevelBtnText => business.Lemonade.LemonadeStaffUpgradeLevelBtnText;
+    public Button businessLemonadeStaffUpgradeButton => business.Lemonade.LemonadeStaffUpgradeButton;
+    public Panel businessSnacksPanel => business.Snacks.Root;
+    public Text businessSnacksLevelText => business.Snacks.SnacksLevelText;
+    public Panel businessSnacksLevelBar => business.Snacks.SnacksLevelBar;
+    public Button businessSnacksUpgradeButton => business.Snacks.SnacksUpgradeButton;
+    public Text businessLemonadeSnacksUpgradeLevelBtnText => business.Snacks.LemonadeSnacksUpgradeLevelBtnText;
+    public Text businessSnackAveragePriceText => business.Snacks.SnackAveragePriceText;
+    public Panel businessSnacksNotAllowPanel => business.Snacks.SnacksNotAllowPanel;
+    public Panel businessStaffPanel => business.Staff.Root;
+    public Text businessTotalStaffText => business.Staff.TotalStaffText;
+    public Button businessRaiseStaffButton => business.Staff.RaiseStaffButton;
+    public Text businessRaiseStaffButtonText => business.Staff.RaiseStaffButtonText;
+    public Button businessManageStaffButton => business.Staff.ManageStaffButton;
+    public Image businessStaffShirtIcon => business.Staff.StaffShirtIcon;
+    public Text businessStaffShirtColorText => business.Staff.StaffShirtColorText;
+    public Panel businessShopAreaPanel => business.ShopArea.Root;
+    public Text businessShopAreaText => business.ShopArea.ShopAreaText;
+    public Image businessBuildAreaIcon => business.ShopArea.BuildAreaIcon;
+    public Text businessBuildAreaText => business.ShopArea.BuildAreaText;
+    public Button expandBuildAreaButton => business.ShopArea.ExpandBuildAreaButton;
+    public Text businessUpgradeBuildareaBtnText => business.ShopArea.UpgradeBuildareaBtnText;
+    public Text businessParkinglotLevelText => business.ShopArea.ParkinglotLevelText;
+    public Panel businessParkinglotLevelBar => business.ShopArea.ParkinglotLevelBar;
+    public Button upgradeParkinglotButton => business.ShopArea.UpgradeParkinglotButton;
+    public Text businessUpgradeParkinglotLevelBtnText => business.ShopArea.UpgradeParkinglotLevelBtnText;
+    public Panel businessUpdateShopNamePanel => business.StandName.Root;
+    public TextInput businessShopNameInput => business.StandName.ShopNameInput;
+    public ScrollView businessScrollView => business.ListView;
+    public Widget businessScrollContent => business.ListContent;
+    public Button businessShowlemonadePanelBtn => business.ShowLemonadeButton;
+    public Button businessShowSnackPanelBtn => business.ShowSnacksButton;
+    public Button businessShowStaffPanelBtn => business.ShowStaffButton;
+    public Button businessShowAreaPanelBtn => business.ShowAreaButton;
+    public List<UIShopCell> uiShopCellStaffInstances => business.StaffRows;
+    public List<UIShopCell> uiShopCellInstances => business.GeneralRows;
+
     public void UpgradeLemonadeLevel() => gameManager!.UpgradeStandLevel();
     public void UpgradeLemonadeStaffLevel() => gameManager!.UpgradeStandStaffLevel();
     public void UpgradeSnacksLevel() => gameManager!.UpgradeSnacksLevel();

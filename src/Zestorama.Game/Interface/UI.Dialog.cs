@@ -257,9 +257,8 @@ public sealed partial class UI
                 if (row.area?.sceneName == dialog.shopArea && row.buyButton is { } button) return new PointerTarget(button, button);
             return null;
         }
-        if (dialog.showPointerAt.Length == 0 || !uiMap.TryGetValue(dialog.showPointerAt, out var at)) return null;
-        Button? confirm = null;
-        if (dialog.useConfirmButtonOnPointer) uiButtonMap.TryGetValue(dialog.confirmButtonOnPointer, out confirm);
+        if (dialog.showPointerAt.Length == 0 || pointerTargets.Find(dialog.showPointerAt) is not { } at) return null;
+        var confirm = dialog.useConfirmButtonOnPointer ? pointerTargets.Find(dialog.confirmButtonOnPointer) : null;
         return new PointerTarget(at, confirm);
     }
 

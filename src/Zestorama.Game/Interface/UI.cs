@@ -53,6 +53,10 @@ public sealed partial class UI : Component
     public Image dialogPointerArrowDown = null!, dialogPointerArrowUp = null!, dialogPointerArrowLeft = null!, dialogPointerArrowRight = null!;
 
     // ---- widget maps for the tutorial pointer
+
+    /// <summary>The buttons the pointer can be put on, added by the panels that hold them as they are built.</summary>
+    public PointerTargets pointerTargets { get; } = new();
+
     public Dictionary<string, Widget> uiMap = new(StringComparer.Ordinal);
     public Dictionary<string, Button> uiButtonMap = new(StringComparer.Ordinal);
 
@@ -72,30 +76,8 @@ public sealed partial class UI : Component
     public Text[] popupTextes = [];
     private int lastPopupText;
 
-    // ---- business panel
-    public Panel businessPanel = null!, businessLemonadePanel = null!, businessSnacksPanel = null!, businessStaffPanel = null!,
-        businessShopAreaPanel = null!, businessUpdateShopNamePanel = null!;
-    public TextInput businessShopNameInput = null!;
-    public ScrollView businessScrollView = null!;
-    public Widget businessScrollContent = null!;
-    public Panel businessLemonadeLevelBar = null!, businessLemonadeStaffLevelBar = null!, businessSnacksLevelBar = null!, businessParkinglotLevelBar = null!;
+    // ---- business panel (the names are forwards to BusinessPanel, in UI.Business.cs)
     public float businessLemonadeLevelBarStartWidth, businessLemonadeStaffLevelBarStartWidth, businessSnackLevelBarStartWidth, businessParkinglotLevelBarStartWidth;
-    public Widget businessFreshLemonadeBonus = null!;
-    public Text businessLemonadePriceText = null!, businessLemonadeStandNameText = null!, businessShopAreaText = null!, businessBuildAreaText = null!,
-        businessTotalStaffText = null!, businessRaiseStaffButtonText = null!, businessUpgradeBuildareaBtnText = null!, businessLemonadeLevelText = null!,
-        businessLemonadeUpgradeLevelBtnText = null!, businessLemonadeStaffLevelText = null!, businessLemonadeStaffUpgradeLevelBtnText = null!,
-        businessSnacksLevelText = null!, businessLemonadeSnacksUpgradeLevelBtnText = null!, businessParkinglotLevelText = null!,
-        businessUpgradeParkinglotLevelBtnText = null!, businessStaffShirtColorText = null!, businessSnackAveragePriceText = null!;
-
-    /// <summary>The shirt on the staff card, in the colour the staff wear.</summary>
-    public Image businessStaffShirtIcon = null!;
-    public Button businessRaiseStaffButton = null!;
-    public Image businessBuildAreaIcon = null!;
-    public Panel businessSnacksNotAllowPanel = null!;
-
-    // ---- list rows
-    public Func<UIShopCell>? uiShopCellStaffPrefab, uiShopCellPrefab;
-    public List<UIShopCell> uiShopCellStaffInstances = new(), uiShopCellInstances = new();
 
     // ---- item editing
     public ItemOptionsPanel itemOptions { get; internal set; } = null!;
@@ -119,17 +101,11 @@ public sealed partial class UI : Component
     public Zestorama.Game.Input.VirtualJoyStick moveCameraJoystick = null!;
 
     // ---- buttons the tutorial can point at
-    public Button showShopPanelBtn = null!, businessButton = null!, businessShowAreaPanelBtn = null!, businessShowSnackPanelBtn = null!,
-        businessShowlemonadePanelBtn = null!, businessShowStaffPanelBtn = null!, expandBuildAreaButton = null!, businessLemonadeUpgradeButton = null!,
-        businessManageStaffButton = null!, showCustomerReviewsButton = null!, upgradeParkinglotButton = null!,
-        businessSnacksUpgradeButton = null!;
+    public Button showShopPanelBtn = null!, businessButton = null!, showCustomerReviewsButton = null!;
     public Button electronicsButton => shop.ElectronicsButton;
     public Button staffButton => shop.StaffButton;
     public Button jobsButton => shop.JobsButton;
     public Button interiorCancelMoveButton => itemOptions.CancelMoveButton;
-
-    /// <summary>The stand staff track's upgrade button (the tutorial never points at it).</summary>
-    public Button businessLemonadeStaffUpgradeButton = null!;
 
     // ---- overlays
     public Widget? lastOverlay, lastBusinessOverlay;
@@ -144,8 +120,9 @@ public sealed partial class UI : Component
     {
         uiMap = new Dictionary<string, Widget>(StringComparer.Ordinal);
         uiButtonMap = new Dictionary<string, Button>(StringComparer.Ordinal);
-        foreach (var (key, button) in MappedButtons())
+        foreach (var key in PointerTargetNames)
         {
+            if (pointerTargets.Find(key) is not { } button) continue;
             // The placement node is the button itself: the pointer sits on its rectangle.
             uiMap.Add(key, button);
             uiButtonMap.Add(key, button);
@@ -156,48 +133,17 @@ public sealed partial class UI : Component
         var gm = gameManager!;
         shop.Fill(gm);
 
-        if (uiShopCellStaffPrefab is not null)
-            for (int k = 0; k < gm.maxStaff; k++)
-            {
-                var cell = uiShopCellStaffPrefab();
-                businessScrollContent.Add(cell.Row);
-                cell.Row.SetActive(false);
-                cell.levelBarStartWidth = cell.levelBar?.SizeDelta.X ?? 0f;
-                cell.restBarStartWidth = cell.restBar?.SizeDelta.X ?? 0f;
-                uiShopCellStaffInstances.Add(cell);
-            }
-
-        if (uiShopCellPrefab is not null)
-            for (int k = 0; k < gm.allStaffShirtMaterials.Length; k++)
-            {
-                var cell = uiShopCellPrefab();
-                businessScrollContent.Add(cell.Row);
-                cell.Row.SetActive(false);
-                uiShopCellInstances.Add(cell);
-            }
+        business.FillRows(gm);
     }
 
-    private IEnumerable<(string, Button)> MappedButtons()
-    {
-        yield return ("ShowShopPanelButton", showShopPanelBtn);
-        yield return ("BusinessButton", businessButton);
-        yield return ("BusinessShowAreaPanelBtn", businessShowAreaPanelBtn);
-        yield return ("ExpandBuildAreaButton", expandBuildAreaButton);
-        yield return ("ElectronicsButton", electronicsButton);
-        yield return ("InteriorConfirmMoveButton", interiorConfirmMoveButton);
-        yield return ("InteriorCancelMoveButton", interiorCancelMoveButton);
-        yield return ("ShowCustomerReviewsButton", showCustomerReviewsButton);
-        yield return ("BusinessShowSnackPanelBtn", businessShowSnackPanelBtn);
-        yield return ("BusinessSnacksUpgradeButton", businessSnacksUpgradeButton);
-        yield return ("BusinessShowlemonadePanelBtn", businessShowlemonadePanelBtn);
-        yield return ("BusinessShowStaffPanelBtn", businessShowStaffPanelBtn);
-        yield return ("BusinessLemonadeUpgradeButton", businessLemonadeUpgradeButton);
-        yield return ("BusinessRaiseStaffButton", businessRaiseStaffButton);
-        yield return ("BusinessManageStaffButton", businessManageStaffButton);
-        yield return ("UpgradeParkinglotButton", upgradeParkinglotButton);
-        yield return ("StaffButton", staffButton);
-        yield return ("JobsButton", jobsButton);
-    }
+    /// <summary>The names the tutorial's dialogs give the buttons they point at, in the order the two maps list them.</summary>
+    public static readonly string[] PointerTargetNames =
+    [
+        "ShowShopPanelButton", "BusinessButton", "BusinessShowAreaPanelBtn", "ExpandBuildAreaButton", "ElectronicsButton",
+        "InteriorConfirmMoveButton", "InteriorCancelMoveButton", "ShowCustomerReviewsButton", "BusinessShowSnackPanelBtn",
+        "BusinessSnacksUpgradeButton", "BusinessShowlemonadePanelBtn", "BusinessShowStaffPanelBtn", "BusinessLemonadeUpgradeButton",
+        "BusinessRaiseStaffButton", "BusinessManageStaffButton", "UpgradeParkinglotButton", "StaffButton", "JobsButton",
+    ];
 
     // ---- speed
 
@@ -299,12 +245,7 @@ public sealed partial class UI : Component
     {
         lastOverlay = null;
         lastBusinessOverlay = null;
-        businessLemonadePanel.SetActive(false);
-        businessSnacksPanel.SetActive(false);
-        businessStaffPanel.SetActive(false);
-        businessShopAreaPanel.SetActive(false);
-        businessUpdateShopNamePanel.SetActive(false);
-        businessScrollView.SetActive(false);
+        business.HideTabs();
         CancelDismiss();
     }
 

@@ -311,6 +311,21 @@ public sealed class HudTests : LotFixture
     }
 
     [Fact]
+    public void Every_button_a_tutorial_dialog_points_at_is_one_a_panel_registered()
+    {
+        Lot();
+        var targets = Hud.pointerTargets;
+        Assert.Equal(Zestorama.Game.Interface.UI.PointerTargetNames.Length, targets.Count);
+        Assert.All(Zestorama.Game.Interface.UI.PointerTargetNames, n => Assert.Same(Hud.uiButtonMap[n], targets.Find(n)));
+        var named = Zestorama.Game.Content.Progress.TutorialDialogs.All
+            .SelectMany(d => new[] { d.showPointerAt, d.useConfirmButtonOnPointer ? d.confirmButtonOnPointer : "" })
+            .Where(n => n.Length > 0).Distinct().ToList();
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.NotNull(targets.Find(n)));
+        Assert.Null(targets.Find("jobsbutton"));
+    }
+
+    [Fact]
     public void The_dropdown_slides_in_with_its_message_and_away_again()
     {
         Lot();
