@@ -55,7 +55,12 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            rotationFinite = float.IsFinite(localRotation.X) && float.IsFinite(localRotation.Y) && float.IsFinite(localRotation.Z) && float.IsFinite(localRotation.W);
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
@@ -78,9 +83,20 @@ public sealed class Transform
         get { Refresh(); return worldMatrix; }
     }
 
+    // Walkers and cars read where they and others are all the time; a root's world position and
+    // rotation are its own, so those reads need no matrix. The matrix's translation row is the local
+    // position plus zeros (the scale and a finite rotation only meet its zero entries), which turns
+    // a -0 into 0: adding a zero does the same here.
+    private bool rotationFinite = true;
+
     public Vector3 Position
     {
-        get { Refresh(); return worldMatrix.Translation; }
+        get
+        {
+            if (Parent is null && rotationFinite) return localPosition + Vector3.Zero;
+            Refresh();
+            return worldMatrix.Translation;
+        }
         set
         {
             if (Parent is null) LocalPosition = value;
@@ -90,7 +106,12 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            if (Parent is null) return localRotation;
+            Refresh();
+            return worldRotation;
+        }
         set
         {
             if (Parent is null) LocalRotation = value;

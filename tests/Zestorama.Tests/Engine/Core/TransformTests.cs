@@ -77,4 +77,33 @@ public sealed class TransformTests : EngineTestBase
         Near(Vector3.Normalize(new Vector3(0, -10, 10)), go.Transform.Forward);
         Assert.True(go.Transform.Up.Y > 0);
     }
+
+    // A root's position is read without its matrix: it must be the matrix's translation to the bit,
+    // signed zeros, infinities and a rotation that is no rotation among them.
+    [Theory]
+    [InlineData(1f, -2f, 3f, 30f, 1f)]
+    [InlineData(-0f, 0f, -0f, 0f, 1f)]
+    [InlineData(-0f, -0f, -0f, 135f, -2f)]
+    [InlineData(1e-42f, -1e30f, 7.5f, 270f, 0f)]
+    [InlineData(float.PositiveInfinity, 0f, -0f, 45f, 3f)]
+    [InlineData(float.NaN, 1f, 2f, 10f, 1f)]
+    [InlineData(4f, -0f, 5f, 90f, float.PositiveInfinity)]
+    [InlineData(-0f, 2f, 3f, float.NaN, 1f)] // a rotation that is no rotation
+    public void A_roots_position_is_its_matrix_translation_to_the_bit(float x, float y, float z, float yaw, float scale)
+    {
+        var t = new GameObject("root").Transform;
+        t.LocalScale = new Vector3(scale, 1f, scale);
+        t.LocalRotation = float.IsNaN(yaw) ? default : Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0.3f, 0f);
+        t.LocalPosition = new Vector3(x, y, z);
+
+        var read = t.Position;
+        var matrix = t.LocalToWorld.Translation;
+        Assert.Equal(Bits(matrix), Bits(read));
+        Assert.Equal(t.LocalRotation, t.Rotation);
+        t.LocalPosition = new Vector3(z, x, y);
+        Assert.Equal(Bits(t.LocalToWorld.Translation), Bits(t.Position));
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 }
