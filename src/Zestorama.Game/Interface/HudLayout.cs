@@ -57,7 +57,7 @@ public static class HudLayout
         ui.leaderboardPanel = LeaderboardPanel.Build(sheets, ui.PlayClickSound);
         ui.books = BooksPanel.Build(sheets, ui);
         ui.itemOptions = new ItemOptionsPanel(root, ui);
-        BuildDialog(ui, root);
+        ui.tipPanel = new TipPanel(root, ui);
         ui.talkPanel = new VisitorTalkPanel(root, ui);
 
         RegisterPanels(ui, sheets);
@@ -293,66 +293,9 @@ public static class HudLayout
 
     // ---- the big panels
 
-    /// <summary>A centred card with a title and a close button that closes the top overlay or the panels.</summary>
-    private static Panel Sheet(UI ui, Widget root, string name, string title, Picture icon, Color accent)
-    {
-        var sheet = Card(root, name, radius: 34);
-        sheet.Place(Align.Center, 0, -30, SheetWidth, SheetHeight);
-        var head = sheet.Add(new Panel("Header") { Fill = accent, CornerRadius = 34 });
-        head.Place(Align.Top, 0, 0, 1280, 104);
-        head.Add(new Image(icon, "Icon")).Place(Align.Left, 28, 0, 64, 64);
-        Label(head, "Title", title, 44, White, bold: true).Place(Align.Left, 108, 0, 800, 64);
-        var close = IconButton(head, "CloseButton", HudPictures.Close, HudColors.Ink, () => ui.panels.Close(sheet), ui, tooltip: "Close (Esc)");
-        close.Place(Align.Right, -20, 0, 72, 72);
-        sheet.SetActive(false);
-        return sheet;
-    }
-
-    /// <summary>The tip's width and the size and spacing of its letters, where nothing crowds it.</summary>
-    public const float DialogWidth = 1100, DialogFont = 29, DialogLineSpacing = 1.1f;
-
-    /// <summary>The tip's text box inside it: the portrait at the left, the OK button at the right.</summary>
-    public const float DialogTextLeft = 196, DialogTextTop = 24, DialogTextRight = 240, DialogTextBottom = 20;
-
-    private static void BuildDialog(UI ui, Widget root)
-    {
-        var panel = Card(root, "DialogPanel", radius: 30);
-        panel.Place(Align.Bottom, 0, -176, DialogWidth, 220);
-        ui.dialogPanel = panel;
-        ui.dialogImage = panel.Add(new Image(EmojiPictures.Happy, "DialogImage"));
-        ui.dialogImage.Place(Align.Left, 24, 0, 150, 150);
-        ui.dialogText = panel.Add(new Text("", "DialogText")
-        {
-            FontSize = DialogFont, LineSpacing = DialogLineSpacing, Color = HudColors.Ink, Wrap = true, Alignment = Align.TopLeft,
-        });
-        ui.dialogText.Stretch(DialogTextLeft, DialogTextTop, DialogTextRight, DialogTextBottom);
-        ui.acceptDialogButton = TextButton(panel, "AcceptDialogButton", "OK", HudColors.Leaf, ui.AcceptDialog, ui, 32, White);
-        ui.acceptDialogButton.Place(Align.Right, -28, 0, 190, 96);
-        ui.acceptDialogButton.Tooltip = UI.AcceptDialogTooltip;
-        // Out of the way for a while: the tip waits behind the button in the corner.
-        IconButton(panel, "HideDialogButton", HudPictures.Close, HudColors.InkSoft, ui.ToggleDialogPanel, ui, tooltip: "Hide the tip for now")
-            .Place(Align.TopRight, -10, 10, 48, 48);
-        panel.SetActive(false);
-
-        ui.reopenDialogBtn = IconButton(root, "ReopenDialogButton", EmojiPictures.Happy, HudColors.Card, ui.ToggleDialogPanel, ui, tooltip: "Show the tip again");
-        ui.reopenDialogBtn.Place(Align.BottomRight, -36, -36, 110, 110);
-        ui.reopenDialogBtn.SetActive(false);
-
-        var pointer = root.Add(new Panel("DialogPointerPanel") { Fill = Color.Clear, RaycastTarget = false });
-        pointer.SetSize(120, 120);
-        Image Arrow(string name, float rotation)
-        {
-            var img = pointer.Add(new Image(ArrowPicture(rotation), name));
-            img.Stretch();
-            return img;
-        }
-        ui.dialogPointerArrowDown = Arrow("DialogPointerArrowDown", 90);
-        ui.dialogPointerArrowUp = Arrow("DialogPointerArrowUp", 270);
-        ui.dialogPointerArrowLeft = Arrow("DialogPointerArrowLeft", 180);
-        ui.dialogPointerArrowRight = Arrow("DialogPointerArrowRight", 0);
-        ui.dialogPointerPanel = pointer;
-        pointer.SetActive(false);
-    }
+    /// <summary>The tip's width, letters and text box (<see cref="TipPanel"/>), where the HUD lays out round it.</summary>
+    public const float DialogWidth = TipPanel.Width, DialogFont = TipPanel.Font, DialogLineSpacing = TipPanel.LineSpacing;
+    public const float DialogTextLeft = TipPanel.TextLeft, DialogTextTop = TipPanel.TextTop, DialogTextRight = TipPanel.TextRight, DialogTextBottom = TipPanel.TextBottom;
 
     // ---- floating things
 

@@ -11,6 +11,19 @@ public sealed partial class UI
 {
     public const string AcceptDialogTooltip = "OK (Space or Enter)";
 
+    public TipPanel tipPanel { get; internal set; } = null!;
+
+    public Panel dialogPanel => tipPanel.Root;
+    public Text dialogText => tipPanel.Message;
+    public Image dialogImage => tipPanel.Portrait;
+    public Button acceptDialogButton => tipPanel.AcceptButton;
+    public Button reopenDialogBtn => tipPanel.ReopenButton;
+    public Panel dialogPointerPanel => tipPanel.Pointer;
+    public Image dialogPointerArrowDown => tipPanel.ArrowDown;
+    public Image dialogPointerArrowUp => tipPanel.ArrowUp;
+    public Image dialogPointerArrowLeft => tipPanel.ArrowLeft;
+    public Image dialogPointerArrowRight => tipPanel.ArrowRight;
+
     /// <summary>The widget the pointer sits on; null while it has none.</summary>
     public Widget? dialogPointerTarget;
     private Dialog? pointedDialog;

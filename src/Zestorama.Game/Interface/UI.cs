@@ -45,12 +45,7 @@ public sealed partial class UI : Component
     // ---- shop
     private string shopFilter = "";
 
-    // ---- tutorial dialog
-    public Text dialogText = null!;
-    public Image dialogImage = null!;
-    public Button reopenDialogBtn = null!, acceptDialogButton = null!;
-    public Panel dialogPanel = null!, dialogPointerPanel = null!;
-    public Image dialogPointerArrowDown = null!, dialogPointerArrowUp = null!, dialogPointerArrowLeft = null!, dialogPointerArrowRight = null!;
+    // ---- tutorial dialog (forwards to TipPanel, in UI.Dialog.cs)
 
     // ---- widget maps for the tutorial pointer
 
