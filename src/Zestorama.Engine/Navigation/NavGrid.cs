@@ -301,6 +301,7 @@ public sealed class NavGrid
         state = new byte[n];
         region = new int[n];
         paddedWidth = width + 2;
+        rowDivisor = ulong.MaxValue / (uint)paddedWidth + 1;
         int np = n == 0 ? 0 : paddedWidth * (depth + 2);
         padded = new byte[np];
         rowWords = n == 0 ? 0 : (paddedWidth + 63) >> 6;
@@ -728,7 +729,7 @@ public sealed class NavGrid
         int stamp = searchStamp;
         int pw = paddedWidth;
         int ps = Pad(start), pg = Pad(goal);
-        int gx = pg % pw, gz = pg / pw;
+        int gz = RowOf(pg), gx = pg - gz * pw;
         goalX = gx;
         goalZ = gz;
         var costs = cost;
@@ -741,14 +742,15 @@ public sealed class NavGrid
         costs[ps] = 0f;
         parents[ps] = -1;
         opened[ps] = stamp;
-        Push(ps, Heuristic(ps % pw, ps / pw, gx, gz));
+        int sz = RowOf(ps);
+        Push(ps, Heuristic(ps - sz * pw, sz, gx, gz));
         while (heapCount > 0)
         {
             int c = Pop();
             if (closed[c] == stamp) continue;
             closed[c] = stamp;
             if (c == pg) return Reconstruct(pg);
-            int x = c % pw, z = c / pw;
+            int z = RowOf(c), x = c - z * pw;
             float gc = costs[c];
             int dirs = PrunedDirections(c, x, z, parents[c]);
             for (; dirs != 0; dirs &= dirs - 1)
@@ -756,7 +758,7 @@ public sealed class NavGrid
                 int d = BitOperations.TrailingZeroCount(dirs);
                 int jp = Jump(c, x, z, StepX[d], StepZ[d], pg);
                 if (jp < 0 || closed[jp] == stamp) continue;
-                int jx = jp % pw, jz = jp / pw;
+                int jz = RowOf(jp), jx = jp - jz * pw;
                 float ng = gc + Heuristic(jx, jz, x, z) / TieBreak;
                 if (opened[jp] == stamp && ng >= costs[jp]) continue;
                 opened[jp] = stamp;
@@ -768,6 +770,13 @@ public sealed class NavGrid
         return 0;
     }
 
+    // Splitting a padded cell into its column and row takes a division by the padded width at every
+    // node of a search; a multiply by its 64-bit reciprocal gives the same quotient for every cell.
+    private ulong rowDivisor;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int RowOf(int p) => (int)Math.BigMul(rowDivisor, (uint)p, out _);
+
     private int Pad(int cell) => (cell / width + 1) * paddedWidth + cell % width + 1;
 
     private int Unpad(int p) => (p / paddedWidth - 1) * width + p % paddedWidth - 1;
@@ -778,7 +787,8 @@ public sealed class NavGrid
         var open = padded;
         int pw = paddedWidth;
         if (from < 0) return StartDirections(c);
-        int dx = Math.Sign(x - from % pw), dz = Math.Sign(z - from / pw);
+        int fz = RowOf(from);
+        int dx = Math.Sign(x - (from - fz * pw)), dz = Math.Sign(z - fz);
         int dirs = 0;
         if (dx != 0 && dz != 0)
         {
@@ -835,12 +845,10 @@ public sealed class NavGrid
         return m;
     }
 
-    private static int DirBit(int dx, int dz)
-    {
-        for (int d = 0; d < 8; d++)
-            if (StepX[d] == dx && StepZ[d] == dz) return 1 << d;
-        return 0;
-    }
+    // The bit of each step (dx, dz), at (dx + 1) * 3 + dz + 1, in the order of StepX and StepZ.
+    private static ReadOnlySpan<byte> DirBits => [128, 2, 64, 8, 0, 4, 32, 1, 16];
+
+    private static int DirBit(int dx, int dz) => DirBits[(dx + 1) * 3 + dz + 1];
 
     /// <summary>
     /// Walks from <paramref name="c"/> one way until something makes the cell a turning point: the goal,
