@@ -52,14 +52,14 @@ public sealed partial class UI
     public Text businessUpgradeParkinglotLevelBtnText => business.ShopArea.UpgradeParkinglotLevelBtnText;
     public Panel businessUpdateShopNamePanel => business.StandName.Root;
     public TextInput businessShopNameInput => business.StandName.ShopNameInput;
-    public ScrollView businessScrollView => business.ListView;
-    public Widget businessScrollContent => business.ListContent;
+    public ScrollView businessScrollView => business.List.View;
+    public Widget businessScrollContent => business.List.View.Content;
     public Button businessShowlemonadePanelBtn => business.ShowLemonadeButton;
     public Button businessShowSnackPanelBtn => business.ShowSnacksButton;
     public Button businessShowStaffPanelBtn => business.ShowStaffButton;
     public Button businessShowAreaPanelBtn => business.ShowAreaButton;
-    public List<UIShopCell> uiShopCellStaffInstances => business.StaffRows;
-    public List<UIShopCell> uiShopCellInstances => business.GeneralRows;
+    public List<UIShopCell> uiShopCellStaffInstances => business.List.StaffRows;
+    public List<UIShopCell> uiShopCellInstances => business.List.GeneralRows;
 
     public void UpgradeLemonadeLevel() => gameManager!.UpgradeStandLevel();
     public void UpgradeLemonadeStaffLevel() => gameManager!.UpgradeStandStaffLevel();

@@ -10,8 +10,8 @@ namespace Zestorama.Game.Interface;
 // before a member is dismissed.
 public sealed partial class UI
 {
-    public Panel staffDismissPanel => business.DismissPanel;
-    public Text staffDismissText => business.DismissText;
+    public Panel staffDismissPanel => business.List.DismissPanel;
+    public Text staffDismissText => business.List.DismissText;
 
     /// <summary>The row whose member the dismiss question is about.</summary>
     private UIShopCell? pendingDismiss;

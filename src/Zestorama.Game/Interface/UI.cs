@@ -128,7 +128,7 @@ public sealed partial class UI : Component
         var gm = gameManager!;
         shop.Fill(gm);
 
-        business.FillRows(gm);
+        business.List.FillRows(gm);
     }
 
     /// <summary>The names the tutorial's dialogs give the buttons they point at, in the order the two maps list them.</summary>
