@@ -177,7 +177,17 @@ public sealed class NavGrid
     /// Brings the grid up to date. Inside a frame, moved objects are looked for once and the grid is
     /// rebuilt at most once; a change made after that lands in the next frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Refresh()
+    {
+        // Every walker asks every frame: once this frame has looked and nothing was added, removed
+        // or reshaped since, there is nothing to do.
+        if (SceneManager.InFrame && Time.FrameCount == lastPollFrame && built && !groundDirty
+            && ColliderRegistry.BlockerVersion == seenBlockerVersion) return;
+        RefreshNow();
+    }
+
+    private void RefreshNow()
     {
         int blockerVersion = ColliderRegistry.BlockerVersion;
         bool inFrame = SceneManager.InFrame;
@@ -527,10 +537,11 @@ public sealed class NavGrid
         new(originX + (c % width + 0.5f) * cellSize, heights[c], originZ + (c / width + 0.5f) * cellSize);
 
     /// <summary>The point of a cell nearest to <paramref name="p"/>, kept a hair inside so it maps back to that cell.</summary>
-    private Vector3 NearestInCell(int c, Vector3 p)
+    private Vector3 NearestInCell(int x, int z, Vector3 p)
     {
         float cs = cellSize, inset = cs * 0.01f;
-        float minX = originX + (c % width) * cs, minZ = originZ + (c / width) * cs;
+        float minX = originX + x * cs, minZ = originZ + z * cs;
+        int c = z * width + x;
         return new Vector3(Math.Clamp(p.X, minX + inset, minX + cs - inset), heights[c], Math.Clamp(p.Z, minZ + inset, minZ + cs - inset));
     }
 
@@ -565,22 +576,23 @@ public sealed class NavGrid
                 int z = side == 0 ? cz - r : cz + r;
                 if (side == 1 && r == 0) break;
                 if ((uint)z >= (uint)depth) continue;
-                for (int x = xa; x <= xb; x++) Consider(z * width + x, p, inRegion, ref best, ref cell, ref point);
+                for (int x = xa; x <= xb; x++) Consider(x, z, p, inRegion, ref best, ref cell, ref point);
             }
             for (int side = 0; side < 2 && r > 0; side++)
             {
                 int x = side == 0 ? cx - r : cx + r;
                 if ((uint)x >= (uint)width) continue;
-                for (int z = Math.Max(za, cz - r + 1); z <= Math.Min(zb, cz + r - 1); z++) Consider(z * width + x, p, inRegion, ref best, ref cell, ref point);
+                for (int z = Math.Max(za, cz - r + 1); z <= Math.Min(zb, cz + r - 1); z++) Consider(x, z, p, inRegion, ref best, ref cell, ref point);
             }
         }
         return cell >= 0;
     }
 
-    private void Consider(int c, Vector3 p, int inRegion, ref float best, ref int cell, ref Vector3 point)
+    private void Consider(int x, int z, Vector3 p, int inRegion, ref float best, ref int cell, ref Vector3 point)
     {
+        int c = z * width + x;
         if (state[c] != Open || (inRegion != 0 && region[c] != inRegion)) return;
-        var q = NearestInCell(c, p);
+        var q = NearestInCell(x, z, p);
         float d = Vector3.Distance(p, q);
         if (d < best || (cell < 0 && d <= best))
         {
