@@ -175,7 +175,9 @@ public sealed class NavAgent : Component
     {
         var pos = Transform.Position;
         float stop = MathF.Max(0f, StoppingDistance);
-        float ahead = RemainingFrom(pos) - stop;
+        // The way to the next corner, also the first leg of the step below.
+        float leg = NavPath.FlatDistance(pos, path.Corners[next]);
+        float ahead = leg + path.LengthAfter[next] - stop;
         if (ahead <= 0f) { Velocity = Vector3.Zero; currentSpeed = 0f; return; }
 
         float top = MathF.Max(0f, Speed);
@@ -189,11 +191,11 @@ public sealed class NavAgent : Component
 
         float step = MathF.Min(currentSpeed * dt, ahead);
         var from = pos;
-        while (step > 0f)
+        for (bool first = true; step > 0f; first = false)
         {
             var corner = path.Corners[next];
             float dx = corner.X - pos.X, dz = corner.Z - pos.Z;
-            float d = MathF.Sqrt(dx * dx + dz * dz);
+            float d = first ? leg : MathF.Sqrt(dx * dx + dz * dz);
             if (d <= step)
             {
                 pos = corner;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zestorama.Engine.Timing;
 
 /// <summary>
@@ -18,7 +20,12 @@ public static class Time
     private static double fixedClock;
 
     /// <summary>Simulated seconds of this frame; inside a fixed step, the fixed step.</summary>
-    public static float DeltaTime => inFixedStep ? FixedDeltaTime : frameDelta;
+    // Read by nearly every update; inlined even into the big ones.
+    public static float DeltaTime
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => inFixedStep ? FixedDeltaTime : frameDelta;
+    }
 
     public static float UnscaledDeltaTime { get; private set; }
 
