@@ -506,6 +506,7 @@ public sealed class NavGrid
 
     // ---- cells and points
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellAt(float x, float z)
     {
         if (width == 0) return -1;
