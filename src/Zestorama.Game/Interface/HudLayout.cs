@@ -96,7 +96,7 @@ public static class HudLayout
     private static void BuildPlayerCard(UI ui, Widget root)
     {
         var card = Card(root, "PlayerCard");
-        card.Place(Align.TopLeft, 24, 24, 470, 116);
+        card.Place(Align.TopLeft, Margin, 24, PlayerCardWidth, 116);
         card.Add(new Image(HudPictures.Star, "LevelStar")).Place(Align.Left, 10, 0, 96, 96);
         ui.levelText = Label(card, "LevelText", "LVL 1", 36, bold: true);
         ui.levelText.Place(Align.TopLeft, 118, 14, 330, 44);
@@ -168,7 +168,7 @@ public static class HudLayout
     private static void BuildServiceButtons(UI ui, Widget root)
     {
         var pill = Card(root, "ServiceButtons", radius: 40);
-        pill.Place(Align.TopRight, -408, 24, 196, TopRowBottom - Margin);
+        pill.Place(Align.TopRight, -ServiceButtonsRight, 24, ServiceButtonsWidth, TopRowBottom - Margin);
         IconButton(pill, "AchievementsButton", HudPictures.Trophy, HudColors.Sky, ui.ToggleAchievementsPanel, ui, tooltip: "Achievements")
             .Place(Align.Left, 12, 0, 80, 80);
         IconButton(pill, "LeaderboardButton", HudPictures.Podium, new Color(0.55f, 0.45f, 0.85f), ui.ShowLeaderboard, ui, tooltip: "Best days")
@@ -231,6 +231,12 @@ public static class HudLayout
 
     /// <summary>The HUD's distance from the window's edges, in reference pixels.</summary>
     public const float Margin = 24;
+
+    /// <summary>The player's card at the top left, and the achievements buttons' place from the right edge, in reference pixels.</summary>
+    public const float PlayerCardWidth = 470, ServiceButtonsRight = 408, ServiceButtonsWidth = 196;
+
+    /// <summary>The notice's full width, and the room it keeps from its neighbours in the top row, in reference pixels.</summary>
+    public const float NoticeWidth = 1000, NoticeGap = 16;
 
     private const float TurnButtonSize = 88;
 
@@ -346,8 +352,8 @@ public static class HudLayout
     {
         var panel = root.Add(new Panel("DropdownPanel") { Fill = new Color(0.23f, 0.18f, 0.14f, 0.94f), CornerRadius = 28, RaycastTarget = false });
         panel.WithShadow(0.3f, 6, 16);
-        panel.Place(Align.Top, 0, UI.DropdownHiddenY, 1000, 88);
-        ui.dropdownText = panel.Add(new Text("", "DropdownText") { FontSize = 34, Bold = true, Color = White, Alignment = Align.Center, Wrap = false, AutoShrink = true });
+        panel.Place(Align.Top, 0, UI.DropdownHiddenY, NoticeWidth, 88);
+        ui.dropdownText = panel.Add(new Text("", "DropdownText") { FontSize = 34, Bold = true, Color = White, Alignment = Align.Center, Wrap = true, AutoShrink = true });
         ui.dropdownText.Stretch(24, 6, 24, 6);
         ui.dropdownPanel = panel;
     }

@@ -104,8 +104,27 @@ public sealed partial class UI
             else if (t < DropdownIn + DropdownHold) y = DropdownShownY;
             else if (t < DropdownIn + DropdownHold + DropdownOut) y = Ease(DropdownShownY, DropdownHiddenY, (t - DropdownIn - DropdownHold) / DropdownOut);
         }
-        dropdownPanel.AnchoredPosition = new Vector2(0, y);
-        dropdownPanel.SetActive(y > DropdownHiddenY + 0.5f);
+        bool shown = y > DropdownHiddenY + 0.5f;
+        float x = shown ? FitDropdown() : dropdownPanel.AnchoredPosition.X;
+        dropdownPanel.AnchoredPosition = new Vector2(x, y);
+        dropdownPanel.SetActive(shown);
+    }
+
+    /// <summary>
+    /// The notice comes down into the top row, between the player's card and the achievements
+    /// buttons, as wide as the room there up to its full width, so it never lies over either (a
+    /// larger interface or a narrower window leaves less room; a long notice then takes two lines).
+    /// Returns where its centre stands from the top row's middle.
+    /// </summary>
+    private float FitDropdown()
+    {
+        if (GameObject.Scene?.Canvas is not { } canvas) return 0f;
+        float w = canvas.ReferenceSize.X;
+        float left = HudLayout.Margin + HudLayout.PlayerCardWidth + HudLayout.NoticeGap;
+        float right = w - HudLayout.ServiceButtonsRight - HudLayout.ServiceButtonsWidth - HudLayout.NoticeGap;
+        float width = Math.Min(HudLayout.NoticeWidth, right - left);
+        if (dropdownPanel.SizeDelta.X != width) dropdownPanel.SetSize(width, dropdownPanel.SizeDelta.Y);
+        return (left + right) * 0.5f - w * 0.5f;
     }
 
     private static float Ease(float from, float to, float t)

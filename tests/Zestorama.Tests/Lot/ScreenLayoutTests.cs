@@ -159,4 +159,29 @@ public sealed class ScreenLayoutTests : HostedGameTest
         }
         finally { Screen.SetSize(1280, 720); }
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_notice_comes_down_between_the_players_card_and_the_achievements_buttons_and_stays_readable(int width, int height, float scale)
+    {
+        try
+        {
+            Start(width, height, scale, "busy-lot");
+            var ui = GameManager.i!.uiInstance!;
+            var canvas = SceneManager.ActiveScene.Canvas;
+            ui.ShowDropdownPanel("This color requires level 10 and cost 500");
+            EngineLoop.Run(1f, LaunchOptions.FixedFrameTime);
+            Assert.True(ui.dropdownPanel.ActiveSelf);
+            var notice = ui.dropdownPanel.LaidOutRect;
+            foreach (var name in new[] { "PlayerCard", "ServiceButtons", "TimeControls" })
+            {
+                var other = canvas.Find(name)!.LaidOutRect;
+                Assert.False(Overlap(notice, other), $"the notice {notice} lies over {name} {other}");
+            }
+            // Shrunk to the room there, a long notice still reads: no smaller than 14 pixels.
+            var layout = ui.dropdownText.GetLayout();
+            Assert.True(layout.PixelSize >= 14f, $"notice letters {layout.PixelSize} px");
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
 }
