@@ -125,7 +125,7 @@ public static class Fonts
         if (path is null) return DefaultFace();
         if (faces.TryGetValue((bold, key), out var face)) return face;
 
-        var font = Raylib.LoadFontEx(path, key, codepointArray, codepointArray.Length);
+        var font = FontAtlas.Load(path, key, codepointArray);
         if (!Raylib.IsFontValid(font)) return DefaultFace();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         face = Describe(font);
