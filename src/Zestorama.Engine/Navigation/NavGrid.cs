@@ -152,14 +152,19 @@ public sealed class NavGrid
 
     internal void AddGround(NavGround ground)
     {
-        if (!grounds.Contains(ground)) grounds.Add(ground);
-        ground.Transform.Watch();
+        if (!grounds.Contains(ground))
+        {
+            grounds.Add(ground);
+            ground.Transform.Watch();
+        }
         groundDirty = true;
     }
 
     internal void RemoveGround(NavGround ground)
     {
-        if (grounds.Remove(ground)) groundDirty = true;
+        if (!grounds.Remove(ground)) return;
+        ground.Transform.Unwatch();
+        groundDirty = true;
     }
 
     internal void GroundChanged() => groundDirty = true;

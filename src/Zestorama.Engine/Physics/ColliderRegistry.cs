@@ -22,13 +22,13 @@ internal static class ColliderRegistry
     public static void Remove(BoxCollider box)
     {
         All.Remove(box);
-        if (Blockers.Remove(box)) BlockerVersion++;
+        if (Blockers.Remove(box)) { box.Transform.Unwatch(); BlockerVersion++; }
     }
 
     public static void BlockingChanged(BoxCollider box)
     {
-        if (box.BlocksWalking) { if (!Blockers.Contains(box)) Blockers.Add(box); box.Transform.Watch(); }
-        else Blockers.Remove(box);
+        if (box.BlocksWalking) { if (!Blockers.Contains(box)) { Blockers.Add(box); box.Transform.Watch(); } }
+        else if (Blockers.Remove(box)) box.Transform.Unwatch();
         BlockerVersion++;
     }
 

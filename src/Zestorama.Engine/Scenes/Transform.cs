@@ -33,17 +33,26 @@ public sealed class Transform
     // The walkable grid asks every frame whether any of its boxes or grounds moved. Their transforms
     // are watched: each change to one counts here, so while the count stands still nothing of
     // them can have moved and the grid need not look at each.
+    // A car's box blocks walking only while it is parked: watches come and go, and a transform
+    // watched for two reasons (two boxes) stays watched until both end.
+    private int watchers;
     private bool watched;
 
     /// <summary>Changes to watched transforms so far.</summary>
     internal static long WatchedChanges { get; private set; }
 
-    /// <summary>Counts this transform's changes in <see cref="WatchedChanges"/> from now on.</summary>
+    /// <summary>Counts this transform's changes in <see cref="WatchedChanges"/> until as many <see cref="Unwatch"/>es.</summary>
     internal void Watch()
     {
-        if (watched) return;
+        watchers++;
         watched = true;
         WatchedChanges++;
+    }
+
+    internal void Unwatch()
+    {
+        if (watchers == 0) return;
+        watched = --watchers > 0;
     }
 
     public Vector3 LocalPosition

@@ -111,6 +111,8 @@ public sealed class NavGridTests : EngineTestBase
     [InlineData("grandparent", false)]
     [InlineData("grandparent", true)]
     [InlineData("ground", false)]
+    [InlineData("box, after it stopped blocking and blocks again", false)]
+    [InlineData("box, after its twin stopped blocking", false)]
     public void A_move_after_a_quiet_look_is_taken_in_by_the_next(string what, bool twiceWithReadBetween)
     {
         var grid = NavLot.Open();
@@ -120,12 +122,27 @@ public sealed class NavGridTests : EngineTestBase
         box.Transform.SetParent(parent.Transform);
         var ground = SceneManager.ActiveScene.FindFirst<NavGround>()!;
         Assert.False(NavMesh.IsWalkable(Spot));
+        if (what.Contains("blocks again"))
+        {
+            box.BlocksWalking = false;
+            Assert.True(NavMesh.IsWalkable(Spot));
+            box.BlocksWalking = true;
+        }
+        if (what.Contains("twin"))
+        {
+            var twin = box.GameObject.AddComponent<BoxCollider>();
+            twin.Size = new Vector3(2, 1, 2);
+            twin.BlocksWalking = true;
+            Assert.False(NavMesh.IsWalkable(Spot));
+            twin.BlocksWalking = false;
+        }
+        Assert.False(NavMesh.IsWalkable(Spot));
         EngineLoop.Run(0.2f);
         int quiet = grid.Revision;
         Assert.False(NavMesh.IsWalkable(Spot)); // looked again: nothing moved
         Assert.Equal(quiet, grid.Revision);
 
-        var moved = what switch { "box" => box.Transform, "grandparent" => grandparent.Transform, _ => ground.Transform };
+        var moved = what.StartsWith("box") ? box.Transform : what == "grandparent" ? grandparent.Transform : ground.Transform;
         if (twiceWithReadBetween)
         {
             moved.Position += new Vector3(0, 0, 1);
