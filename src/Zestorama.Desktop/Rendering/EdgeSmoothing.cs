@@ -87,7 +87,6 @@ internal sealed class EdgeSmoothing : IDisposable
     /// </summary>
     private const string Fragment = """
         #version 330
-        in vec2 uv;
         uniform sampler2D texture0;
         uniform ivec2 size;
         out vec4 finalColor;
@@ -105,7 +104,9 @@ internal sealed class EdgeSmoothing : IDisposable
 
         void main()
         {
-            p = ivec2(uv * vec2(size));
+            // The window and the render texture both count rows from the bottom: the pixel's own
+            // position is its texel, and no coordinate needs interpolating across the quad.
+            p = ivec2(gl_FragCoord.xy);
             vec3 cM = at(ivec2(0, 0));
             vec3 cW = at(ivec2(-1, 0));
             vec3 cE = at(ivec2( 1, 0));
