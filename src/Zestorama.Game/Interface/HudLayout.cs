@@ -16,8 +16,8 @@ namespace Zestorama.Game.Interface;
 /// </summary>
 public static class HudLayout
 {
-    public const int PopupSlots = 8;
-    public const int EmojiSlots = 8;
+    public const int PopupSlots = FloatingLayer.PopupSlots;
+    public const int EmojiSlots = FloatingLayer.EmojiSlots;
 
     /// <summary>The interface template: an object carrying <see cref="UI"/> whose widgets go into its scene's canvas.</summary>
     public static Template Template { get; } = new("UI", go =>
@@ -35,7 +35,8 @@ public static class HudLayout
         root.Stretch();
 
         // Bubbles and "+N$" texts belong to the lot: they float beneath the HUD and its panels.
-        BuildPopups(ui, root);
+        ui.floating = new FloatingLayer(root);
+        EmojiPictures.AssignTo(ui);
         BuildPlayerCard(ui, root);
         BuildActivity(ui, root);
         BuildTimeControls(ui, root);
@@ -304,49 +305,6 @@ public static class HudLayout
     public const float DialogTextLeft = TipPanel.TextLeft, DialogTextTop = TipPanel.TextTop, DialogTextRight = TipPanel.TextRight, DialogTextBottom = TipPanel.TextBottom;
 
     // ---- floating things
-
-    private static void BuildPopups(UI ui, Widget root)
-    {
-        var layer = root.Add(new Widget("Floating") { RaycastTarget = false });
-        layer.Stretch();
-        // The bubbles first, so a "+N$" over a customer reads on top of its bubble.
-        var bubbles = new Widget[EmojiSlots];
-        var moods = new Image[EmojiSlots];
-        var actions = new Image[EmojiSlots];
-        for (int k = 0; k < EmojiSlots; k++)
-        {
-            var bubble = layer.Add(new Panel("EmojiPanel" + k) { Fill = White, CornerRadius = 44, RaycastTarget = false });
-            bubble.WithShadow(0.2f, 4, 10);
-            bubble.Place(Align.TopLeft, 0, 0, 168, 92);
-            bubble.Pivot = new Vector2(0.5f, 1f);
-            moods[k] = bubble.Add(new Image(null, "Mood"));
-            moods[k].Place(Align.Left, 10, 0, 72, 72);
-            actions[k] = bubble.Add(new Image(null, "Action"));
-            actions[k].Place(Align.Right, -12, 0, 64, 64);
-            bubble.SetActive(false);
-            bubbles[k] = bubble;
-        }
-        ui.emojiPanels = bubbles;
-        ui.emojiMoodImage = moods;
-        ui.emojiActionImage = actions;
-
-        var panels = new Widget[PopupSlots];
-        var texts = new Text[PopupSlots];
-        for (int k = 0; k < PopupSlots; k++)
-        {
-            var slot = layer.Add(new Widget("PopupText" + k) { RaycastTarget = false });
-            slot.Place(Align.TopLeft, 0, 0, 420, 64);
-            slot.Pivot = new Vector2(0.5f, 1f);
-            var t = slot.Add(new Text("", "Text") { FontSize = 40, Bold = true, Alignment = Align.Center, Wrap = false, OutlineColor = new Color(0.15f, 0.1f, 0.05f, 0.85f), OutlineWidth = 3 });
-            t.Stretch();
-            slot.SetActive(false);
-            panels[k] = slot;
-            texts[k] = t;
-        }
-        ui.popupTextPanels = panels;
-        ui.popupTextes = texts;
-        EmojiPictures.AssignTo(ui);
-    }
 
     private static void BuildDropdown(UI ui, Widget root)
     {

@@ -11,7 +11,7 @@ namespace Zestorama.Game.Interface;
 public sealed partial class UI
 {
     public Panel activityBadge = null!;
-    public Text activityText = null!;
+    internal Text activityText = null!;
     public Button backToWorkButton = null!;
     public Panel idleStandBubble = null!;
     public readonly IdleStandHint idleStandHint = new();

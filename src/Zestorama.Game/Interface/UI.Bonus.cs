@@ -16,7 +16,7 @@ public sealed partial class UI
     public List<BonusRow> bonusRows => bonus.Rows;
     public Panel breakOverlay = null!;
     public Text breakCountdownText = null!;
-    public Panel breakBar = null!;
+    internal Panel breakBar = null!;
     private BonusAdManager? bonusManager;
 
     private void WireBonus()

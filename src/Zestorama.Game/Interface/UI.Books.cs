@@ -3,7 +3,7 @@ namespace Zestorama.Game.Interface;
 // The books panel: its button on the bottom bar and the B key open and close it.
 public sealed partial class UI
 {
-    public BooksPanel books = null!;
+    public BooksPanel books { get; internal set; } = null!;
     public Engine.UI.Button showBooksButton = null!;
 
     public void ToggleBooksPanel() => books.Toggle();

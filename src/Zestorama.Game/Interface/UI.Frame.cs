@@ -18,7 +18,7 @@ public sealed partial class UI
 
     public Widget layoutRoot = null!;
     public Panel dropdownPanel = null!;
-    public Button[] speedButtons = [];
+    internal Button[] speedButtons = [];
 
     /// <summary>Over the forward button: "3x" at fast forward, empty at forward speed.</summary>
     public Text? forwardSpeedCaption;

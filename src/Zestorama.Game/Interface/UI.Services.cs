@@ -5,8 +5,8 @@ namespace Zestorama.Game.Interface;
 // The achievements card and the best days, opened from the HUD's buttons.
 public sealed partial class UI
 {
-    public AchievementsPanel achievementsPanel = null!;
-    public LeaderboardPanel leaderboardPanel = null!;
+    public AchievementsPanel achievementsPanel { get; internal set; } = null!;
+    public LeaderboardPanel leaderboardPanel { get; internal set; } = null!;
     private LocalGameServices? listenedServices;
 
     public void ToggleAchievementsPanel() => achievementsPanel.Toggle();

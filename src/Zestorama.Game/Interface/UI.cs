@@ -39,7 +39,7 @@ public sealed partial class UI : Component
 
     // ---- bonus offers
     public Panel instantSalesPanel = null!, instantRepairsPanel = null!;
-    public Text instantSalesText = null!, instantRepairsText = null!;
+    internal Text instantSalesText = null!, instantRepairsText = null!;
     public Button showBonusPanelButton = null!;
 
     // ---- shop
@@ -64,11 +64,14 @@ public sealed partial class UI : Component
         arcadeMachineEmoji, jacuzziEmoji, beachballEmoji, HappyEmoji, MadEmoji, AnnoyedEmoji;
 
     // ---- emoji and popup slots, used as rings
-    public Widget[] emojiPanels = [];
-    public Image[] emojiMoodImage = [], emojiActionImage = [];
+    public FloatingLayer floating { get; internal set; } = null!;
+
+    public Widget[] emojiPanels => floating.EmojiPanels;
+    public Image[] emojiMoodImage => floating.EmojiMoods;
+    public Image[] emojiActionImage => floating.EmojiActions;
     private int lastEmoji;
-    public Widget[] popupTextPanels = [];
-    public Text[] popupTextes = [];
+    public Widget[] popupTextPanels => floating.PopupPanels;
+    public Text[] popupTextes => floating.PopupTexts;
     private int lastPopupText;
 
     // ---- business panel (the names are forwards to BusinessPanel, in UI.Business.cs)
