@@ -33,7 +33,7 @@ internal sealed unsafe class GpuMesh
             var m = Allocate(s.Positions.Length, s.Indices.Length);
             Fill(ref m, s, 0, 1f, 1f, 1f, 1f, 0f);
             for (int k = 0; k < s.Indices.Length; k++) m.Indices[k] = s.Indices[k];
-            Raylib.UploadMesh(ref m, false);
+            Upload(ref m);
             sections[i] = m;
             slots[i] = s.MaterialSlot;
         }
@@ -68,8 +68,22 @@ internal sealed unsafe class GpuMesh
             for (int j = 0; j < s.Indices.Length; j++) m.Indices[k++] = (ushort)(s.Indices[j] + v);
             v += s.Positions.Length;
         }
-        Raylib.UploadMesh(ref m, false);
+        Upload(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Hands the mesh to the GPU and lets go of the vertex arrays it was built in: the GPU holds its own
+    /// copy, nothing reads them again, and they are a large share of the lot's meshes in memory. The
+    /// indices stay, as raylib draws a mesh by its indices only while it still has them.
+    /// </summary>
+    private static void Upload(ref Raylib_cs.Mesh m)
+    {
+        Raylib.UploadMesh(ref m, false);
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.Tangents); m.Tangents = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
     }
 
     /// <summary>Whether a section painted so belongs in that part: drawn at all, and shiny or matt as asked.</summary>
