@@ -237,15 +237,7 @@ public sealed class NavGrid
     {
         bool newGround = groundDirty || !built;
         if (newGround) BuildGround();
-        Array.Copy(groundState, state, groundState.Length);
-        var blockers = ColliderRegistry.Blockers;
-        for (int i = 0; i < blockers.Count; i++)
-        {
-            var box = blockers[i];
-            if (box.GameObject.Scene != scene) continue;
-            if (width > 0) Stamp(box);
-            box.NavSeenVersion = box.Transform.Version;
-        }
+        if (newGround || width == 0 || !RestampChanged()) RestampAll();
         seenBlockerVersion = ColliderRegistry.BlockerVersion;
         if (newGround || !state.AsSpan().SequenceEqual(labelled))
         {
@@ -256,6 +248,120 @@ public sealed class NavGrid
         built = true;
         Revision++;
     }
+
+    // What the last rebuilds stamped: each box's transform version and shape then, the cells it
+    // may mark, and the last rebuild that found it.
+    private struct Stamped
+    {
+        public int Version, Round;
+        public Vector3 Center, Size;
+        public int X0, X1, Z0, Z1;
+    }
+
+    private readonly Dictionary<BoxCollider, Stamped> stamped = new();
+    private readonly List<BoxCollider> gone = new();
+    private int stampRound;
+    private readonly List<(int X0, int X1, int Z0, int Z1)> changedAreas = new();
+
+    private void RestampAll()
+    {
+        Array.Copy(groundState, state, groundState.Length);
+        int round = ++stampRound;
+        stamped.Clear();
+        var blockers = ColliderRegistry.Blockers;
+        for (int i = 0; i < blockers.Count; i++)
+        {
+            var box = blockers[i];
+            if (box.GameObject.Scene != scene) continue;
+            if (width > 0)
+            {
+                var f = FootprintOf(box);
+                Stamp(f, f.X0, f.X1, f.Z0, f.Z1);
+                stamped[box] = Record(box, f, round);
+            }
+            box.NavSeenVersion = box.Transform.Version;
+        }
+    }
+
+    /// <summary>
+    /// A car parking or leaving changes one box of fifty: the cells of what changed (where a box was
+    /// and where it is now, or where one went or came) go back to the bare ground and every box over
+    /// them is stamped there again. The cells come out as a stamp of every box would make them: a
+    /// cell is under a box if any box covers it, else in a clearance if any box is near. False when
+    /// so much changed that stamping everything is as quick; the full stamp then starts afresh.
+    /// </summary>
+    private bool RestampChanged()
+    {
+        changedAreas.Clear();
+        int round = ++stampRound;
+        var blockers = ColliderRegistry.Blockers;
+        int changedCells = 0, limit = state.Length / 4;
+        for (int i = 0; i < blockers.Count; i++)
+        {
+            var box = blockers[i];
+            if (box.GameObject.Scene != scene) continue;
+            ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(stamped, box);
+            bool had = !Unsafe.IsNullRef(ref known);
+            if (had && known.Version == box.Transform.Version && known.Center == box.Center && known.Size == box.Size)
+            {
+                known.Round = round;
+                continue;
+            }
+            if (had) changedCells += Changed(known.X0, known.X1, known.Z0, known.Z1);
+            var f = FootprintOf(box);
+            changedCells += Changed(f.X0, f.X1, f.Z0, f.Z1);
+            stamped[box] = Record(box, f, round);
+            if (changedCells > limit) return false;
+        }
+        // Boxes stamped before and not found now are gone (hidden, destroyed, no longer blocking, in another scene).
+        gone.Clear();
+        foreach (var (box, known) in stamped)
+        {
+            if (known.Round == round) continue;
+            changedCells += Changed(known.X0, known.X1, known.Z0, known.Z1);
+            gone.Add(box);
+        }
+        foreach (var box in gone) stamped.Remove(box);
+        if (changedCells > limit) return false;
+
+        foreach (var (x0, x1, z0, z1) in changedAreas)
+            for (int z = z0; z <= z1; z++)
+                Array.Copy(groundState, z * width + x0, state, z * width + x0, x1 - x0 + 1);
+        for (int i = 0; i < blockers.Count; i++)
+        {
+            var box = blockers[i];
+            if (box.GameObject.Scene != scene) continue;
+            box.NavSeenVersion = box.Transform.Version;
+            var known = stamped[box];
+            bool found = false;
+            Footprint f = default;
+            foreach (var (x0, x1, z0, z1) in changedAreas)
+            {
+                int ax = Math.Max(x0, known.X0), bx = Math.Min(x1, known.X1);
+                int az = Math.Max(z0, known.Z0), bz = Math.Min(z1, known.Z1);
+                if (ax > bx || az > bz) continue;
+                if (!found) { f = FootprintOf(box); found = true; }
+                Stamp(f, ax, bx, az, bz);
+            }
+        }
+        return true;
+    }
+
+    private int Changed(int x0, int x1, int z0, int z1)
+    {
+        if (x0 > x1 || z0 > z1) return 0;
+        changedAreas.Add((x0, x1, z0, z1));
+        return (x1 - x0 + 1) * (z1 - z0 + 1);
+    }
+
+    private static Stamped Record(BoxCollider box, in Footprint f, int round) => new()
+    {
+        Version = box.Transform.Version,
+        Round = round,
+        Center = box.Center,
+        Size = box.Size,
+        X0 = f.X0, X1 = f.X1, Z0 = f.Z0, Z1 = f.Z1,
+    };
 
     private void BuildGround()
     {
@@ -340,8 +446,21 @@ public sealed class NavGrid
         cellPath = new int[Math.Max(16, n)];
     }
 
-    /// <summary>Marks the cells under a blocking box and those within an agent radius of it.</summary>
-    private void Stamp(BoxCollider box)
+    /// <summary>A blocking box's outline on the ground and the cells it may mark.</summary>
+    private readonly struct Footprint
+    {
+        public readonly Vector2 U, V;
+        public readonly float EU, EV, CX, CZ, Bottom;
+        public readonly int X0, X1, Z0, Z1;
+
+        public Footprint(Vector2 u, Vector2 v, float eu, float ev, float cx, float cz, float bottom, int x0, int x1, int z0, int z1)
+        {
+            U = u; V = v; EU = eu; EV = ev; CX = cx; CZ = cz; Bottom = bottom;
+            X0 = x0; X1 = x1; Z0 = z0; Z1 = z1;
+        }
+    }
+
+    private Footprint FootprintOf(BoxCollider box)
     {
         var obb = OrientedBox.FromCollider(box);
         float bottom = obb.Center.Y - (MathF.Abs(obb.AxisX.Y) * obb.Extents.X + MathF.Abs(obb.AxisY.Y) * obb.Extents.Y + MathF.Abs(obb.AxisZ.Y) * obb.Extents.Z);
@@ -369,7 +488,16 @@ public sealed class NavGrid
         int x1 = Math.Min(width - 1, (int)MathF.Floor((cx + hx - originX) / cs));
         int z0 = Math.Max(0, (int)MathF.Floor((cz - hz - originZ) / cs));
         int z1 = Math.Min(depth - 1, (int)MathF.Floor((cz + hz - originZ) / cs));
+        return new Footprint(u, v, eu, ev, cx, cz, bottom, x0, x1, z0, z1);
+    }
+
+    /// <summary>Marks the cells under a blocking box and those within an agent radius of it, within the given cells.</summary>
+    private void Stamp(in Footprint f, int x0, int x1, int z0, int z1)
+    {
+        float r = agentRadius, cs = cellSize;
         float r2 = r * r;
+        Vector2 u = f.U, v = f.V;
+        float eu = f.EU, ev = f.EV, cx = f.CX, cz = f.CZ, bottom = f.Bottom;
         for (int z = z0; z <= z1; z++)
         {
             float dz = originZ + (z + 0.5f) * cs - cz;

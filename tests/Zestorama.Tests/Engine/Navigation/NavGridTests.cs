@@ -249,6 +249,58 @@ public sealed class NavGridTests : EngineTestBase
         }
     }
 
+    // Boxes move, turn, grow, stop and start blocking, hide, come back, go and appear, one at a
+    // time with a look after each (the grid stamps again only where something changed); every few
+    // steps the grid as it stands is held against one stamped afresh (the cell size set away and
+    // back makes the next look start from bare ground).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_grid_kept_up_change_by_change_matches_one_built_afresh(int seed)
+    {
+        var grid = NavLot.Open();
+        grid.CellSize = 0.25f;
+        GameRandom.Seed(seed);
+        var boxes = new List<BoxCollider>();
+        Vector3 Somewhere() => new(GameRandom.Range(-9f, 9f), 0, GameRandom.Range(-9f, 9f));
+        for (int i = 0; i < 30; i++)
+            boxes.Add(NavLot.Wall(Somewhere(), new Vector3(GameRandom.Range(0.3f, 3f), 1, GameRandom.Range(0.3f, 3f)), GameRandom.Range(0f, 90f)));
+        bool[] Cells()
+        {
+            var open = new bool[grid.Width * grid.Depth];
+            for (int z = 0; z < grid.Depth; z++)
+                for (int x = 0; x < grid.Width; x++)
+                    open[z * grid.Width + x] = NavMesh.IsWalkable(new Vector3(-NavLot.Half + (x + 0.5f) * 0.25f, 0, -NavLot.Half + (z + 0.5f) * 0.25f));
+            return open;
+        }
+        int kept = 0;
+        for (int step = 0; step < 60; step++)
+        {
+            var box = boxes[GameRandom.Range(0, boxes.Count)];
+            switch (GameRandom.Range(0, 8))
+            {
+                case 0: box.Transform.Position = Somewhere(); break;
+                case 1: box.Transform.EulerAngles = new Vector3(0, GameRandom.Range(0f, 360f), 0); break;
+                case 2: box.Size = new Vector3(GameRandom.Range(0.3f, 3f), 1, GameRandom.Range(0.3f, 3f)); break;
+                case 3: box.BlocksWalking = !box.BlocksWalking; break;
+                case 4: box.GameObject.SetActive(!box.GameObject.ActiveSelf); break;
+                case 5: box.Enabled = !box.Enabled; break;
+                case 6: GameObject.Destroy(box.GameObject); boxes.Remove(box); EngineLoop.Frame(Frame); break;
+                default: boxes.Add(NavLot.Wall(Somewhere(), new Vector3(GameRandom.Range(0.3f, 3f), 1, GameRandom.Range(0.3f, 3f)), GameRandom.Range(0f, 90f))); break;
+            }
+            int before = grid.Revision;
+            NavMesh.IsWalkable(Vector3.Zero);
+            if (grid.Revision != before) kept++;
+            if (step % 10 != 9) continue;
+            var asKept = Cells();
+            grid.CellSize = 0.5f;
+            grid.CellSize = 0.25f;
+            Assert.Equal(asKept, Cells());
+        }
+        Assert.True(kept > 40, $"only {kept} of 60 changes were looked at");
+    }
+
     [Fact]
     public void A_ground_reshaped_to_as_many_cells_is_walked_as_it_is_now()
     {
