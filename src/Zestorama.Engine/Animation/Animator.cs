@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zestorama.Engine.Scenes;
 using Zestorama.Engine.Timing;
 
@@ -64,13 +65,25 @@ public sealed class Animator : Component
             values[i] = value;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private int IndexOf(string name)
+        {
+            var known = names;
+            for (int i = 0; i < count && i < known.Length; i++)
+                if ((object)known[i] == name) return i;
+            return IndexOfEqual(name);
+        }
+
+        /// <summary>A name equal to a known one but another string (made at run time): it is known by this string from now on.</summary>
+        private int IndexOfEqual(string name)
         {
             ArgumentNullException.ThrowIfNull(name);
             for (int i = 0; i < count; i++)
-                if ((object)names[i] == name) return i;
-            for (int i = 0; i < count; i++)
-                if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            {
+                if (!string.Equals(names[i], name, StringComparison.Ordinal)) continue;
+                names[i] = name;
+                return i;
+            }
             return -1;
         }
     }
