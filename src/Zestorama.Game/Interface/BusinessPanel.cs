@@ -53,12 +53,12 @@ public sealed class BusinessPanel : SheetPanel
 
         List = new BusinessList(area, ui);
 
-        ui.pointerTargets.Add("BusinessLemonadeUpgradeButton", Lemonade.LemonadeUpgradeButton);
-        ui.pointerTargets.Add("BusinessSnacksUpgradeButton", Snacks.SnacksUpgradeButton);
-        ui.pointerTargets.Add("BusinessRaiseStaffButton", Staff.RaiseStaffButton);
+        ui.pointerTargets.Add("BusinessLemonadeUpgradeButton", Lemonade.UpgradeButton);
+        ui.pointerTargets.Add("BusinessSnacksUpgradeButton", Snacks.UpgradeButton);
+        ui.pointerTargets.Add("BusinessRaiseStaffButton", Staff.HireButton);
         ui.pointerTargets.Add("BusinessManageStaffButton", Staff.ManageStaffButton);
         ui.pointerTargets.Add("ExpandBuildAreaButton", ShopArea.ExpandBuildAreaButton);
-        ui.pointerTargets.Add("UpgradeParkinglotButton", ShopArea.UpgradeParkinglotButton);
+        ui.pointerTargets.Add("UpgradeParkinglotButton", ShopArea.ParkingUpgradeButton);
     }
 
     /// <summary>Every tab hidden, and the list with them.</summary>

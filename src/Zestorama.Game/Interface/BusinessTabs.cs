@@ -42,17 +42,17 @@ public abstract class BusinessTab
 /// <summary>The lemonade tab: the stand's name with its rename button, what a cup sells for, the fresh-lemonade bonus and the lemonade and stand-staff tracks.</summary>
 public sealed class LemonadeTab : BusinessTab
 {
-    public Text LemonadeStandNameText { get; }
-    public Text LemonadePriceText { get; }
+    public Text StandNameText { get; }
+    public Text PriceText { get; }
     public Panel FreshLemonadeBonus { get; }
-    public Text LemonadeLevelText { get; }
-    public Panel LemonadeLevelBar { get; }
-    public Button LemonadeUpgradeButton { get; }
-    public Text LemonadeUpgradeLevelBtnText { get; }
-    public Text LemonadeStaffLevelText { get; }
-    public Panel LemonadeStaffLevelBar { get; }
-    public Text LemonadeStaffUpgradeLevelBtnText { get; }
-    public Button LemonadeStaffUpgradeButton { get; }
+    public Text LevelText { get; }
+    public Panel LevelBar { get; }
+    public Button UpgradeButton { get; }
+    public Text UpgradeCaption { get; }
+    public Text StaffLevelText { get; }
+    public Panel StaffLevelBar { get; }
+    public Text StaffUpgradeCaption { get; }
+    public Button StaffUpgradeButton { get; }
 
     public LemonadeTab(Widget area, UI ui) : base(area, "BusinessLemonadePanel")
     {
@@ -61,13 +61,13 @@ public sealed class LemonadeTab : BusinessTab
         var stand = Card(p, "StandCard", radius: 24);
         stand.Place(Align.TopLeft, 0, 0, 936, 120);
         Label(stand, "Caption", "YOUR STAND", 20, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 28, 14, 300, 26);
-        LemonadeStandNameText = Label(stand, "StandNameText", "", 40, bold: true);
-        LemonadeStandNameText.Place(Align.TopLeft, 28, 42, 560, 56);
+        StandNameText = Label(stand, "StandNameText", "", 40, bold: true);
+        StandNameText.Place(Align.TopLeft, 28, 42, 560, 56);
         var rename = TextButton(stand, "RenameStandButton", "RENAME", White, ui.ShowUpdateStandNamePanel, ui, 26);
         rename.Place(Align.Right, -24, 0, 190, 72);
         rename.Add(new Image(HudPictures.Pencil, "Icon")).Place(Align.Left, 10, 0, 36, 36);
-        LemonadePriceText = Label(p, "LemonadePriceText", "", 30, HudColors.LeafDeep, bold: true);
-        LemonadePriceText.Place(Align.TopLeft, 12, 134, 560, 40);
+        PriceText = Label(p, "LemonadePriceText", "", 30, HudColors.LeafDeep, bold: true);
+        PriceText.Place(Align.TopLeft, 12, 134, 560, 40);
 
         var bonus = p.Add(new Panel("FreshLemonadeBonus") { Fill = HudColors.Lemon, CornerRadius = 20 });
         bonus.Place(Align.TopRight, 0, 128, 340, 52);
@@ -77,16 +77,16 @@ public sealed class LemonadeTab : BusinessTab
         FreshLemonadeBonus = bonus;
 
         var lemonade = Track(ui, p, "BusinessLemonade", "LEMONADE", 196, ui.UpgradeLemonadeLevel);
-        LemonadeLevelText = lemonade.level;
-        LemonadeLevelBar = lemonade.bar;
-        LemonadeUpgradeButton = lemonade.button;
-        LemonadeUpgradeLevelBtnText = lemonade.caption;
+        LevelText = lemonade.level;
+        LevelBar = lemonade.bar;
+        UpgradeButton = lemonade.button;
+        UpgradeCaption = lemonade.caption;
 
         var staff = Track(ui, p, "BusinessLemonadeStaff", "STAND STAFF", 386, ui.UpgradeLemonadeStaffLevel);
-        LemonadeStaffLevelText = staff.level;
-        LemonadeStaffLevelBar = staff.bar;
-        LemonadeStaffUpgradeLevelBtnText = staff.caption;
-        LemonadeStaffUpgradeButton = staff.button;
+        StaffLevelText = staff.level;
+        StaffLevelBar = staff.bar;
+        StaffUpgradeCaption = staff.caption;
+        StaffUpgradeButton = staff.button;
         p.SetActive(true);
     }
 }
@@ -94,28 +94,28 @@ public sealed class LemonadeTab : BusinessTab
 /// <summary>The snacks tab: the snacks track and what a snack sells for, covered until a snack machine is placed.</summary>
 public sealed class SnacksTab : BusinessTab
 {
-    public Text SnacksLevelText { get; }
-    public Panel SnacksLevelBar { get; }
-    public Button SnacksUpgradeButton { get; }
-    public Text LemonadeSnacksUpgradeLevelBtnText { get; }
-    public Text SnackAveragePriceText { get; }
-    public Panel SnacksNotAllowPanel { get; }
+    public Text LevelText { get; }
+    public Panel LevelBar { get; }
+    public Button UpgradeButton { get; }
+    public Text UpgradeCaption { get; }
+    public Text PriceText { get; }
+    public Panel LockedPanel { get; }
 
     public SnacksTab(Widget area, UI ui) : base(area, "BusinessSnacksPanel")
     {
         var p = Root;
         var snacks = Track(ui, p, "BusinessSnacks", "SNACKS", 0, ui.UpgradeSnacksLevel);
-        SnacksLevelText = snacks.level;
-        SnacksLevelBar = snacks.bar;
-        SnacksUpgradeButton = snacks.button;
-        LemonadeSnacksUpgradeLevelBtnText = snacks.caption;
-        SnackAveragePriceText = Label(p, "SnackAveragePriceText", "", 30, HudColors.LeafDeep, bold: true);
-        SnackAveragePriceText.Place(Align.TopLeft, 12, 190, 700, 40);
+        LevelText = snacks.level;
+        LevelBar = snacks.bar;
+        UpgradeButton = snacks.button;
+        UpgradeCaption = snacks.caption;
+        PriceText = Label(p, "SnackAveragePriceText", "", 30, HudColors.LeafDeep, bold: true);
+        PriceText.Place(Align.TopLeft, 12, 190, 700, 40);
 
         var locked = p.Add(new Panel("BusinessSnacksNotAllowPanel") { Fill = new Color(0.97f, 0.93f, 0.85f, 0.97f), CornerRadius = 24 });
         locked.Stretch();
         Label(locked, "Message", "Place a snack machine on your lot to sell snacks.", 34, HudColors.InkSoft, bold: true, align: Align.Center).Stretch(40, 40, 40, 40);
-        SnacksNotAllowPanel = locked;
+        LockedPanel = locked;
     }
 }
 
@@ -123,11 +123,11 @@ public sealed class SnacksTab : BusinessTab
 public sealed class StaffTab : BusinessTab
 {
     public Text TotalStaffText { get; }
-    public Button RaiseStaffButton { get; }
-    public Text RaiseStaffButtonText { get; }
+    public Button HireButton { get; }
+    public Text HireCaption { get; }
     public Button ManageStaffButton { get; }
-    public Image StaffShirtIcon { get; }
-    public Text StaffShirtColorText { get; }
+    public Image ShirtIcon { get; }
+    public Text ShirtColourText { get; }
 
     public StaffTab(Widget area, UI ui) : base(area, "BusinessStaffPanel")
     {
@@ -138,20 +138,20 @@ public sealed class StaffTab : BusinessTab
         Label(card, "Caption", "STAFF HIRED", 22, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 150, 30, 300, 28);
         TotalStaffText = Label(card, "TotalStaffText", "0", 56, bold: true);
         TotalStaffText.Place(Align.TopLeft, 150, 62, 300, 70);
-        RaiseStaffButton = TextButton(card, "BusinessRaiseStaffButton", "HIRE", HudColors.LemonDeep, ui.RaiseStaff, ui, 28);
-        RaiseStaffButton.Place(Align.Right, -24, 0, 250, 118);
-        RaiseStaffButtonText = RaiseStaffButton.Label!;
-        RaiseStaffButtonText.Wrap = true;
+        HireButton = TextButton(card, "BusinessRaiseStaffButton", "HIRE", HudColors.LemonDeep, ui.RaiseStaff, ui, 28);
+        HireButton.Place(Align.Right, -24, 0, 250, 118);
+        HireCaption = HireButton.Label!;
+        HireCaption.Wrap = true;
 
         ManageStaffButton = TextButton(p, "BusinessManageStaffButton", "MANAGE STAFF", HudColors.Lemon, ui.ManageStaff, ui, 30);
         ManageStaffButton.Place(Align.TopLeft, 0, 196, 456, 96);
 
         var shirt = Card(p, "ShirtCard", radius: 24);
         shirt.Place(Align.TopLeft, 0, 318, 936, 130);
-        StaffShirtIcon = shirt.Add(new Image(HudPictures.Shirt, "Icon") { Tint = HudColors.Sky });
-        StaffShirtIcon.Place(Align.Left, 24, 0, 84, 84);
-        StaffShirtColorText = Label(shirt, "StaffShirtColorText", "Color: ", 32, bold: true);
-        StaffShirtColorText.Place(Align.Left, 130, 0, 500, 56);
+        ShirtIcon = shirt.Add(new Image(HudPictures.Shirt, "Icon") { Tint = HudColors.Sky });
+        ShirtIcon.Place(Align.Left, 24, 0, 84, 84);
+        ShirtColourText = Label(shirt, "StaffShirtColorText", "Color: ", 32, bold: true);
+        ShirtColourText.Place(Align.Left, 130, 0, 500, 56);
         var change = TextButton(shirt, "ChangeShirtColorButton", "CHANGE COLOR", White, ui.ShowChangeStaffShirtColor, ui, 26);
         change.Place(Align.Right, -24, 0, 250, 80);
     }
@@ -160,15 +160,15 @@ public sealed class StaffTab : BusinessTab
 /// <summary>The shop-area tab: the area the lot is in with the way to the area list, the build areas and the parking lot track.</summary>
 public sealed class ShopAreaTab : BusinessTab
 {
-    public Text ShopAreaText { get; }
+    public Text AreaText { get; }
     public Image BuildAreaIcon { get; }
     public Text BuildAreaText { get; }
     public Button ExpandBuildAreaButton { get; }
-    public Text UpgradeBuildareaBtnText { get; }
-    public Text ParkinglotLevelText { get; }
-    public Panel ParkinglotLevelBar { get; }
-    public Button UpgradeParkinglotButton { get; }
-    public Text UpgradeParkinglotLevelBtnText { get; }
+    public Text ExpandCaption { get; }
+    public Text ParkingLevelText { get; }
+    public Panel ParkingLevelBar { get; }
+    public Button ParkingUpgradeButton { get; }
+    public Text ParkingUpgradeCaption { get; }
 
     public ShopAreaTab(Widget area, UI ui) : base(area, "BusinessShopAreaPanel")
     {
@@ -178,8 +178,8 @@ public sealed class ShopAreaTab : BusinessTab
         here.Place(Align.TopLeft, 0, 0, 936, 120);
         here.Add(new Image(HudPictures.Map, "Icon") { Tint = HudColors.Sky }).Place(Align.Left, 24, 0, 80, 80);
         Label(here, "Caption", "YOU ARE AT", 20, HudColors.InkSoft, bold: true).Place(Align.TopLeft, 124, 16, 300, 26);
-        ShopAreaText = Label(here, "ShopAreaText", "", 40, bold: true);
-        ShopAreaText.Place(Align.TopLeft, 124, 44, 480, 56);
+        AreaText = Label(here, "ShopAreaText", "", 40, bold: true);
+        AreaText.Place(Align.TopLeft, 124, 44, 480, 56);
         var change = TextButton(here, "ChangeAreaButton", "AREAS", HudColors.Lemon, ui.ShowChangeArea, ui, 28);
         change.Place(Align.Right, -24, 0, 220, 80);
 
@@ -191,21 +191,21 @@ public sealed class ShopAreaTab : BusinessTab
         BuildAreaText.Place(Align.Left, 140, 0, 480, 56);
         ExpandBuildAreaButton = TextButton(build, "ExpandBuildAreaButton", "UPGRADE", HudColors.LemonDeep, ui.UpgradeBuildArea, ui, 28);
         ExpandBuildAreaButton.Place(Align.Right, -24, 0, 250, 118);
-        UpgradeBuildareaBtnText = ExpandBuildAreaButton.Label!;
-        UpgradeBuildareaBtnText.Wrap = true;
+        ExpandCaption = ExpandBuildAreaButton.Label!;
+        ExpandCaption.Wrap = true;
 
         var parking = Track(ui, p, "BusinessParkinglot", "PARKING LOT", 310, ui.UpgradeParkinglotLevel);
-        ParkinglotLevelText = parking.level;
-        ParkinglotLevelBar = parking.bar;
-        UpgradeParkinglotButton = parking.button;
-        UpgradeParkinglotLevelBtnText = parking.caption;
+        ParkingLevelText = parking.level;
+        ParkingLevelBar = parking.bar;
+        ParkingUpgradeButton = parking.button;
+        ParkingUpgradeCaption = parking.caption;
     }
 }
 
 /// <summary>The stand-name editor, opened from the lemonade tab.</summary>
 public sealed class StandNameTab : BusinessTab
 {
-    public TextInput ShopNameInput { get; }
+    public TextInput NameInput { get; }
 
     public StandNameTab(Widget area, UI ui) : base(area, "BusinessUpdateShopNamePanel")
     {
@@ -216,7 +216,7 @@ public sealed class StandNameTab : BusinessTab
         var input = card.Add(new TextInput("BusinessShopNameInput") { MaxLength = UI.StandNameMaxLength, Placeholder = "Stand name", FontSize = 38 });
         input.Place(Align.Top, 0, 112, 640, 84);
         input.OnSubmit.AddListener(_ => ui.UpdateStandName());
-        ShopNameInput = input;
+        NameInput = input;
         var ok = TextButton(card, "SaveNameButton", "SAVE", HudColors.Leaf, ui.UpdateStandName, ui, 30, White);
         ok.Place(Align.Bottom, 150, -32, 260, 84);
         var cancel = TextButton(card, "CancelNameButton", "CANCEL", White, ui.HideUpdateStandNamePanel, ui, 30);
