@@ -37,11 +37,8 @@ public static class HudLayout
         // Bubbles and "+N$" texts belong to the lot: they float beneath the HUD and its panels.
         ui.floating = new FloatingLayer(root);
         EmojiPictures.AssignTo(ui);
-        BuildPlayerCard(ui, root);
-        BuildActivity(ui, root);
-        BuildTimeControls(ui, root);
-        BuildServiceButtons(ui, root);
-        BuildBottomBar(ui, root);
+        ui.topRow = new TopRow(root, ui);
+        ui.bottomBar = new BottomBar(root, ui);
         BuildJoystick(ui, root);
         ui.goals = new GoalsPanel(root, ui);
         BuildBonus(ui, root);
@@ -93,124 +90,6 @@ public static class HudLayout
     }
 
     // ---- always on screen
-
-    private static void BuildPlayerCard(UI ui, Widget root)
-    {
-        var card = Card(root, "PlayerCard");
-        card.Place(Align.TopLeft, Margin, 24, PlayerCardWidth, 116);
-        card.Add(new Image(HudPictures.Star, "LevelStar")).Place(Align.Left, 10, 0, 96, 96);
-        ui.levelText = Label(card, "LevelText", "LVL 1", 36, bold: true);
-        ui.levelText.Place(Align.TopLeft, 118, 14, 330, 44);
-        ui.playerLevelBar = Bar(card, "PlayerLevelBar", 118, 66, 324, 24, HudColors.Lemon);
-
-        var money = Card(root, "MoneyPill", radius: 36);
-        money.Place(Align.TopLeft, 24, 152, 340, 72);
-        money.Add(new Image(HudPictures.Coin, "Coin")).Place(Align.Left, 10, 0, 56, 56);
-        ui.moneyText = Label(money, "MoneyText", "0", 40, bold: true);
-        ui.moneyText.Place(Align.Left, 78, 0, 250, 56);
-
-        var stats = Card(root, "StatsBox", radius: 30);
-        stats.Place(Align.TopLeft, 24, 236, 340, 64);
-        stats.Add(new Image(HudPictures.Lemon, "LemonIcon")).Place(Align.Left, 12, 0, 46, 46);
-        ui.lemonText = Label(stats, "LemonText", "0/0", 28, bold: true);
-        ui.lemonText.Place(Align.Left, 62, 0, 104, 44);
-        stats.Add(new Image(HudPictures.Bottle, "LemonadeIcon")).Place(Align.Left, 172, 0, 46, 46);
-        ui.lemonadeText = Label(stats, "LemonadeText", "0/0", 28, bold: true);
-        ui.lemonadeText.Place(Align.Left, 222, 0, 110, 44);
-        ui.statsBox = stats;
-        stats.SetActive(false);
-    }
-
-    /// <summary>What the player's character does now, under the money; and the hint over a stand nobody works.</summary>
-    private static void BuildActivity(UI ui, Widget root)
-    {
-        var badge = Card(root, "ActivityBadge", radius: 26);
-        badge.Place(Align.TopLeft, 24, 312, 340, 56);
-        badge.Tooltip = "What your character is doing";
-        badge.RaycastTarget = true;
-        Label(badge, "ActivityCaption", "YOU:", 22, HudColors.InkSoft, bold: true).Place(Align.Left, 18, 0, 70, 40);
-        ui.activityText = Label(badge, "ActivityText", "IDLE", 24, bold: true);
-        ui.activityText.Place(Align.Left, 86, 0, 240, 40);
-        ui.activityBadge = badge;
-        ui.backToWorkButton = TextButton(root, "BackToWorkButton", "BACK TO WORK", HudColors.Leaf, ui.BackToWork, ui, 22, White);
-        ui.backToWorkButton.Tooltip = "Send your character back to the job it had";
-        // Under the badge, at the left edge: beside it, a visitor's talk panel would lie over it.
-        ui.backToWorkButton.Place(Align.TopLeft, 24, 380, 240, 56);
-        ui.backToWorkButton.SetActive(false);
-
-        var bubble = root.Add(new Panel("IdleStandBubble") { Fill = White, CornerRadius = 30, RaycastTarget = false });
-        bubble.WithShadow(0.25f, 4, 12);
-        bubble.Place(Align.TopLeft, 0, 0, 400, 64);
-        bubble.Pivot = new Vector2(0.5f, 1f);
-        Label(bubble, "IdleStandText", IdleStandHint.Text, 28, bold: true, align: Align.Center).Stretch(12, 4, 12, 4);
-        ui.idleStandBubble = bubble;
-        bubble.SetActive(false);
-    }
-
-    private static void BuildTimeControls(UI ui, Widget root)
-    {
-        var pill = Card(root, "TimeControls", radius: 40);
-        pill.Place(Align.TopRight, -24, 24, 372, TopRowBottom - Margin);
-        var pause = IconButton(pill, "PauseButton", HudPictures.Pause, HudColors.Sky, ui.Pause, ui, tooltip: "Pause (P)");
-        pause.Place(Align.Left, 12, 0, 80, 80);
-        var normal = IconButton(pill, "NormalTimeButton", HudPictures.Play, HudColors.Leaf, ui.NormalTime, ui, tooltip: "Normal speed");
-        normal.Place(Align.Left, 100, 0, 80, 80);
-        var forward = IconButton(pill, "ForwardTimeButton", HudPictures.Forward, HudColors.LemonDeep, ui.ForwardTime, ui, tooltip: "Forward speed (F); again for 3x");
-        forward.Place(Align.Left, 188, 0, 80, 80);
-        ui.forwardSpeedCaption = Label(forward, "SpeedCaption", "", 26, HudColors.Ink, bold: true, align: Align.Center);
-        ui.forwardSpeedCaption.RaycastTarget = false;
-        ui.forwardSpeedCaption.Place(Align.Bottom, 0, -2, 70, 28);
-        var leave = IconButton(pill, "LeaveButton", HudPictures.Door, HudColors.Berry, ui.LeaveGame, ui, tooltip: "Save and go to the menu");
-        leave.Place(Align.Left, 280, 0, 80, 80);
-        ui.speedButtons = [normal, forward];
-    }
-
-    /// <summary>The achievements and the best days, beside the speed controls.</summary>
-    private static void BuildServiceButtons(UI ui, Widget root)
-    {
-        var pill = Card(root, "ServiceButtons", radius: 40);
-        pill.Place(Align.TopRight, -ServiceButtonsRight, 24, ServiceButtonsWidth, TopRowBottom - Margin);
-        IconButton(pill, "AchievementsButton", HudPictures.Trophy, HudColors.Sky, ui.ToggleAchievementsPanel, ui, tooltip: "Achievements")
-            .Place(Align.Left, 12, 0, 80, 80);
-        IconButton(pill, "LeaderboardButton", HudPictures.Podium, new Color(0.55f, 0.45f, 0.85f), ui.ShowLeaderboard, ui, tooltip: "Best days")
-            .Place(Align.Left, 104, 0, 80, 80);
-    }
-
-    private static void BuildBottomBar(UI ui, Widget root)
-    {
-        var bar = Card(root, "MainButtons", new Color(1f, 0.97f, 0.9f, 0.96f), radius: 40);
-        var buttons = new List<Button>();
-        Button Add(string name, Picture icon, Color fill, Action act, string caption, string tip)
-        {
-            var b = IconButton(bar, name, icon, fill, act, ui, caption, tip);
-            buttons.Add(b);
-            return b;
-        }
-        ui.showShopPanelBtn = Add("ShowShopPanelButton", HudPictures.Shop, HudColors.Berry, ui.ShowShopPanel, "SHOP", "Buy things for your lot");
-        ui.businessButton = Add("BusinessButton", HudPictures.Business, HudColors.Leaf, ui.OpenBusinessPanel, "BUSINESS", "Upgrade your business");
-        ui.showCustomerReviewsButton = Add("ShowCustomerReviewsButton", HudPictures.Reviews, HudColors.Sky, ui.ShowCustomerReviewsPanel, "REVIEWS", "What customers say");
-        foreach (var b in (ReadOnlySpan<Button>)[ui.showShopPanelBtn, ui.businessButton, ui.showCustomerReviewsButton]) ui.pointerTargets.Add(b.Name, b);
-        ui.showBooksButton = Add("ShowBooksButton", HudPictures.Books, HudColors.Ledger, ui.ToggleBooksPanel, "BOOKS", "Money, sales and customers over time (B)");
-        Add("QuestItemsButton", HudPictures.Gift, HudColors.LemonDeep, ui.ShowQuestItemsPanel, "ITEMS", "Your quest items");
-        ui.objectiveShowBtn = Add("ObjectiveShowButton", HudPictures.Checklist, new Color(0.55f, 0.45f, 0.85f), ui.ToggleObjectivePanel, "GOALS", "Show or hide your goals");
-        ui.showBonusPanelButton = Add("ShowBonusPanelButton", HudPictures.Bolt, new Color(0.95f, 0.55f, 0.2f), ui.ToggleBonusPanel, "BONUS", "Bonus offers");
-
-        // Buttons come and go (BONUS only while an offer waits, GOALS only with goals to show): the
-        // shown ones stand side by side and the bar fits round them, so no gap is left where one went.
-        void Fit(Widget _, bool __)
-        {
-            float x = 14;
-            foreach (var b in buttons)
-            {
-                if (!b.ActiveSelf) continue;
-                b.Place(Align.Left, x, 0, 138, 112);
-                x += 150;
-            }
-            bar.Place(Align.Bottom, 0, -BottomBarLift, x + 6, BottomBarHeight);
-        }
-        foreach (var b in buttons) b.ActiveChanged += Fit;
-        Fit(bar, true);
-    }
 
     private static void BuildJoystick(UI ui, Widget root)
     {

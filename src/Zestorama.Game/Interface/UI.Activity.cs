@@ -10,10 +10,10 @@ namespace Zestorama.Game.Interface;
 // whose customers wait with nobody at the counter.
 public sealed partial class UI
 {
-    public Panel activityBadge = null!;
-    internal Text activityText = null!;
-    public Button backToWorkButton = null!;
-    public Panel idleStandBubble = null!;
+    public Panel activityBadge => topRow.ActivityBadge;
+    internal Text activityText => topRow.ActivityText;
+    public Button backToWorkButton => topRow.BackToWorkButton;
+    public Panel idleStandBubble => topRow.IdleStandBubble;
     public readonly IdleStandHint idleStandHint = new();
 
     /// <summary>The job the player's character worked last, for the way back to it.</summary>

@@ -4,7 +4,7 @@ namespace Zestorama.Game.Interface;
 public sealed partial class UI
 {
     public BooksPanel books { get; internal set; } = null!;
-    public Engine.UI.Button showBooksButton = null!;
+    public Engine.UI.Button showBooksButton => bottomBar.BooksButton;
 
     public void ToggleBooksPanel() => books.Toggle();
 }

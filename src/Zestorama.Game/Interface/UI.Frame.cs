@@ -18,10 +18,10 @@ public sealed partial class UI
 
     public Widget layoutRoot = null!;
     public Panel dropdownPanel = null!;
-    internal Button[] speedButtons = [];
+    internal Button[] speedButtons => topRow.SpeedButtons;
 
     /// <summary>Over the forward button: "3x" at fast forward, empty at forward speed.</summary>
-    public Text? forwardSpeedCaption;
+    public Text? forwardSpeedCaption => topRow.ForwardSpeedCaption;
     private readonly float[] popupAge = new float[HudLayout.PopupSlots];
 
     protected override void Start()

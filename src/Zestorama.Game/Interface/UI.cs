@@ -30,17 +30,21 @@ public sealed partial class UI : Component
     public GameManager? gameManager;
 
     // ---- heads-up display
-    public Text levelText = null!;
-    public Panel playerLevelBar = null!;
+    public TopRow topRow { get; internal set; } = null!;
+    public BottomBar bottomBar { get; internal set; } = null!;
+
+    public Text levelText => topRow.LevelText;
+    public Panel playerLevelBar => topRow.LevelBar;
     public float playerLevelBarStartWidth;
-    public Text moneyText = null!;
-    public Widget statsBox = null!;
-    public Text lemonText = null!, lemonadeText = null!;
+    public Text moneyText => topRow.MoneyText;
+    public Widget statsBox => topRow.StatsBox;
+    public Text lemonText => topRow.LemonText;
+    public Text lemonadeText => topRow.LemonadeText;
 
     // ---- bonus offers
     public Panel instantSalesPanel = null!, instantRepairsPanel = null!;
     internal Text instantSalesText = null!, instantRepairsText = null!;
-    public Button showBonusPanelButton = null!;
+    public Button showBonusPanelButton => bottomBar.BonusButton;
 
     // ---- shop
     private string shopFilter = "";
@@ -93,13 +97,15 @@ public sealed partial class UI : Component
     public Interior? inspectingInterior;
 
     // ---- other panels
-    public Button objectiveShowBtn = null!;
+    public Button objectiveShowBtn => bottomBar.GoalsButton;
     public Text dropdownText = null!;
     public Animator dropdownAnimator = null!;
     public Zestorama.Game.Input.VirtualJoyStick moveCameraJoystick = null!;
 
     // ---- buttons the tutorial can point at
-    public Button showShopPanelBtn = null!, businessButton = null!, showCustomerReviewsButton = null!;
+    public Button showShopPanelBtn => bottomBar.ShopButton;
+    public Button businessButton => bottomBar.BusinessButton;
+    public Button showCustomerReviewsButton => bottomBar.ReviewsButton;
     public Button electronicsButton => shop.ElectronicsButton;
     public Button staffButton => shop.StaffButton;
     public Button jobsButton => shop.JobsButton;
