@@ -11,8 +11,9 @@ namespace Zestorama.Game.Interface;
 
 /// <summary>
 /// The layout of the in-game interface, for a 1920×1080 reference that scales with the window:
-/// the player's card and money top left, speed controls top right, the notice top centre, the
-/// main buttons along the bottom, and the big panels as centred cards.
+/// the top row (the player's card and money top left, speed controls top right, the notice
+/// between them), the main buttons along the bottom, and the panels, each built by its own class,
+/// in the layers that decide what lies over what; then every panel goes under the one rule.
 /// </summary>
 public static class HudLayout
 {

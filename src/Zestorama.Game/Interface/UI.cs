@@ -14,10 +14,11 @@ using Zestorama.Game.Items;
 namespace Zestorama.Game.Interface;
 
 /// <summary>
-/// The in-game interface: a reference to every widget of the heads-up display and the panels,
-/// the rules for opening and closing them, floating popups and mood bubbles, the one-line
-/// notice, the speed controls and leaving to the menu. The widgets are laid out by
-/// <see cref="HudLayout"/>; this class only decides what they show.
+/// The in-game interface: the rules for opening and closing the panels, floating popups and mood
+/// bubbles, the one-line notice, the speed controls and leaving to the menu. Each panel is a class
+/// that owns its widgets (<see cref="ShopPanel"/>, <see cref="BusinessPanel"/>, …), made and placed
+/// by <see cref="HudLayout"/>; the names the rules, the tests and the tutorial's pointer read stay
+/// here as forwards to them.
 /// </summary>
 public sealed partial class UI : Component
 {
