@@ -97,9 +97,10 @@ internal static class DesktopApp
         {
             renderer.Load();
             smoothing?.Load();
+            // The fonts are the other thread's until it is done: the painter loads them too.
+            firstScene.GetAwaiter().GetResult();
             UiPainter.Load();
             UpdateScreenSize();
-            firstScene.GetAwaiter().GetResult();
 
             double previous = clock.Elapsed.TotalSeconds;
             bool first = true;
