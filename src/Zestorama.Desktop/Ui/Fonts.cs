@@ -56,9 +56,10 @@ public static class Fonts
         regularPath = regular?.Path;
         boldPath = FontFiles.Pick("DejaVuSans-Bold.ttf", "DejaVu Sans:bold")?.Path ?? regularPath;
         AddRange(32, 126);
-        AddRange(160, 255);
-        // Punctuation, money, arrows, stars, weather, ticks and the like that the interface uses.
-        foreach (int cp in Codepoints("–—‘’“”•…€£¥←↑→↓↔↻★☆☀☁☂☃♥♪♫✓✔✗✘▲▼►◄●○■□◆◇⚡♦♣♠"))
+        // Punctuation, money, arrows, stars, weather, ticks and the like that the interface uses. Other
+        // letters (a name the player types with accents) are learnt the first time they are drawn:
+        // every size holds every character, and the rest of Latin-1 would take two fifths of each atlas.
+        foreach (int cp in Codepoints("·×±–—‘’“”•…€£¥←↑→↓↔↻★☆☀☁☂☃♥♪♫✓✔✗✘▲▼►◄●○■□◆◇⚡♦♣♠"))
             codepoints.Add(cp);
         codepointArray = codepoints.Order().ToArray();
     }
