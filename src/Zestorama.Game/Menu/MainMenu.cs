@@ -265,9 +265,20 @@ public sealed class MainMenu : Component
             else if (t < DropdownIn + DropdownHold) y = DropdownShownY;
             else if (t < DropdownIn + DropdownHold + DropdownOut) y = float.Lerp(DropdownShownY, DropdownHiddenY, (t - DropdownIn - DropdownHold) / DropdownOut);
         }
+        bool shown = y > DropdownHiddenY + 0.5f;
+        // Between the two columns of buttons, however narrow a larger interface leaves the room: a
+        // long notice takes two lines rather than lie over NEWS or SETTINGS.
+        if (shown && GameObject.Scene?.Canvas is { } canvas)
+        {
+            float width = Math.Min(NoticeWidth, canvas.ReferenceSize.X - 2 * SideColumns);
+            if (dropdownPanel.SizeDelta.X != width) dropdownPanel.SetSize(width, dropdownPanel.SizeDelta.Y);
+        }
         dropdownPanel.AnchoredPosition = new Vector2(0, y);
-        dropdownPanel.SetActive(y > DropdownHiddenY + 0.5f);
+        dropdownPanel.SetActive(shown);
     }
+
+    /// <summary>The notice's full width, and the room each side of the title kept for a column of buttons and a gap, in reference pixels.</summary>
+    public const float NoticeWidth = 1000, SideColumns = 32 + 300 + 28;
 
     private static Widget BuildFolderInUseBox(Widget canvas)
     {

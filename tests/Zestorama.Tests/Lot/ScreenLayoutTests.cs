@@ -184,4 +184,27 @@ public sealed class ScreenLayoutTests : HostedGameTest
         }
         finally { Screen.SetSize(1280, 720); }
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_notice_on_the_title_stays_between_its_two_columns_of_buttons(int width, int height, float scale)
+    {
+        try
+        {
+            Start(width, height, scale);
+            var menu = SceneManager.ActiveScene.FindFirst<Zestorama.Game.Menu.MainMenu>()!;
+            var canvas = SceneManager.ActiveScene.Canvas;
+            menu.ShowDropdown(Zestorama.Game.Menu.MainMenu.WebsiteFailedNotice);
+            EngineLoop.Run(1f, LaunchOptions.FixedFrameTime);
+            Assert.True(menu.dropdownPanel!.ActiveSelf);
+            var notice = menu.dropdownPanel.LaidOutRect;
+            foreach (var name in new[] { "NewsButton", "TermsButton", "WebsiteButton", "SettingsButton", "AchievementsButton", "LeaderboardButton" })
+            {
+                var button = canvas.Find(name)!.LaidOutRect;
+                Assert.False(Overlap(notice, button), $"the notice {notice} lies over {name} {button}");
+            }
+            Assert.True(menu.dropdownText!.GetLayout().PixelSize >= 14f, $"notice letters {menu.dropdownText.GetLayout().PixelSize} px");
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
 }

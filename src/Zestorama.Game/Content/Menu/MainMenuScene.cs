@@ -270,8 +270,8 @@ public static class MainMenuScene
     {
         var panel = root.Add(new Panel("DropdownPanel") { Fill = new Color(0.23f, 0.18f, 0.14f, 0.94f), CornerRadius = 28, RaycastTarget = false });
         panel.WithShadow(0.3f, 6, 16);
-        panel.Place(Align.Top, 0, UI.DropdownHiddenY, 1000, 88);
-        menu.dropdownText = panel.Add(new Text("", "DropdownText") { FontSize = 34, Bold = true, Color = Color.White, Alignment = Align.Center, Wrap = false, AutoShrink = true });
+        panel.Place(Align.Top, 0, UI.DropdownHiddenY, MainMenu.NoticeWidth, 88);
+        menu.dropdownText = panel.Add(new Text("", "DropdownText") { FontSize = 34, Bold = true, Color = Color.White, Alignment = Align.Center, Wrap = true, AutoShrink = true });
         menu.dropdownText.Stretch(24, 6, 24, 6);
         menu.dropdownPanel = panel;
         panel.SetActive(false);
@@ -304,7 +304,7 @@ public static class MainMenuScene
 
     /// <summary>Where the game's big files ship apart from it: Play waits for them, and this offers to fetch them.</summary>
     /// <summary>Room each side of the title for a column of side buttons and a gap, in reference pixels.</summary>
-    public const float SideColumns = 32 + 300 + 28;
+    public const float SideColumns = MainMenu.SideColumns;
 
     /// <summary>Top-anchored, as wide as the room between the side columns.</summary>
     private static void BetweenColumns(Widget w, float top, float height)
