@@ -19,8 +19,6 @@ public static class Fonts
         public int BaseSize;
         public Dictionary<int, float> Advance = new();
         public float Fallback;
-        /// <summary>For a large size: the characters drawn or measured at it so far, all it holds.</summary>
-        public HashSet<int>? Own;
     }
 
     private static readonly Dictionary<(bool bold, int size), Face> faces = new();
@@ -56,10 +54,9 @@ public static class Fonts
         regularPath = regular?.Path;
         boldPath = FontFiles.Pick("DejaVuSans-Bold.ttf", "DejaVu Sans:bold")?.Path ?? regularPath;
         AddRange(32, 126);
-        // Punctuation, money, arrows, stars, weather, ticks and the like that the interface uses. Other
-        // letters (a name the player types with accents) are learnt the first time they are drawn:
-        // every size holds every character, and the rest of Latin-1 would take two fifths of each atlas.
-        foreach (int cp in Codepoints("·×±–—‘’“”•…€£¥←↑→↓↔↻★☆☀☁☂☃♥♪♫✓✔✗✘▲▼►◄●○■□◆◇⚡♦♣♠"))
+        AddRange(160, 255);
+        // Punctuation, money, arrows, stars, weather, ticks and the like that the interface uses.
+        foreach (int cp in Codepoints("–—‘’“”•…€£¥←↑→↓↔↻★☆☀☁☂☃♥♪♫✓✔✗✘▲▼►◄●○■□◆◇⚡♦♣♠"))
             codepoints.Add(cp);
         codepointArray = codepoints.Order().ToArray();
     }
@@ -81,7 +78,7 @@ public static class Fonts
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0f) return;
         Learn(text);
-        var face = FaceFor(bold, pixelSize, out float size, text);
+        var face = FaceFor(bold, pixelSize, out float size);
         var p = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
         if (UiLayer.Recording)
         {
@@ -101,7 +98,7 @@ public static class Fonts
     {
         if (text.IsEmpty) return 0f;
         Learn(text);
-        var face = FaceFor(bold, pixelSize, out float size, text);
+        var face = FaceFor(bold, pixelSize, out float size);
         float k = size / face.BaseSize, w = 0;
         for (int i = 0; i < text.Length; i++)
         {
@@ -117,15 +114,8 @@ public static class Fonts
 
     // ---- sizes and glyphs
 
-    /// <summary>
-    /// Sizes above this hold only the characters drawn or measured at them: the largest are the
-    /// world's labels close to the camera, where every character the interface knows would take a
-    /// megabyte or more of atlas for the few a label shows. Smaller sizes hold the whole set.
-    /// </summary>
-    private const int WholeSetUpTo = 48;
-
     /// <summary>Drawn sizes are whole pixels; large ones share a rasterisation a little apart, filtered.</summary>
-    private static Face FaceFor(bool bold, float pixelSize, out float drawSize, ReadOnlySpan<char> text)
+    private static Face FaceFor(bool bold, float pixelSize, out float drawSize)
     {
         if (!loaded) Load();
         drawSize = MathF.Max(1f, MathF.Round(pixelSize));
@@ -133,32 +123,12 @@ public static class Fonts
         int key = s <= 48 ? s : s <= 96 ? s / 4 * 4 : s / 16 * 16;
         string? path = bold ? boldPath : regularPath;
         if (path is null) return DefaultFace();
-        faces.TryGetValue((bold, key), out var face);
-        HashSet<int>? own = null;
-        if (key > WholeSetUpTo)
-        {
-            own = face?.Own ?? new HashSet<int> { '?' };
-            // A character the whole set lacks is drawn as '?' at every size, so it is not added.
-            bool added = false;
-            for (int i = 0; i < text.Length; i++)
-            {
-                int cp = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                    cp = char.ConvertToUtf32(text[i], text[++i]);
-                if (codepoints.Contains(cp) && own.Add(cp)) added = true;
-            }
-            if (face is not null && !added) return face;
-        }
-        else if (face is not null) return face;
+        if (faces.TryGetValue((bold, key), out var face)) return face;
 
-        // Made again with more characters, a size draws the ones it had exactly as before, so
-        // nothing already drawn needs drawing again.
-        var font = FontAtlas.Load(path, key, own is null ? codepointArray : own.Order().ToArray());
-        if (!Raylib.IsFontValid(font)) return face ?? DefaultFace();
+        var font = FontAtlas.Load(path, key, codepointArray);
+        if (!Raylib.IsFontValid(font)) return DefaultFace();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (face is not null) Raylib.UnloadFont(face.Font);
         face = Describe(font);
-        face.Own = own;
         faces[(bold, key)] = face;
         return face;
     }
