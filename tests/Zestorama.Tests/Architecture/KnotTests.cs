@@ -100,11 +100,8 @@ public sealed class KnotTests
 
     private static string? Node(IType type, string assembly)
     {
-        string hub = typeof(GameManager).FullName!;
-        if (type.FullName == hub || type.FullName.StartsWith(hub + "+", StringComparison.Ordinal) || type.FullName.StartsWith(hub + "/", StringComparison.Ordinal))
-            return Hub;
         string? name = type.Namespace?.FullName;
-        // The parts the game manager owns (its registry, ...) are the hub too.
+        // The game manager, its nested types and the parts it owns share the hub's namespace.
         if (name == HubParts || name?.StartsWith(HubParts + ".", StringComparison.Ordinal) == true) return Hub;
         if (name is null || !name.StartsWith(assembly + ".", StringComparison.Ordinal)) return null;
         string rest = name[(assembly.Length + 1)..];
